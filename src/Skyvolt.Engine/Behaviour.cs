@@ -1,0 +1,100 @@
+using Skyvolt.Engine.Physics;
+
+namespace Skyvolt.Engine;
+
+/// <summary>
+/// A scripted component. The runtime calls its hooks in this order:
+/// <list type="number">
+/// <item>Awake: when its object wakes (all objects of a loaded scene wake first, a spawned tree wakes at once).</item>
+/// <item>Start: after every object of the scene has woken, and always before the behaviour's next hook.</item>
+/// <item>FixedUpdate: once per physics step (0.02 s of game time), before the physics world steps.</item>
+/// <item>OnCollisionEnter / OnTriggerEnter / OnTriggerStay: after the physics world has stepped.</item>
+/// <item>Removals due at the end of the step.</item>
+/// <item>Update: once per rendered frame, after that frame's physics steps.</item>
+/// <item>Routines, then end-of-frame routines, then removals due at the end of the frame.</item>
+/// <item>OnDestroy: when the object is removed (also when its scene is unloaded).</item>
+/// </list>
+/// Hooks run only while the behaviour is enabled and its object is active.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    private bool _enabled = true;
+
+    /// <summary>Disabled behaviours receive no hooks except OnDestroy.</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set => _enabled = value;
+    }
+
+    internal bool Awoken { get; private set; }
+    internal bool Started { get; private set; }
+
+    /// <summary>True while the hooks of this behaviour run: enabled and its object active and live.</summary>
+    public bool IsActiveAndEnabled => _enabled && GameObject.ActiveInHierarchy && GameObject.IsLive;
+
+    protected virtual void Awake() { }
+    protected virtual void Start() { }
+    protected virtual void Update() { }
+    protected virtual void FixedUpdate() { }
+    protected virtual void OnCollisionEnter(Collision2D collision) { }
+    protected virtual void OnTriggerEnter(Collider2D other) { }
+    protected virtual void OnTriggerStay(Collider2D other) { }
+    protected virtual void OnDestroy() { }
+
+    /// <summary>Starts a resumable routine owned by this behaviour's object; it runs to its first wait at once.</summary>
+    public Routine StartCoroutine(IEnumerator<object?> routine) => Runtime.Routines.Start(this, routine);
+
+    /// <summary>Stops every routine this behaviour started.</summary>
+    public void StopAllCoroutines() => Runtime.Routines.StopAll(this);
+
+    internal void RunAwake()
+    {
+        if (Awoken) return;
+        Awoken = true;
+        Awake();
+    }
+
+    /// <summary>Runs Start once, if the behaviour is woken and may run; returns whether hooks may run now.</summary>
+    internal bool EnsureStarted()
+    {
+        if (!IsActiveAndEnabled) return false;
+        if (!Awoken) RunAwake();
+        if (!Started)
+        {
+            Started = true;
+            Start();
+        }
+        return IsActiveAndEnabled;
+    }
+
+    internal void RunFixedUpdate()
+    {
+        if (EnsureStarted()) FixedUpdate();
+    }
+
+    internal void RunUpdate()
+    {
+        if (EnsureStarted()) Update();
+    }
+
+    internal void RunCollisionEnter(Collision2D collision)
+    {
+        if (EnsureStarted()) OnCollisionEnter(collision);
+    }
+
+    internal void RunTriggerEnter(Collider2D other)
+    {
+        if (EnsureStarted()) OnTriggerEnter(other);
+    }
+
+    internal void RunTriggerStay(Collider2D other)
+    {
+        if (EnsureStarted()) OnTriggerStay(other);
+    }
+
+    internal void RunOnDestroy()
+    {
+        if (Awoken) OnDestroy();
+    }
+}

@@ -1,0 +1,170 @@
+using System.Numerics;
+using Skyvolt.Engine.Physics;
+using Skyvolt.Engine.Rendering;
+
+namespace Skyvolt.Engine;
+
+/// <summary>
+/// One game: clock, objects, scenes, physics and the services. Nothing mutable is static; the
+/// class-wide references of game classes read <see cref="Current"/>, the runtime that the
+/// calling thread entered last.
+/// </summary>
+public sealed class GameRuntime
+{
+    /// <summary>At most this many physics steps run in one frame; a longer stall is dropped.</summary>
+    public const int MaxStepsPerFrame = 8;
+
+    [ThreadStatic] private static GameRuntime? t_current;
+
+    public GameRuntime(RuntimeOptions? options = null)
+    {
+        Options = options ?? new RuntimeOptions();
+        Time = new GameClock();
+        World = new World(this);
+        Scenes = new SceneManager(this);
+        Routines = new RoutineScheduler(Time);
+        Instances = new InstanceRegistry();
+        Physics = new PhysicsWorld(this);
+        Renderers = new RenderRegistry();
+        Enter();
+    }
+
+    /// <summary>The runtime the calling thread works in.</summary>
+    public static GameRuntime Current => t_current ?? throw new InvalidOperationException("No game runtime is running on this thread.");
+
+    /// <summary>The runtime the calling thread works in, or null.</summary>
+    public static GameRuntime? CurrentOrNull => t_current;
+
+    public RuntimeOptions Options { get; }
+    public GameClock Time { get; }
+    public World World { get; }
+    public SceneManager Scenes { get; }
+    public RoutineScheduler Routines { get; }
+    public InstanceRegistry Instances { get; }
+    public PhysicsWorld Physics { get; }
+    public RenderRegistry Renderers { get; }
+
+    /// <summary>Makes this runtime the current one of the calling thread.</summary>
+    public void Enter() => t_current = this;
+
+    /// <summary>Creates an empty live object. Inside a scene or template build it wakes with the rest.</summary>
+    public GameObject CreateObject(string name, string tag = "Untagged")
+    {
+        GameObject obj = World.CreateObject(name);
+        obj.Tag = tag;
+        return obj;
+    }
+
+    /// <summary>Builds a template's tree at a position and z rotation; the tree wakes at once.</summary>
+    public GameObject Spawn(Template template, Vector2 position, float rotationZ = 0f)
+    {
+        GameObject root = World.Build(() =>
+        {
+            GameObject built = template.BuildTree(this);
+            Vector3 p = built.Transform.Position;
+            built.Transform.Position = new Vector3(position, p.Z);
+            built.Transform.Rotation = rotationZ;
+            return built;
+        });
+        return root;
+    }
+
+    /// <summary>Removes the object at the end of the current step or frame.</summary>
+    public void Destroy(GameObject? target)
+    {
+        if (target == null) return;
+        World.RequestRemoval(target, double.NegativeInfinity);
+    }
+
+    /// <summary>Removes the object after a delay of game time; the earliest request decides.</summary>
+    public void Destroy(GameObject? target, float delaySeconds)
+    {
+        if (target == null) return;
+        World.RequestRemoval(target, Time.GameTimeAsDouble + Math.Max(0f, delaySeconds));
+    }
+
+    /// <summary>Marks a root object to survive scene loads.</summary>
+    public void DontDestroyOnLoad(GameObject target)
+    {
+        Transform root = target.Transform;
+        while (root.Parent != null) root = root.Parent;
+        root.GameObject.Persistent = true;
+    }
+
+    /// <summary>
+    /// Runs one rendered frame of <paramref name="realSeconds"/>: the physics steps that fit, then
+    /// the frame hooks, routines, end-of-frame routines and removals, then a pending scene load.
+    /// </summary>
+    public void Frame(double realSeconds)
+    {
+        Enter();
+        Scenes.ApplyPendingLoad();
+        double real = Math.Max(0, double.IsFinite(realSeconds) ? realSeconds : 0);
+        Time.UnscaledDeltaTime = (float)real;
+        Time.RealTime += real;
+        double scaled = real * Time.TimeScale;
+        double stepLength = GameClock.FixedStep;
+        Time.FrameTime += scaled;
+        BeforeFrame?.Invoke(real);
+
+        int steps = 0;
+        while ((Time.StepCount + 1) * stepLength <= Time.FrameTime + 1e-9)
+        {
+            if (steps == MaxStepsPerFrame)
+            {
+                // A long stall is dropped rather than replayed: game time rejoins the last step.
+                Time.FrameTime = Time.StepTime;
+                break;
+            }
+            RunStep();
+            steps++;
+        }
+        Time.InterpolationAlpha = (float)Math.Clamp((Time.FrameTime - Time.StepTime) / stepLength, 0, 1);
+
+        Time.InStep = false;
+        Time.DeltaTime = (float)scaled;
+        World.RunUpdate();
+        Routines.RunFrame();
+        Routines.RunEndOfFrame();
+        World.ProcessRemovals(Time.FrameTime);
+        AfterFrame?.Invoke();
+        Time.FrameCount++;
+        Scenes.ApplyPendingLoad();
+    }
+
+    /// <summary>Runs whole frames of one physics step each; convenient for tests and headless runs.</summary>
+    public void RunSteps(int count)
+    {
+        for (int i = 0; i < count; i++) Frame(GameClock.FixedStep);
+    }
+
+    /// <summary>Runs <paramref name="count"/> frames of <paramref name="frameSeconds"/> each.</summary>
+    public void RunFrames(int count, double frameSeconds = 1.0 / 60.0)
+    {
+        for (int i = 0; i < count; i++) Frame(frameSeconds);
+    }
+
+    /// <summary>Raised at the start of each frame with its real length, before any step (input, services).</summary>
+    public event Action<double>? BeforeFrame;
+
+    /// <summary>Raised after the frame's hooks and removals, before drawing.</summary>
+    public event Action? AfterFrame;
+
+    /// <summary>Raised right before a scene's objects are removed for a new load.</summary>
+    public event Action? SceneUnloading;
+
+    internal void BeforeSceneLoad() => SceneUnloading?.Invoke();
+
+    private void RunStep()
+    {
+        Time.StepCount++;
+        Time.InStep = true;
+        Time.DeltaTime = GameClock.FixedStep;
+        World.RunFixedUpdate();
+        Routines.RunAfterStep();
+        Physics.Step(GameClock.FixedStep);
+        Physics.DeliverContacts();
+        World.ProcessRemovals(Time.StepTime);
+        Time.InStep = false;
+    }
+}

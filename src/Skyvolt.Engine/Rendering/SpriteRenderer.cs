@@ -1,0 +1,34 @@
+using System.Numerics;
+
+namespace Skyvolt.Engine.Rendering;
+
+/// <summary>
+/// Draws a <see cref="SpriteArt"/> at its object's transform (position, z rotation, signed scale).
+/// Higher <see cref="SortingOrder"/> draws later; ties keep creation order.
+/// </summary>
+public sealed class SpriteRenderer : Component
+{
+    public SpriteArt? Sprite { get; set; }
+    public Rgba Color { get; set; } = Rgba.White;
+    public int SortingOrder { get; set; }
+    public bool Visible { get; set; } = true;
+    public RenderLayers Layer { get; set; } = RenderLayers.World;
+
+    /// <summary>Drawn size in world units; null uses the art's own size.</summary>
+    public Vector2? Size { get; set; }
+
+    /// <summary>Offset of a repeating picture, in repeats (the parallax layers slide it).</summary>
+    public Vector2 TextureOffset { get; set; }
+
+    /// <summary>A brief colour laid over the picture (hit flashes); alpha 0 for none.</summary>
+    public Rgba Flash { get; set; } = Rgba.Transparent;
+
+    /// <summary>Extra uniform scale on top of the transform (pulses, explosions).</summary>
+    public float ExtraScale { get; set; } = 1f;
+
+    public Vector2 DrawSize => Size ?? Sprite?.WorldSize ?? Vector2.Zero;
+
+    protected internal override void OnAttached() => Runtime.Renderers.Add(this);
+
+    protected internal override void OnRemoved() => Runtime.Renderers.Remove(this);
+}

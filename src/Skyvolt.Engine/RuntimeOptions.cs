@@ -1,0 +1,14 @@
+namespace Skyvolt.Engine;
+
+/// <summary>How a runtime is set up: the random seed, where settings live, and sound.</summary>
+public sealed record RuntimeOptions
+{
+    /// <summary>Seed of the random source; the same seed and inputs give the same run.</summary>
+    public int Seed { get; init; } = 1;
+
+    /// <summary>Folder of the settings file; null keeps settings in memory only.</summary>
+    public string? DataDirectory { get; init; }
+
+    /// <summary>Start with every sound silent.</summary>
+    public bool Mute { get; init; }
+}

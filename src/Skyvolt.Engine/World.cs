@@ -1,0 +1,237 @@
+namespace Skyvolt.Engine;
+
+/// <summary>
+/// The live objects of the runtime, their behaviours and their removal. Adds and removals are
+/// buffered: behaviours added during a pass join the next pass, removed objects are dropped from
+/// the lists only at the removal points of the loop.
+/// </summary>
+public sealed class World
+{
+    private readonly GameRuntime _runtime;
+    private readonly List<GameObject> _objects = new();
+    private readonly List<Behaviour> _behaviours = new();
+    private readonly List<GameObject> _removalQueue = new();
+    private readonly List<GameObject> _building = new();
+    private readonly List<GameObject> _dueScratch = new();
+    private int _buildDepth;
+    private long _nextId;
+    private bool _needsCompaction;
+
+    internal World(GameRuntime runtime) => _runtime = runtime;
+
+    /// <summary>Live objects in creation order (removed ones disappear at the next removal point).</summary>
+    public IReadOnlyList<GameObject> Objects => _objects;
+
+    /// <summary>Number of live objects.</summary>
+    public int Count
+    {
+        get
+        {
+            int n = 0;
+            for (int i = 0; i < _objects.Count; i++) if (_objects[i].IsLive) n++;
+            return n;
+        }
+    }
+
+    internal bool IsBuilding => _buildDepth > 0;
+
+    public GameObject CreateObject(string name)
+    {
+        var obj = new GameObject(_runtime, name, _nextId++);
+        _objects.Add(obj);
+        if (_buildDepth > 0) _building.Add(obj);
+        else obj.Woken = true;
+        return obj;
+    }
+
+    /// <summary>
+    /// Runs <paramref name="build"/> with waking held back, then wakes every object it created, in
+    /// creation order, so a built tree sees all its parts at wake.
+    /// </summary>
+    internal T Build<T>(Func<T> build)
+    {
+        _buildDepth++;
+        int first = _building.Count;
+        T result;
+        try
+        {
+            result = build();
+        }
+        finally
+        {
+            _buildDepth--;
+        }
+        if (_buildDepth == 0)
+        {
+            for (int i = first; i < _building.Count; i++) _building[i].Woken = true;
+            for (int i = first; i < _building.Count; i++) WakeObject(_building[i]);
+            _building.RemoveRange(first, _building.Count - first);
+        }
+        return result;
+    }
+
+    internal void OnComponentAdded(GameObject obj, Component component)
+    {
+        if (component is not Behaviour behaviour) return;
+        _behaviours.Add(behaviour);
+        if (obj.Woken && obj.ActiveInHierarchy) behaviour.RunAwake();
+    }
+
+    internal void OnActivated(GameObject obj)
+    {
+        if (obj.Woken) WakeObject(obj);
+    }
+
+    private static void WakeObject(GameObject obj)
+    {
+        if (!obj.IsLive || !obj.ActiveInHierarchy) return;
+        IReadOnlyList<Component> components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Behaviour b && !b.Awoken) b.RunAwake();
+        }
+    }
+
+    /// <summary>Starts every behaviour that can run; a loaded scene does this before its first step.</summary>
+    internal void StartAll()
+    {
+        int n = _behaviours.Count;
+        for (int i = 0; i < n; i++)
+        {
+            Behaviour b = _behaviours[i];
+            if (b.GameObject.IsLive) b.EnsureStarted();
+        }
+    }
+
+    internal void RunFixedUpdate()
+    {
+        int n = _behaviours.Count;
+        for (int i = 0; i < n; i++)
+        {
+            Behaviour b = _behaviours[i];
+            if (b.GameObject.IsLive) b.RunFixedUpdate();
+        }
+    }
+
+    internal void RunUpdate()
+    {
+        int n = _behaviours.Count;
+        for (int i = 0; i < n; i++)
+        {
+            Behaviour b = _behaviours[i];
+            if (b.GameObject.IsLive) b.RunUpdate();
+        }
+    }
+
+    public GameObject? FindWithTag(string tag)
+    {
+        for (int i = 0; i < _objects.Count; i++)
+        {
+            GameObject o = _objects[i];
+            if (o.IsLive && o.Tag == tag && o.ActiveInHierarchy) return o;
+        }
+        return null;
+    }
+
+    public List<GameObject> FindAllWithTag(string tag)
+    {
+        var found = new List<GameObject>();
+        for (int i = 0; i < _objects.Count; i++)
+        {
+            GameObject o = _objects[i];
+            if (o.IsLive && o.Tag == tag && o.ActiveInHierarchy) found.Add(o);
+        }
+        return found;
+    }
+
+    public GameObject? Find(string name)
+    {
+        for (int i = 0; i < _objects.Count; i++)
+        {
+            GameObject o = _objects[i];
+            if (o.IsLive && o.Name == name && o.ActiveInHierarchy) return o;
+        }
+        return null;
+    }
+
+    /// <summary>First live component of the type on any active object, in creation order.</summary>
+    public T? FindComponent<T>() where T : class
+    {
+        for (int i = 0; i < _objects.Count; i++)
+        {
+            GameObject o = _objects[i];
+            if (!o.IsLive || !o.ActiveInHierarchy) continue;
+            T? c = o.GetComponent<T>();
+            if (c != null) return c;
+        }
+        return null;
+    }
+
+    /// <summary>Asks for removal at <paramref name="dueTime"/> of game time; an earlier request wins.</summary>
+    internal void RequestRemoval(GameObject obj, double dueTime)
+    {
+        if (!obj.IsLive) return;
+        if (double.IsPositiveInfinity(obj.DestroyAt)) _removalQueue.Add(obj);
+        if (dueTime < obj.DestroyAt) obj.DestroyAt = dueTime;
+    }
+
+    /// <summary>Removes every object whose removal is due at <paramref name="now"/>.</summary>
+    internal void ProcessRemovals(double now)
+    {
+        if (_removalQueue.Count == 0) return;
+        _dueScratch.Clear();
+        for (int i = _removalQueue.Count - 1; i >= 0; i--)
+        {
+            GameObject o = _removalQueue[i];
+            if (!o.IsLive) { _removalQueue.RemoveAt(i); continue; }
+            if (o.DestroyAt <= now + 1e-9)
+            {
+                _dueScratch.Add(o);
+                _removalQueue.RemoveAt(i);
+            }
+        }
+        for (int i = _dueScratch.Count - 1; i >= 0; i--) Remove(_dueScratch[i]);
+        _dueScratch.Clear();
+        Compact();
+    }
+
+    /// <summary>Removes every object that does not survive scene loads.</summary>
+    internal void RemoveSceneObjects()
+    {
+        for (int i = 0; i < _objects.Count; i++)
+        {
+            GameObject o = _objects[i];
+            if (o.IsLive && o.Transform.Parent == null && !o.Persistent) Remove(o);
+        }
+        Compact();
+    }
+
+    private void Remove(GameObject obj)
+    {
+        if (!obj.IsLive) return;
+        IReadOnlyList<Transform> children = obj.Transform.Children;
+        for (int i = children.Count - 1; i >= 0; i--) Remove(children[i].GameObject);
+        IReadOnlyList<Component> components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Behaviour b) b.RunOnDestroy();
+        }
+        obj.IsLive = false;
+        for (int i = 0; i < components.Count; i++) components[i].OnRemoved();
+        Transform? parent = obj.Transform.Parent;
+        if (parent != null && parent.GameObject.IsLive) obj.Transform.SetParent(null);
+        _needsCompaction = true;
+    }
+
+    private void Compact()
+    {
+        if (!_needsCompaction) return;
+        _needsCompaction = false;
+        _objects.RemoveAll(static o => !o.IsLive);
+        _behaviours.RemoveAll(static b => !b.GameObject.IsLive);
+        for (int i = _removalQueue.Count - 1; i >= 0; i--)
+        {
+            if (!_removalQueue[i].IsLive) _removalQueue.RemoveAt(i);
+        }
+    }
+}
