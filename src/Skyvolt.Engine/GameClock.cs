@@ -54,6 +54,12 @@ public sealed class GameClock
     /// <summary>How far the frame lies between the last two physics states, in [0, 1), for smooth drawing.</summary>
     public float InterpolationAlpha { get; internal set; }
 
-    internal double StepTime => StepCount * (double)FixedStep;
+    /// <summary>The step length as an exact double, so step times carry no float rounding.</summary>
+    internal const double StepSeconds = 0.02;
+
+    /// <summary>Times closer than this count as equal (float delays meet double step times).</summary>
+    internal const double Epsilon = 1e-6;
+
+    internal double StepTime => StepCount * StepSeconds;
     internal double FrameTime { get; set; }
 }

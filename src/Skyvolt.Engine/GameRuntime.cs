@@ -103,12 +103,12 @@ public sealed class GameRuntime
         Time.UnscaledDeltaTime = (float)real;
         Time.RealTime += real;
         double scaled = real * Time.TimeScale;
-        double stepLength = GameClock.FixedStep;
+        double stepLength = GameClock.StepSeconds;
         Time.FrameTime += scaled;
         BeforeFrame?.Invoke(real);
 
         int steps = 0;
-        while ((Time.StepCount + 1) * stepLength <= Time.FrameTime + 1e-9)
+        while ((Time.StepCount + 1) * stepLength <= Time.FrameTime + GameClock.Epsilon)
         {
             if (steps == MaxStepsPerFrame)
             {

@@ -55,7 +55,7 @@ public sealed class RoutineScheduler
             if (r.IsDone) continue;
             if (!OwnerCanRun(r)) { r.IsDone = true; continue; }
             if (r.Wait != kind && r.Wait != alsoKind) continue;
-            if (r.Wait == RoutineWait.GameSeconds && now + 1e-9 < r.ResumeAt) continue;
+            if (r.Wait == RoutineWait.GameSeconds && now + GameClock.Epsilon < r.ResumeAt) continue;
             Advance(r);
         }
         _routines.RemoveAll(static r => r.IsDone);

@@ -184,7 +184,7 @@ public sealed class World
         {
             GameObject o = _removalQueue[i];
             if (!o.IsLive) { _removalQueue.RemoveAt(i); continue; }
-            if (o.DestroyAt <= now + 1e-9)
+            if (o.DestroyAt <= now + GameClock.Epsilon)
             {
                 _dueScratch.Add(o);
                 _removalQueue.RemoveAt(i);
