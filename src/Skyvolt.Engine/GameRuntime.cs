@@ -24,6 +24,7 @@ public sealed class GameRuntime
         Scenes = new SceneManager(this);
         Routines = new RoutineScheduler(Time);
         Instances = new InstanceRegistry();
+        Statics = new ClassData();
         Physics = new PhysicsWorld(this);
         Renderers = new RenderRegistry();
         Enter();
@@ -41,6 +42,9 @@ public sealed class GameRuntime
     public SceneManager Scenes { get; }
     public RoutineScheduler Routines { get; }
     public InstanceRegistry Instances { get; }
+
+    /// <summary>Class-wide values of game classes that live for the whole run.</summary>
+    public ClassData Statics { get; }
     public PhysicsWorld Physics { get; }
     public RenderRegistry Renderers { get; }
 
