@@ -127,7 +127,8 @@ public sealed class SettingsStore
         }
 
         _quietSeconds += realSeconds;
-        if (_quietSeconds >= WriteDelaySeconds)
+        // The tolerance absorbs rounding in sums of frame lengths.
+        if (_quietSeconds >= WriteDelaySeconds - 1e-9)
         {
             Flush();
         }

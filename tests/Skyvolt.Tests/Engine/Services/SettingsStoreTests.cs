@@ -107,6 +107,22 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void Half_a_second_of_60_hz_frames_triggers_the_write_on_the_30th_frame()
+    {
+        var store = Open();
+        store.SetInt("Level", 3);
+
+        for (int frame = 0; frame < 29; frame++)
+        {
+            store.Tick(1.0 / 60);
+        }
+
+        Assert.False(File.Exists(SettingsPath));
+        store.Tick(1.0 / 60);
+        Assert.True(File.Exists(SettingsPath));
+    }
+
+    [Fact]
     public void Flush_writes_at_once_and_storing_an_unchanged_value_is_no_change()
     {
         var store = Open();
