@@ -21,7 +21,7 @@ public sealed class HouseAds : IUnitAdService, IPlacementAdService
     public const double RewardedCardSeconds = 3.0;
 
     private readonly List<HouseAdLoad> _pending = [];
-    private readonly Dictionary<string, HouseAdLoad> _placements;
+    private readonly HousePlacements _placements;
     private readonly HouseRewardedVideo _rewardedVideo;
     private HouseBannerView? _newestBanner;
     private bool _offline;
@@ -31,11 +31,7 @@ public sealed class HouseAds : IUnitAdService, IPlacementAdService
     public HouseAds()
     {
         _rewardedVideo = new HouseRewardedVideo(this);
-        _placements = new Dictionary<string, HouseAdLoad>(StringComparer.Ordinal)
-        {
-            [RewardedVideoPlacement] = new HouseAdLoad(this),
-            [BannerPlacement] = new HouseAdLoad(this),
-        };
+        _placements = new HousePlacements(this);
     }
 
     /// <summary>Raised with the ad unit or placement when a rewarded card has run its full time.</summary>
@@ -118,7 +114,7 @@ public sealed class HouseAds : IUnitAdService, IPlacementAdService
     {
         GameId = gameId;
         TestMode = testMode;
-        RefillPlacements();
+        _placements.Initialize();
     }
 
     /// <inheritdoc/>
@@ -132,18 +128,16 @@ public sealed class HouseAds : IUnitAdService, IPlacementAdService
     public IInterstitialAd CreateInterstitial(string unitId) => new HouseInterstitialAd(this, unitId);
 
     /// <inheritdoc/>
-    public bool IsReady(string placement) =>
-        placement is not null && _placements.TryGetValue(placement, out HouseAdLoad? load) && load.IsLoaded;
+    public bool IsReady(string placement) => _placements.IsReady(placement);
 
     /// <inheritdoc/>
     public void Show(string placement)
     {
-        if (!IsReady(placement))
+        if (!_placements.TryConsume(placement))
         {
             return;
         }
 
-        _placements[placement].Consume();
         if (placement == RewardedVideoPlacement)
         {
             OpenRewarded(placement);
@@ -163,9 +157,7 @@ public sealed class HouseAds : IUnitAdService, IPlacementAdService
         }
 
         _pending.RemoveAll(load => load.Advance(realSeconds));
-        // The placement service fetches its next ad by itself after one was shown or
-        // after the connection came back.
-        RefillPlacements();
+        _placements.Refill();
 
         if (RewardedOnScreen is { } source)
         {
@@ -206,19 +198,6 @@ public sealed class HouseAds : IUnitAdService, IPlacementAdService
         {
             RewardedOnScreen = source;
             RewardedSecondsLeft = RewardedCardSeconds;
-        }
-    }
-
-    private void RefillPlacements()
-    {
-        if (GameId is null)
-        {
-            return;
-        }
-
-        foreach (HouseAdLoad load in _placements.Values)
-        {
-            load.Begin();
         }
     }
 
