@@ -1,0 +1,43 @@
+namespace Skyvolt.Engine.Services;
+
+/// <summary>A house interstitial: a full-screen card with a close control, used up when shown.</summary>
+public sealed class HouseInterstitialAd : IInterstitialAd
+{
+    private readonly HouseAds _owner;
+    private readonly HouseAdLoad _load;
+
+    internal HouseInterstitialAd(HouseAds owner, string unitId)
+    {
+        _owner = owner;
+        _load = new HouseAdLoad(owner);
+        UnitId = unitId;
+    }
+
+    /// <summary>The ad unit this interstitial was created for.</summary>
+    public string UnitId { get; }
+
+    /// <summary>The request of the last <see cref="LoadAd"/>; null before any.</summary>
+    public AdRequest? LastRequest { get; private set; }
+
+    /// <inheritdoc/>
+    public void LoadAd(AdRequest request)
+    {
+        LastRequest = request;
+        _load.Begin();
+    }
+
+    /// <inheritdoc/>
+    public bool IsLoaded() => _load.IsLoaded;
+
+    /// <inheritdoc/>
+    public void Show()
+    {
+        if (!_load.IsLoaded)
+        {
+            return;
+        }
+
+        _load.Consume();
+        _owner.OpenInterstitial(UnitId);
+    }
+}

@@ -1,0 +1,138 @@
+using System.Globalization;
+using System.Security;
+
+namespace Skyvolt.Engine.Services;
+
+/// <summary>
+/// Disk side of the settings store: reads the file once, sets a damaged one aside, and
+/// replaces it atomically on every save. Never throws for I/O problems; each kind of
+/// trouble becomes one warning line.
+/// </summary>
+internal sealed class SettingsFile
+{
+    public const string FileName = "settings.json";
+
+    private readonly Action<string> _warn;
+    private readonly TimeProvider _clock;
+    private bool _writeFailureReported;
+
+    public SettingsFile(string directory, Action<string> warn, TimeProvider clock)
+    {
+        Directory = directory;
+        FilePath = Path.Combine(directory, FileName);
+        TempPath = FilePath + ".tmp";
+        _warn = warn;
+        _clock = clock;
+    }
+
+    public string Directory { get; }
+
+    public string FilePath { get; }
+
+    public string TempPath { get; }
+
+    /// <summary>
+    /// False after a damaged file could not be set aside: saving would overwrite the only
+    /// copy of the player's old values, so the store then keeps everything in memory.
+    /// </summary>
+    public bool CanSave { get; private set; } = true;
+
+    public Dictionary<string, SettingValue> Load()
+    {
+        byte[] bytes;
+        try
+        {
+            if (!File.Exists(FilePath))
+            {
+                return new Dictionary<string, SettingValue>(StringComparer.Ordinal);
+            }
+
+            bytes = File.ReadAllBytes(FilePath);
+        }
+        catch (Exception ex) when (IsIoFailure(ex))
+        {
+            SetAside($"unreadable: {ex.Message}");
+            return new Dictionary<string, SettingValue>(StringComparer.Ordinal);
+        }
+
+        if (SettingsFileFormat.TryRead(bytes, out var values, out string problem))
+        {
+            return values;
+        }
+
+        SetAside(bytes.Length == 0 ? "empty" : problem);
+        return new Dictionary<string, SettingValue>(StringComparer.Ordinal);
+    }
+
+    /// <summary>Writes the values to a new file and renames it over the old one.</summary>
+    public bool Save(IReadOnlyDictionary<string, SettingValue> values)
+    {
+        if (!CanSave)
+        {
+            return false;
+        }
+
+        try
+        {
+            System.IO.Directory.CreateDirectory(Directory);
+            byte[] bytes = SettingsFileFormat.Write(values);
+            using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                // On disk before the rename, so a crash leaves the old file or the whole new one.
+                stream.Flush(flushToDisk: true);
+            }
+
+            File.Move(TempPath, FilePath, overwrite: true);
+            _writeFailureReported = false;
+            return true;
+        }
+        catch (Exception ex) when (IsIoFailure(ex))
+        {
+            TryDelete(TempPath);
+            if (!_writeFailureReported)
+            {
+                _writeFailureReported = true;
+                _warn($"Settings could not be saved to {FilePath} ({ex.Message}); values are kept in memory only.");
+            }
+
+            return false;
+        }
+    }
+
+    private void SetAside(string problem)
+    {
+        string stamp = _clock.GetLocalNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string aside = FilePath + ".damaged-" + stamp;
+        for (int n = 2; File.Exists(aside); n++)
+        {
+            aside = FilePath + ".damaged-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+        }
+
+        try
+        {
+            File.Move(FilePath, aside);
+            _warn($"Settings file {FilePath} is damaged ({problem}); moved it to {aside} and started from defaults.");
+        }
+        catch (Exception ex) when (IsIoFailure(ex))
+        {
+            CanSave = false;
+            _warn($"Settings file {FilePath} is damaged ({problem}) and could not be moved aside ({ex.Message}); started from defaults, kept in memory only.");
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception ex) when (IsIoFailure(ex))
+        {
+            // A leftover temp file is harmless: the next save overwrites it.
+        }
+    }
+
+    private static bool IsIoFailure(Exception ex) =>
+        ex is IOException or UnauthorizedAccessException or SecurityException or NotSupportedException or ArgumentException;
+}
