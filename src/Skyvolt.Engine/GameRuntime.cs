@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skyvolt.Engine.Physics;
 using Skyvolt.Engine.Rendering;
+using Skyvolt.Engine.Services;
 
 namespace Skyvolt.Engine;
 
@@ -27,6 +28,26 @@ public sealed class GameRuntime
         Statics = new ClassData();
         Physics = new PhysicsWorld(this);
         Renderers = new RenderRegistry();
+        Log = new GameLog();
+        Warnings = new List<string>();
+        Settings = Options.DataDirectory == null
+            ? SettingsStore.InMemory()
+            : new SettingsStore(Options.DataDirectory, Warn);
+        Random = new RandomSource((ulong)(uint)Options.Seed);
+        Display = new Display();
+        Ads = new HouseAds();
+        Platform = Options.Platform ?? new DesktopPlatform(null, null, null, Warn);
+        Time.TimeScaleChanged += scale =>
+        {
+            // A pause is a natural moment to make the player's progress durable.
+            if (scale == 0) Settings.Flush();
+        };
+        BeforeFrame += real =>
+        {
+            Settings.Tick(real);
+            Ads.Update(real);
+            Platform.Update(real);
+        };
         Enter();
     }
 
@@ -47,6 +68,23 @@ public sealed class GameRuntime
     public ClassData Statics { get; }
     public PhysicsWorld Physics { get; }
     public RenderRegistry Renderers { get; }
+    public SettingsStore Settings { get; }
+    public RandomSource Random { get; }
+    public GameLog Log { get; }
+    public Display Display { get; }
+
+    /// <summary>The local ad services (both the unit and the placement kind).</summary>
+    public HouseAds Ads { get; }
+
+    public IPlatformBridge Platform { get; }
+
+    /// <summary>Warnings for the player or the console (a damaged settings file, no sound device).</summary>
+    public List<string> Warnings { get; }
+
+    private void Warn(string message) => Warnings.Add(message);
+
+    /// <summary>Ends the run: writes pending settings. The program calls it at exit.</summary>
+    public void Shutdown() => Settings.Flush();
 
     /// <summary>Makes this runtime the current one of the calling thread.</summary>
     public void Enter() => t_current = this;
@@ -157,7 +195,11 @@ public sealed class GameRuntime
     /// <summary>Raised right before a scene's objects are removed for a new load.</summary>
     public event Action? SceneUnloading;
 
-    internal void BeforeSceneLoad() => SceneUnloading?.Invoke();
+    internal void BeforeSceneLoad()
+    {
+        Settings.Flush();
+        SceneUnloading?.Invoke();
+    }
 
     private void RunStep()
     {

@@ -9,6 +9,9 @@ public sealed record RuntimeOptions
     /// <summary>Folder of the settings file; null keeps settings in memory only.</summary>
     public string? DataDirectory { get; init; }
 
+    /// <summary>The platform bridge; null uses the desktop one without a clipboard.</summary>
+    public Services.IPlatformBridge? Platform { get; init; }
+
     /// <summary>Start with every sound silent.</summary>
     public bool Mute { get; init; }
 }
