@@ -33,6 +33,38 @@ public readonly record struct Adsr(float Attack, float Decay, float Sustain, flo
         return fromRelease >= Release ? 0f : HeldLevel(held) * (1f - fromRelease / Release);
     }
 
+    /// <summary>
+    /// Writes the envelope of a note held for <paramref name="held"/> seconds, one value per sample,
+    /// as <see cref="LevelAt"/> gives it but stepping the decay by multiplication rather than an
+    /// exponential per sample.
+    /// </summary>
+    public void Fill(Span<float> levels, int sampleRate, float held)
+    {
+        float dt = 1f / sampleRate;
+        int heldSamples = Math.Min(levels.Length, (int)MathF.Ceiling(held * sampleRate));
+        int attackSamples = Math.Min(heldSamples, (int)MathF.Ceiling(Attack * sampleRate));
+        for (int i = 0; i < attackSamples; i++)
+        {
+            levels[i] = i * dt / Attack;
+        }
+
+        float k = Decay > 0f ? MathF.Exp(-DecayTimeConstants * (attackSamples * dt - Attack) / Decay) : 0f;
+        float factor = Decay > 0f ? MathF.Exp(-DecayTimeConstants * dt / Decay) : 0f;
+        for (int i = attackSamples; i < heldSamples; i++)
+        {
+            levels[i] = Sustain + (1f - Sustain) * k;
+            k *= factor;
+        }
+
+        float from = held > 0f ? HeldLevel(held) : 0f;
+        float releaseSamples = Release * sampleRate;
+        for (int i = heldSamples; i < levels.Length; i++)
+        {
+            float r = (i - held * sampleRate) / releaseSamples;
+            levels[i] = releaseSamples > 0f && r < 1f ? from * (1f - MathF.Max(r, 0f)) : 0f;
+        }
+    }
+
     private float HeldLevel(float t)
     {
         if (t < Attack)

@@ -13,6 +13,11 @@ public sealed class ClipSynth
     public const float MaxPeak = 0.89f;
 
     private float[]? _buffer;
+    private float[] _levels = [];
+
+    // Finished notes by everything that shapes them. Music repeats itself, and a repeated note
+    // renders to the same samples, so each distinct note is computed once per clip.
+    private readonly Dictionary<object, float[]> _rendered = [];
 
     /// <summary>Starts an empty (silent) buffer of <paramref name="seconds"/>.</summary>
     public ClipSynth(int sampleRate, double seconds, bool loop = false)
@@ -50,79 +55,45 @@ public sealed class ClipSynth
         float glideToHz = 0f, double glideSeconds = 0)
     {
         ArgumentNullException.ThrowIfNull(instrument);
-        float[] buffer = Buffer;
-        int first = (int)Math.Round(start * SampleRate);
         int count = (int)((hold + instrument.Envelope.Release) * SampleRate);
+        if (count <= 0 || hz <= 0f)
+        {
+            return this;
+        }
+
+        int first = (int)Math.Round(start * SampleRate);
+        var key = (instrument, hz, hold, velocity, glideToHz, glideSeconds);
+        if (_rendered.TryGetValue(key, out float[]? done))
+        {
+            MixIn(done, first);
+            return this;
+        }
+
+        Span<float> levels = Levels(count);
+        float[] voice = new float[count];
+        instrument.Envelope.Fill(levels, SampleRate, (float)hold);
+        if (instrument.TremoloHz > 0f)
+        {
+            var lfo = new SineLfo(instrument.TremoloHz, SampleRate);
+            float depth = instrument.TremoloDepth * 0.5f;
+            for (int i = 0; i < count; i++)
+            {
+                // A cosine starting at its peak, so the tremolo begins at full level.
+                levels[i] *= 1f - depth * (1f - lfo.NextCosine());
+            }
+        }
+
         int glideSamples = glideToHz > 0f ? Math.Max(1, (int)(glideSeconds * SampleRate)) : 0;
         float glideStep = glideSamples > 0 ? MathF.Pow(glideToHz / hz, 1f / glideSamples) : 1f;
         int voices = instrument.DetuneCents != 0f ? 2 : 1;
         float amplitude = instrument.Gain * velocity / MathF.Sqrt(voices);
-        float invRate = 1f / SampleRate;
-        float vibratoRatio = MathF.Pow(2f, instrument.VibratoSemitones / 12f) - 1f;
-
         for (int v = 0; v < voices; v++)
         {
             float detune = voices == 1 ? 1f : MathF.Pow(2f, (v == 0 ? -0.5f : 0.5f) * instrument.DetuneCents / 1200f);
-            float phase = v * 0.31f;
-            float modPhase = 0f;
-            float freq = hz * detune;
-            var lowPass = new OnePole(SampleRate, instrument.LowPassHz);
-            for (int i = 0; i < count; i++)
-            {
-                int index = Wrap(first + i, buffer.Length);
-                if (index < 0)
-                {
-                    if (first + i >= buffer.Length)
-                    {
-                        break;
-                    }
-
-                    continue;
-                }
-
-                float t = i * invRate;
-                float f = freq;
-                if (instrument.VibratoHz > 0f)
-                {
-                    f *= 1f + vibratoRatio * MathF.Sin(MathF.Tau * instrument.VibratoHz * t);
-                }
-
-                float step = f * invRate;
-                float sample;
-                if (instrument.FmRatio > 0f)
-                {
-                    float index0 = instrument.FmDecay > 0f ? instrument.FmIndex * MathF.Exp(-t / instrument.FmDecay) : instrument.FmIndex;
-                    float mod = index0 * MathF.Sin(MathF.Tau * modPhase);
-                    sample = MathF.Sin(MathF.Tau * phase + mod);
-                    modPhase += step * instrument.FmRatio;
-                    modPhase -= MathF.Floor(modPhase);
-                }
-                else
-                {
-                    sample = Oscillator.Sample(instrument.Wave, phase, step);
-                }
-
-                if (instrument.LowPassHz > 0f)
-                {
-                    sample = lowPass.LowPass(sample);
-                }
-
-                float level = instrument.Envelope.LevelAt(t, (float)hold);
-                if (instrument.TremoloHz > 0f)
-                {
-                    level *= 1f - instrument.TremoloDepth * 0.5f * (1f - MathF.Cos(MathF.Tau * instrument.TremoloHz * t));
-                }
-
-                buffer[index] += sample * level * amplitude;
-                phase += step;
-                phase -= MathF.Floor(phase);
-                if (i < glideSamples)
-                {
-                    freq *= glideStep;
-                }
-            }
+            VoiceRenderer.Render(voice, instrument, hz * detune, v * 0.31f, amplitude, glideSamples, glideStep, SampleRate);
         }
 
+        Finish(key, voice, levels, first);
         return this;
     }
 
@@ -130,28 +101,47 @@ public sealed class ClipSynth
     public ClipSynth Noise(NoiseSpec spec, double start, double hold)
     {
         ArgumentNullException.ThrowIfNull(spec);
-        float[] buffer = Buffer;
-        int first = (int)Math.Round(start * SampleRate);
         int count = (int)((hold + spec.Envelope.Release) * SampleRate);
+        if (IsLoop && count >= Length)
+        {
+            // A bed of noise under the whole loop is one period of a repeating sequence.
+            count = Length;
+        }
+
+        if (count <= 0)
+        {
+            return this;
+        }
+
+        int first = (int)Math.Round(start * SampleRate);
+        var key = (spec, hold);
+        if (_rendered.TryGetValue(key, out float[]? done))
+        {
+            MixIn(done, first);
+            return this;
+        }
+
+        Span<float> levels = Levels(count);
+        float[] voice = new float[count];
+        spec.Envelope.Fill(levels, SampleRate, (float)hold);
         var noise = new NoiseGenerator(spec.Seed);
         bool lowPassOn = spec.LowPassFrom > 0f;
+        bool highPassOn = spec.HighPassHz > 0f;
         float to = spec.LowPassTo > 0f ? spec.LowPassTo : spec.LowPassFrom;
+        bool sweep = lowPassOn && to != spec.LowPassFrom;
         var lowPass = Biquad.LowPass(SampleRate, MathF.Max(spec.LowPassFrom, 10f), spec.Resonance);
         var highPass = Biquad.HighPass(SampleRate, MathF.Max(spec.HighPassHz, 10f));
-        float invRate = 1f / SampleRate;
-        const int RetuneEvery = 32; // recomputing the coefficients costs trigonometry; every 32 samples is smooth to the ear
+        const int RetuneEvery = 32; // new coefficients cost trigonometry; every 32 samples is smooth to the ear
 
-        if (IsLoop && count >= buffer.Length)
+        if (IsLoop && count == Length && !sweep)
         {
-            // A bed of noise under a whole loop: make it one period of a repeating sequence and
-            // prime the filters with that period, so the filtered start continues the filtered end.
-            count = buffer.Length;
+            // Prime the filters with the same period, so the filtered start continues the filtered end.
             var primer = noise;
             for (int i = 0; i < count; i++)
             {
                 float x = primer.Next();
                 x = lowPassOn ? lowPass.Process(x) : x;
-                if (spec.HighPassHz > 0f)
+                if (highPassOn)
                 {
                     highPass.Process(x);
                 }
@@ -160,38 +150,18 @@ public sealed class ClipSynth
 
         for (int i = 0; i < count; i++)
         {
-            int index = Wrap(first + i, buffer.Length);
-            if (index < 0)
+            if (sweep && i % RetuneEvery == 0)
             {
-                if (first + i >= buffer.Length)
-                {
-                    break;
-                }
-
-                continue;
-            }
-
-            float t = i * invRate;
-            if (lowPassOn && to != spec.LowPassFrom && i % RetuneEvery == 0)
-            {
-                float u = Math.Min(1f, i / (float)count);
+                float u = i / (float)count;
                 lowPass.SetLowPass(SampleRate, spec.LowPassFrom * MathF.Pow(to / spec.LowPassFrom, u), spec.Resonance);
             }
 
             float x = noise.Next();
-            if (lowPassOn)
-            {
-                x = lowPass.Process(x);
-            }
-
-            if (spec.HighPassHz > 0f)
-            {
-                x = highPass.Process(x);
-            }
-
-            buffer[index] += x * spec.Envelope.LevelAt(t, (float)hold) * spec.Gain;
+            x = lowPassOn ? lowPass.Process(x) : x;
+            voice[i] = (highPassOn ? highPass.Process(x) : x) * spec.Gain;
         }
 
+        Finish(key, voice, levels, first);
         return this;
     }
 
@@ -212,9 +182,9 @@ public sealed class ClipSynth
     }
 
     /// <summary>A damped feedback delay: a cheap room or echo.</summary>
-    public ClipSynth Echo(double delaySeconds, float feedback, float mix, float dampHz = 3500f)
+    public ClipSynth Echo(double delaySeconds, double feedback, double mix, float dampHz = 3500f)
     {
-        BufferEffects.FeedbackDelay(Buffer, SampleRate, delaySeconds, feedback, mix, dampHz, IsLoop);
+        BufferEffects.FeedbackDelay(Buffer, SampleRate, delaySeconds, (float)feedback, (float)mix, dampHz, IsLoop);
         return this;
     }
 
@@ -241,18 +211,61 @@ public sealed class ClipSynth
         float[] buffer = Buffer;
         BufferEffects.Master(buffer, Math.Min(peak, MaxPeak), drive);
         _buffer = null;
+        _rendered.Clear();
         return AudioClip.FromOwnedBuffer(name, SampleRate, buffer);
     }
 
-    // The buffer index of a sample, wrapped in loop mode; -1 when it falls outside a one-shot.
-    private int Wrap(int index, int length)
+    // The envelope span, reused from note to note.
+    private Span<float> Levels(int count)
     {
-        if (IsLoop)
+        if (_levels.Length < count)
         {
-            int m = index % length;
-            return m < 0 ? m + length : m;
+            _levels = new float[count];
         }
 
-        return index >= 0 && index < length ? index : -1;
+        return _levels.AsSpan(0, count);
+    }
+
+    private void Finish(object key, float[] voice, ReadOnlySpan<float> levels, int first)
+    {
+        for (int i = 0; i < voice.Length; i++)
+        {
+            voice[i] *= levels[i];
+        }
+
+        _rendered[key] = voice;
+        MixIn(voice, first);
+    }
+
+    // Adds a finished note into the mix from sample `first`: wrapping around in loop mode,
+    // cut at the ends of a one-shot.
+    private void MixIn(ReadOnlySpan<float> voice, int first)
+    {
+        float[] buffer = Buffer;
+        int length = buffer.Length;
+        int offset = 0;
+        int at = first;
+        if (IsLoop)
+        {
+            at %= length;
+            at = at < 0 ? at + length : at;
+        }
+        else if (at < 0)
+        {
+            offset = -at;
+            at = 0;
+        }
+
+        while (offset < voice.Length && at < length)
+        {
+            int n = Math.Min(voice.Length - offset, length - at);
+            for (int i = 0; i < n; i++)
+            {
+                buffer[at + i] += voice[offset + i];
+            }
+
+            offset += n;
+            at = IsLoop ? 0 : length;
+        }
     }
 }

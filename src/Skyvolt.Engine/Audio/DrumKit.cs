@@ -40,7 +40,7 @@ public static class DrumKit
             Envelope = new Adsr(0.001f, 0.16f, 0f, 0.04f),
             LowPassFrom = 7000f,
             HighPassHz = 1200f,
-            Seed = (uint)(start * 1000) + 23,
+            Seed = 23 + (uint)(start * 1000) % 4, // four takes, so repeated hits can share their rendering
         }, start, 0.16);
     }
 
@@ -53,7 +53,7 @@ public static class DrumKit
             Gain = 0.22f * velocity,
             Envelope = new Adsr(0.0008f, decay, 0f, 0.02f),
             HighPassHz = 7000f,
-            Seed = (uint)(start * 1000) + 41,
+            Seed = 41 + (uint)(start * 1000) % 4,
         }, start, decay);
     }
 }
