@@ -124,43 +124,7 @@ public sealed class ClipSynth
         Span<float> levels = Levels(count);
         float[] voice = new float[count];
         spec.Envelope.Fill(levels, SampleRate, (float)hold);
-        var noise = new NoiseGenerator(spec.Seed);
-        bool lowPassOn = spec.LowPassFrom > 0f;
-        bool highPassOn = spec.HighPassHz > 0f;
-        float to = spec.LowPassTo > 0f ? spec.LowPassTo : spec.LowPassFrom;
-        bool sweep = lowPassOn && to != spec.LowPassFrom;
-        var lowPass = Biquad.LowPass(SampleRate, MathF.Max(spec.LowPassFrom, 10f), spec.Resonance);
-        var highPass = Biquad.HighPass(SampleRate, MathF.Max(spec.HighPassHz, 10f));
-        const int RetuneEvery = 32; // new coefficients cost trigonometry; every 32 samples is smooth to the ear
-
-        if (IsLoop && count == Length && !sweep)
-        {
-            // Prime the filters with the same period, so the filtered start continues the filtered end.
-            var primer = noise;
-            for (int i = 0; i < count; i++)
-            {
-                float x = primer.Next();
-                x = lowPassOn ? lowPass.Process(x) : x;
-                if (highPassOn)
-                {
-                    highPass.Process(x);
-                }
-            }
-        }
-
-        for (int i = 0; i < count; i++)
-        {
-            if (sweep && i % RetuneEvery == 0)
-            {
-                float u = i / (float)count;
-                lowPass.SetLowPass(SampleRate, spec.LowPassFrom * MathF.Pow(to / spec.LowPassFrom, u), spec.Resonance);
-            }
-
-            float x = noise.Next();
-            x = lowPassOn ? lowPass.Process(x) : x;
-            voice[i] = (highPassOn ? highPass.Process(x) : x) * spec.Gain;
-        }
-
+        NoiseRenderer.Render(voice, spec, SampleRate, primeAsLoop: IsLoop && count == Length);
         Finish(key, voice, levels, first);
         return this;
     }
