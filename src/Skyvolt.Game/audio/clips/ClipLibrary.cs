@@ -1,0 +1,76 @@
+using System.Collections.Frozen;
+using Skyvolt.Engine.Audio;
+
+namespace Skyvolt.Game.Audio.Clips;
+
+/// <summary>
+/// The game's sounds by name. Each clip is synthesised the first time it is asked for and then
+/// kept, so a runtime pays only for the sounds it uses; each runtime has its own library.
+/// Used from the game thread only.
+/// </summary>
+public sealed class ClipLibrary
+{
+    private static readonly FrozenDictionary<string, Func<AudioClip>> Recipes = new Dictionary<string, Func<AudioClip>>
+    {
+        ["engine"] = EngineClip.Create,
+        ["warning1"] = Warning1Clip.Create,
+        ["warning2"] = Warning2Clip.Create,
+        ["rocket"] = RocketClip.Create,
+        ["bomb"] = BombClip.Create,
+        ["pickup"] = PickupClip.Create,
+        ["alert_gun"] = AlertGunClip.Create,
+        ["alert_tank"] = AlertTankClip.Create,
+        ["crash"] = CrashClip.Create,
+        ["explosion_big"] = ExplosionBigClip.Create,
+        ["hit"] = HitClip.Create,
+        ["death"] = DeathMusicClip.Create,
+        ["panel"] = PanelMusicClip.Create,
+        ["music_play"] = PlayMusicClip.Create,
+        ["music_menu"] = MenuMusicClip.Create,
+        ["mission_end"] = MissionEndClip.Create,
+        ["click"] = ClickClip.Create,
+    }.ToFrozenDictionary();
+
+    private static readonly FrozenSet<string> Loopable =
+        new[] { "engine", "panel", "music_play", "music_menu" }.ToFrozenSet();
+
+    private readonly Dictionary<string, AudioClip> _cache = [];
+
+    /// <summary>Every clip name, in a fixed order.</summary>
+    public static IReadOnlyList<string> Names { get; } = Recipes.Keys.Order(StringComparer.Ordinal).ToArray().AsReadOnly();
+
+    /// <summary>Whether the clip is made to loop without a seam (engine and music beds); such a clip's source should loop.</summary>
+    public static bool IsLoopable(string name) => Loopable.Contains(name);
+
+    /// <summary>Whether <paramref name="name"/> is one of the library's clips.</summary>
+    public static bool Contains(string name) => Recipes.ContainsKey(name);
+
+    /// <summary>The clip called <paramref name="name"/>, made on first use.</summary>
+    /// <exception cref="KeyNotFoundException">No clip has that name.</exception>
+    public AudioClip Get(string name)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        if (_cache.TryGetValue(name, out AudioClip? clip))
+        {
+            return clip;
+        }
+
+        if (!Recipes.TryGetValue(name, out Func<AudioClip>? recipe))
+        {
+            throw new KeyNotFoundException($"No sound clip is called '{name}'.");
+        }
+
+        clip = recipe();
+        _cache.Add(name, clip);
+        return clip;
+    }
+
+    /// <summary>Makes every clip now, e.g. behind a loading screen, so no sound is made during play.</summary>
+    public void Preload()
+    {
+        foreach (string name in Names)
+        {
+            Get(name);
+        }
+    }
+}
