@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skyvolt.Engine.Audio;
 using Skyvolt.Engine.Physics;
 using Skyvolt.Engine.Rendering;
 using Skyvolt.Engine.Services;
@@ -35,6 +36,7 @@ public sealed class GameRuntime
             : new SettingsStore(Options.DataDirectory, Warn);
         Random = new RandomSource((ulong)(uint)Options.Seed);
         Display = new Display();
+        Audio = new AudioSystem { Muted = Options.Mute };
         Ads = new HouseAds();
         Platform = Options.Platform ?? new DesktopPlatform(null, null, null, Warn);
         Time.TimeScaleChanged += scale =>
@@ -47,6 +49,7 @@ public sealed class GameRuntime
             Settings.Tick(real);
             Ads.Update(real);
             Platform.Update(real);
+            Audio.Update(real);
         };
         Enter();
     }
@@ -72,6 +75,7 @@ public sealed class GameRuntime
     public RandomSource Random { get; }
     public GameLog Log { get; }
     public Display Display { get; }
+    public AudioSystem Audio { get; }
 
     /// <summary>The local ad services (both the unit and the placement kind).</summary>
     public HouseAds Ads { get; }
@@ -200,6 +204,10 @@ public sealed class GameRuntime
         Settings.Flush();
         SceneUnloading?.Invoke();
     }
+
+    /// <summary>Sound sources belong to objects; those of the unloaded scene go with it.</summary>
+    internal void AfterSceneUnload() =>
+        Audio.ReleaseAll(static s => s.Owner is Component c && !c.GameObject.IsLive);
 
     private void RunStep()
     {

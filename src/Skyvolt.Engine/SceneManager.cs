@@ -66,6 +66,7 @@ public sealed class SceneManager
         _pendingIndex = -1;
         _runtime.BeforeSceneLoad();
         _runtime.World.RemoveSceneObjects();
+        _runtime.AfterSceneUnload();
         ActiveBuildIndex = index;
         LoadCount++;
         SceneDefinition scene = _buildList[index];
