@@ -1,6 +1,8 @@
 using System.Numerics;
 using Skyvolt.Engine.Physics;
+using Skyvolt.Engine.Input;
 using Skyvolt.Engine.Rendering;
+using Skyvolt.Engine.UI;
 
 namespace Skyvolt.Engine;
 
@@ -26,6 +28,8 @@ public sealed class GameRuntime
         Instances = new InstanceRegistry();
         Physics = new PhysicsWorld(this);
         Renderers = new RenderRegistry();
+        Input = new InputState();
+        Ui = new UiSystem(this, Input);
         Enter();
     }
 
@@ -43,6 +47,12 @@ public sealed class GameRuntime
     public InstanceRegistry Instances { get; }
     public PhysicsWorld Physics { get; }
     public RenderRegistry Renderers { get; }
+
+    /// <summary>This frame's pointers, keys and gamepad, written by the backend or a test before the frame.</summary>
+    public InputState Input { get; }
+
+    /// <summary>The on-screen controls; routes input to them at the start of each frame.</summary>
+    public UiSystem Ui { get; }
 
     /// <summary>Makes this runtime the current one of the calling thread.</summary>
     public void Enter() => t_current = this;
