@@ -13,6 +13,10 @@ public sealed class AnimationClip
     private readonly float _fps = 12f;
     private float? _length;
 
+    // Game time arrives in float steps of 0.02 s whose sum falls a hair short of round numbers;
+    // without this slack a 0.2 s clip would end one frame late.
+    private const float TimeSlack = 1e-4f;
+
     public AnimationClip(string name) => Name = name;
 
     public string Name { get; }
@@ -60,13 +64,13 @@ public sealed class AnimationClip
     }
 
     /// <summary>Whether a non-looping clip has run its course at <paramref name="time"/>.</summary>
-    public bool HasEnded(float time) => !Loop && time >= Length;
+    public bool HasEnded(float time) => !Loop && time + TimeSlack >= Length;
 
     /// <summary>The frame shown at <paramref name="time"/>, or null when the clip has no frames.</summary>
     public SpriteArt? FrameAt(float time)
     {
         if (Frames.Length == 0) return null;
-        int index = (int)MathF.Floor(LocalTime(time) * _fps);
+        int index = (int)MathF.Floor((LocalTime(time) + TimeSlack) * _fps);
         index = Loop ? ((index % Frames.Length) + Frames.Length) % Frames.Length : Math.Clamp(index, 0, Frames.Length - 1);
         return Frames[index];
     }
