@@ -1,8 +1,10 @@
 using System.Numerics;
 using Skyvolt.Engine.Audio;
 using Skyvolt.Engine.Physics;
+using Skyvolt.Engine.Input;
 using Skyvolt.Engine.Rendering;
 using Skyvolt.Engine.Services;
+using Skyvolt.Engine.UI;
 
 namespace Skyvolt.Engine;
 
@@ -51,6 +53,8 @@ public sealed class GameRuntime
             Platform.Update(real);
             Audio.Update(real);
         };
+        Input = new InputState();
+        Ui = new UiSystem(this, Input);
         Enter();
     }
 
@@ -89,6 +93,12 @@ public sealed class GameRuntime
 
     /// <summary>Ends the run: writes pending settings. The program calls it at exit.</summary>
     public void Shutdown() => Settings.Flush();
+
+    /// <summary>This frame's pointers, keys and gamepad, written by the backend or a test before the frame.</summary>
+    public InputState Input { get; }
+
+    /// <summary>The on-screen controls; routes input to them at the start of each frame.</summary>
+    public UiSystem Ui { get; }
 
     /// <summary>Makes this runtime the current one of the calling thread.</summary>
     public void Enter() => t_current = this;

@@ -1,12 +1,25 @@
+using System.Numerics;
+
 namespace Skyvolt.Engine.Rendering;
 
 /// <summary>
 /// Smoke, fire, sparks and trails: particles simulated on game time in a fixed pool and drawn by
-/// the backend as soft discs.
+/// the backend as soft discs. The pool never grows while running: a full pool drops new particles.
+/// Each emitter draws its randomness from its own xorshift generator seeded from the runtime's seed
+/// and its object's id, so a run with the same seed makes the same particles.
 /// </summary>
-public sealed class ParticleEmitter : Component
+public sealed class ParticleEmitter : Behaviour
 {
+    /// <summary>Downward pull in world units per second² at a gravity factor of 1.</summary>
+    public const float Gravity = 9.81f;
+
     private Particle[] _pool = new Particle[64];
+    private uint _random = 1;
+    private float _emitCarry;
+    private float _burstCarry;
+    private Vector2 _lastPosition;
+    private bool _hasLastPosition;
+    private float _density = 1f;
 
     /// <summary>Live particles are the first <see cref="LiveCount"/> entries of <see cref="Pool"/>.</summary>
     public ReadOnlySpan<Particle> Live => _pool.AsSpan(0, LiveCount);
@@ -19,12 +32,178 @@ public sealed class ParticleEmitter : Component
     public int SortingOrder { get; set; }
     public RenderLayers Layer { get; set; } = RenderLayers.Effects;
 
-    protected internal override void OnAttached() => Runtime.Renderers.AddEmitter(this);
+    /// <summary>Particles per second of game time while <see cref="Emitting"/>.</summary>
+    public float EmissionRate { get; set; }
+
+    /// <summary>Whether the steady stream runs; bursts work either way.</summary>
+    public bool Emitting { get; set; } = true;
+
+    public float LifetimeMin { get; set; } = 1f;
+    public float LifetimeMax { get; set; } = 1f;
+    public float SpeedMin { get; set; } = 1f;
+    public float SpeedMax { get; set; } = 1f;
+
+    /// <summary>Direction of travel in degrees (0 along the object's nose, 90 up), turned with the object and mirrored with its facing.</summary>
+    public float Direction { get; set; } = 90f;
+
+    /// <summary>Full width of the cone of directions in degrees.</summary>
+    public float Spread { get; set; }
+
+    /// <summary>Particles start anywhere within this radius (world units) of the object.</summary>
+    public float SpawnRadius { get; set; }
+
+    public float StartSize { get; set; } = 0.2f;
+    public float EndSize { get; set; } = 0.2f;
+
+    /// <summary>Share of <see cref="Gravity"/> applied; negative values make smoke rise.</summary>
+    public float GravityFactor { get; set; }
+
+    /// <summary>Share of velocity lost per second.</summary>
+    public float Drag { get; set; }
+
+    /// <summary>True: particles stay where they were emitted (trails). False: they move with the emitter.</summary>
+    public bool WorldSpace { get; set; } = true;
+
+    /// <summary>Multiplier on every emission; the quality setting lowers it. Never below 0.</summary>
+    public float Density
+    {
+        get => _density;
+        set => _density = float.IsFinite(value) ? Math.Max(0f, value) : 1f;
+    }
+
+    /// <summary>Size of the pool; setting it resizes once and drops particles beyond it.</summary>
+    public int MaxParticles
+    {
+        get => _pool.Length;
+        set
+        {
+            int capacity = Math.Clamp(value, 1, 100_000);
+            if (capacity == _pool.Length) return;
+            Array.Resize(ref _pool, capacity);
+            LiveCount = Math.Min(LiveCount, capacity);
+        }
+    }
+
+    /// <summary>Emits <paramref name="count"/> × <see cref="Density"/> particles at once; returns how many fit the pool.</summary>
+    public int Burst(int count)
+    {
+        if (count <= 0) return 0;
+        // The fraction lost to rounding is carried, so low densities still emit their share over time.
+        float wanted = count * _density + _burstCarry;
+        int n = (int)MathF.Floor(wanted);
+        _burstCarry = wanted - n;
+        return Emit(n);
+    }
+
+    /// <summary>Removes every live particle.</summary>
+    public void Clear() => LiveCount = 0;
+
+    /// <summary>Restarts the random sequence from <paramref name="seed"/>.</summary>
+    public void Reseed(uint seed) => _random = seed == 0 ? 0x9E3779B9u : seed;
+
+    /// <summary>The colour of a particle for its age.</summary>
+    public Rgba ColorOf(in Particle particle) => StartColor.Lerp(EndColor, Progress(particle));
+
+    protected internal override void OnAttached()
+    {
+        Runtime.Renderers.AddEmitter(this);
+        Reseed(unchecked((uint)Runtime.Options.Seed * 0x9E3779B9u ^ ((uint)GameObject.Id + 1u) * 0x85EBCA6Bu));
+    }
 
     protected internal override void OnRemoved() => Runtime.Renderers.RemoveEmitter(this);
 
     internal void EnsureCapacity(int capacity)
     {
         if (_pool.Length < capacity) Array.Resize(ref _pool, capacity);
+    }
+
+    protected override void Update()
+    {
+        float dt = Time.DeltaTime;
+        if (dt <= 0f) return;
+        Vector2 here = Transform.Position2D;
+        Vector2 moved = _hasLastPosition && !WorldSpace ? here - _lastPosition : Vector2.Zero;
+        _lastPosition = here;
+        _hasLastPosition = true;
+
+        Simulate(dt, moved);
+
+        if (Emitting && EmissionRate > 0f)
+        {
+            _emitCarry += EmissionRate * _density * dt;
+            int n = (int)MathF.Floor(_emitCarry);
+            _emitCarry -= n;
+            Emit(n);
+        }
+    }
+
+    private void Simulate(float dt, Vector2 moved)
+    {
+        float damping = Drag > 0f ? 1f / (1f + Drag * dt) : 1f;
+        Vector2 pull = new(0f, -Gravity * GravityFactor * dt);
+        int i = 0;
+        while (i < LiveCount)
+        {
+            ref Particle p = ref _pool[i];
+            p.Age += dt;
+            if (p.Age >= p.Lifetime)
+            {
+                // Swap the last live particle in, so the live ones stay packed at the front.
+                _pool[i] = _pool[LiveCount - 1];
+                LiveCount--;
+                continue;
+            }
+            p.Velocity = (p.Velocity + pull) * damping;
+            p.Position += p.Velocity * dt + moved;
+            p.Size = StartSize + (EndSize - StartSize) * Progress(p);
+            i++;
+        }
+    }
+
+    private int Emit(int count)
+    {
+        int made = 0;
+        if (!GameObject.IsLive) return 0;
+        Vector2 origin = Transform.Position2D;
+        float baseAngle = Transform.Rotation + Direction;
+        bool mirrored = Transform.LossyScale.X < 0;
+        while (made < count && LiveCount < _pool.Length)
+        {
+            float angle = baseAngle + (NextFloat() - 0.5f) * Spread;
+            if (mirrored) angle = 180f - angle;
+            float rad = angle * (MathF.PI / 180f);
+            float speed = Between(SpeedMin, SpeedMax);
+            Vector2 offset = Vector2.Zero;
+            if (SpawnRadius > 0f)
+            {
+                float a = NextFloat() * MathF.Tau;
+                offset = new Vector2(MathF.Cos(a), MathF.Sin(a)) * (SpawnRadius * MathF.Sqrt(NextFloat()));
+            }
+            _pool[LiveCount++] = new Particle
+            {
+                Position = origin + offset,
+                Velocity = new Vector2(MathF.Cos(rad), MathF.Sin(rad)) * speed,
+                Age = 0f,
+                Lifetime = Math.Max(0.001f, Between(LifetimeMin, LifetimeMax)),
+                Size = StartSize,
+            };
+            made++;
+        }
+        return made;
+    }
+
+    private static float Progress(in Particle p) => p.Lifetime > 0 ? Math.Clamp(p.Age / p.Lifetime, 0f, 1f) : 1f;
+
+    private float Between(float a, float b) => a + (b - a) * NextFloat();
+
+    // xorshift32: tiny, fast and fully determined by the seed.
+    private float NextFloat()
+    {
+        uint x = _random;
+        x ^= x << 13;
+        x ^= x >> 17;
+        x ^= x << 5;
+        _random = x;
+        return (x >> 8) * (1f / 16777216f);
     }
 }

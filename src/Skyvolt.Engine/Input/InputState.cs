@@ -1,0 +1,126 @@
+using System.Numerics;
+
+namespace Skyvolt.Engine.Input;
+
+/// <summary>
+/// What the player does this frame: pointers, keys, gamepad. The backend (or a test) writes it
+/// before the frame; edges (pressed, released) last until the frame ends, so the controls and every
+/// behaviour's frame hook see the same edges once.
+/// </summary>
+public sealed class InputState
+{
+    private static readonly int s_keyCount = Enum.GetValues<Key>().Length;
+    private static readonly int s_buttonCount = Enum.GetValues<GamepadButton>().Length;
+
+    private readonly List<PointerState> _pointers = new();
+    private readonly bool[] _keyDown = new bool[s_keyCount];
+    private readonly bool[] _keyPressed = new bool[s_keyCount];
+    private readonly bool[] _keyReleased = new bool[s_keyCount];
+    private readonly bool[] _padDown = new bool[s_buttonCount];
+    private readonly bool[] _padPressed = new bool[s_buttonCount];
+    private readonly bool[] _padReleased = new bool[s_buttonCount];
+    private Vector2 _leftStick;
+
+    /// <summary>The pointer id of the mouse.</summary>
+    public const int MouseId = 0;
+
+    /// <summary>Known pointers: the mouse once it moved or pressed, and touches until the frame they lift.</summary>
+    public IReadOnlyList<PointerState> Pointers => _pointers;
+
+    /// <summary>Left stick, each axis in [−1, 1], y up.</summary>
+    public Vector2 LeftStick => _leftStick;
+
+    /// <summary>Whether a gamepad is connected (the backend sets it; menus may show pad hints).</summary>
+    public bool GamepadConnected { get; set; }
+
+    public PointerState? GetPointer(int id)
+    {
+        for (int i = 0; i < _pointers.Count; i++)
+        {
+            if (_pointers[i].Id == id) return _pointers[i];
+        }
+        return null;
+    }
+
+    /// <summary>Puts pointer <paramref name="id"/> down at a canvas point; a pointer already down only moves.</summary>
+    public void PressPointer(int id, float x, float y)
+    {
+        PointerState p = GetOrAdd(id);
+        p.Position = new Vector2(x, y);
+        if (p.IsDown) return;
+        p.IsDown = true;
+        p.Pressed = true;
+    }
+
+    /// <summary>Moves a pointer, held or not (the mouse hovers); an unknown id appears up.</summary>
+    public void MovePointer(int id, float x, float y) => GetOrAdd(id).Position = new Vector2(x, y);
+
+    /// <summary>Lifts pointer <paramref name="id"/>; nothing happens if it is not down.</summary>
+    public void ReleasePointer(int id)
+    {
+        PointerState? p = GetPointer(id);
+        if (p == null || !p.IsDown) return;
+        p.IsDown = false;
+        p.Released = true;
+    }
+
+    public void SetKey(Key key, bool down) => Set(_keyDown, _keyPressed, _keyReleased, (int)key, down);
+
+    /// <summary>True while the key is held.</summary>
+    public bool GetKey(Key key) => Read(_keyDown, (int)key);
+
+    /// <summary>True in the frame the key went down.</summary>
+    public bool GetKeyDown(Key key) => Read(_keyPressed, (int)key);
+
+    /// <summary>True in the frame the key went up.</summary>
+    public bool GetKeyUp(Key key) => Read(_keyReleased, (int)key);
+
+    public void SetGamepadButton(GamepadButton button, bool down) => Set(_padDown, _padPressed, _padReleased, (int)button, down);
+
+    public bool GetGamepadButton(GamepadButton button) => Read(_padDown, (int)button);
+
+    public bool GetGamepadButtonDown(GamepadButton button) => Read(_padPressed, (int)button);
+
+    public bool GetGamepadButtonUp(GamepadButton button) => Read(_padReleased, (int)button);
+
+    /// <summary>Sets the left stick; each axis is clamped to [−1, 1], a non-number reads as 0.</summary>
+    public void SetLeftStick(float x, float y) => _leftStick = new Vector2(Axis(x), Axis(y));
+
+    /// <summary>Clears this frame's edges and forgets lifted touches; the runtime calls it after each frame.</summary>
+    public void EndFrame()
+    {
+        Array.Clear(_keyPressed);
+        Array.Clear(_keyReleased);
+        Array.Clear(_padPressed);
+        Array.Clear(_padReleased);
+        for (int i = _pointers.Count - 1; i >= 0; i--)
+        {
+            PointerState p = _pointers[i];
+            p.Pressed = false;
+            p.Released = false;
+            if (!p.IsDown && p.Id != MouseId) _pointers.RemoveAt(i);
+        }
+    }
+
+    private PointerState GetOrAdd(int id)
+    {
+        PointerState? p = GetPointer(id);
+        if (p != null) return p;
+        p = new PointerState(id);
+        _pointers.Add(p);
+        return p;
+    }
+
+    private static void Set(bool[] down, bool[] pressed, bool[] released, int index, bool value)
+    {
+        if (index <= 0 || index >= down.Length) return;
+        if (down[index] == value) return;
+        down[index] = value;
+        if (value) pressed[index] = true;
+        else released[index] = true;
+    }
+
+    private static bool Read(bool[] values, int index) => index > 0 && index < values.Length && values[index];
+
+    private static float Axis(float v) => float.IsFinite(v) ? Math.Clamp(v, -1f, 1f) : 0f;
+}

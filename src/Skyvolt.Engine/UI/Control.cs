@@ -1,0 +1,83 @@
+using System.Drawing;
+using System.Numerics;
+using Skyvolt.Engine.Rendering;
+
+namespace Skyvolt.Engine.UI;
+
+/// <summary>
+/// Something drawn on the 1280×720 canvas that may catch pointers. Screen-space controls sit at
+/// <see cref="Rect"/>; world-space ones are centred on their object's world position with
+/// <see cref="WorldSize"/> in world units and travel with it (the target buttons over enemies).
+/// Controls join the runtime's <see cref="UiSystem"/> when attached and leave when removed.
+/// </summary>
+public abstract class Control : Component
+{
+    /// <summary>Canvas rectangle (x, y of the top-left corner, width, height) of a screen-space control.</summary>
+    public RectangleF Rect { get; set; }
+
+    /// <summary>Higher draws later and is hit first; ties go to the later created control.</summary>
+    public int SortingOrder { get; set; }
+
+    /// <summary>Centre on the object's world position and size in world units, drawn by the main camera.</summary>
+    public bool WorldSpace { get; set; }
+
+    /// <summary>Size in world units of a world-space control.</summary>
+    public Vector2 WorldSize { get; set; } = Vector2.One;
+
+    /// <summary>Whether pointers stop at this control.</summary>
+    public bool Raycast { get; set; } = true;
+
+    /// <summary>Drawn and hit only while its object is active and live.</summary>
+    public bool Visible => GameObject.IsLive && GameObject.ActiveInHierarchy;
+
+    /// <summary>Order of registration with the UI system; the tie-break of drawing and hits.</summary>
+    public long CreationIndex { get; internal set; }
+
+    /// <summary>True while at least one pointer, key shortcut or scripted press holds the control.</summary>
+    public bool IsPressed => PressCount > 0;
+
+    /// <summary>True while the mouse is over the control (it is the topmost hit under it).</summary>
+    public bool IsHovered { get; internal set; }
+
+    internal int PressCount { get; set; }
+
+    internal int VirtualPresses { get; set; }
+
+    /// <summary>Whether presses reach this control's handlers; buttons and sliders turn it off when not interactable.</summary>
+    public virtual bool AcceptsPress => true;
+
+    /// <summary>
+    /// The control's rectangle on the canvas: <see cref="Rect"/>, or for a world-space control the
+    /// projection of its world box through <paramref name="camera"/> (empty without a camera).
+    /// </summary>
+    public RectangleF CanvasRect(Camera? camera)
+    {
+        if (!WorldSpace) return Rect;
+        if (camera == null) return RectangleF.Empty;
+        Vector2 centre = ViewMath.WorldToCanvas(camera, Transform.Position2D);
+        float scale = ViewMath.CanvasUnitsPerWorldUnit(camera);
+        float w = WorldSize.X * scale, h = WorldSize.Y * scale;
+        return new RectangleF(centre.X - w / 2f, centre.Y - h / 2f, w, h);
+    }
+
+    /// <summary>Whether the canvas point lies on the control (edges included).</summary>
+    public bool Contains(Vector2 canvasPoint, Camera? camera)
+    {
+        RectangleF r = CanvasRect(camera);
+        if (r.Width <= 0 || r.Height <= 0) return false;
+        return canvasPoint.X >= r.Left && canvasPoint.X <= r.Right && canvasPoint.Y >= r.Top && canvasPoint.Y <= r.Bottom;
+    }
+
+    /// <summary>A press began on the control (after the handlers ran).</summary>
+    internal virtual void OnPressed(PointerEventData eventData, Camera? camera) { }
+
+    /// <summary>A held pointer moved.</summary>
+    internal virtual void OnDragged(PointerEventData eventData, Camera? camera) { }
+
+    /// <summary>Press and release on the same control while over it.</summary>
+    internal virtual void OnClicked() { }
+
+    protected internal override void OnAttached() => Runtime.Ui.Register(this);
+
+    protected internal override void OnRemoved() => Runtime.Ui.Unregister(this);
+}

@@ -1,0 +1,52 @@
+using Skyvolt.Engine;
+using Skyvolt.Engine.Input;
+
+namespace Skyvolt.Tests.Engine.Input;
+
+public sealed class InputStateTests
+{
+    [Fact]
+    public void Key_edges_last_one_frame_and_the_held_state_stays()
+    {
+        var runtime = new GameRuntime();
+        InputState input = runtime.Input;
+        input.SetKey(Key.Space, true);
+        input.SetKey(Key.Space, true); // the backend writes the state every frame: no second edge
+        Assert.True(input.GetKeyDown(Key.Space));
+        runtime.RunSteps(1);
+        Assert.False(input.GetKeyDown(Key.Space));
+        Assert.True(input.GetKey(Key.Space));
+
+        input.SetKey(Key.Space, false);
+        Assert.True(input.GetKeyUp(Key.Space));
+        runtime.RunSteps(1);
+        Assert.False(input.GetKeyUp(Key.Space) || input.GetKey(Key.Space));
+    }
+
+    [Fact]
+    public void A_lifted_touch_is_forgotten_after_its_frame_and_the_mouse_stays()
+    {
+        var runtime = new GameRuntime();
+        InputState input = runtime.Input;
+        input.PressPointer(0, 10, 10);
+        input.PressPointer(5, 20, 20);
+        input.ReleasePointer(0);
+        input.ReleasePointer(5);
+        Assert.True(input.GetPointer(5)!.Released);
+        runtime.RunSteps(1);
+
+        Assert.Null(input.GetPointer(5));
+        Assert.False(input.GetPointer(0)!.IsDown);
+    }
+
+    [Fact]
+    public void Gamepad_buttons_have_edges_and_the_stick_is_clamped()
+    {
+        var input = new GameRuntime().Input;
+        input.SetGamepadButton(GamepadButton.A, true);
+        input.SetLeftStick(2f, float.NaN);
+        Assert.True(input.GetGamepadButtonDown(GamepadButton.A) && input.GetGamepadButton(GamepadButton.A));
+        Assert.Equal(new System.Numerics.Vector2(1f, 0f), input.LeftStick);
+        Assert.False(input.GetKey((Key)999));
+    }
+}
