@@ -58,6 +58,20 @@ public sealed class PhysicsWorld
     /// <summary>Pushes moved transforms into bodies, steps the world and pulls bodies back.</summary>
     internal void Step(float dt)
     {
+        PrepareStep(dt);
+        _world.Step(dt);
+        FinishStep();
+    }
+
+    /// <summary>Delivers the contacts queued during the last step to both objects' behaviours.</summary>
+    internal void DeliverContacts() => _contacts.Deliver(_stepIndex);
+
+    /// <summary>The library's world, for tests that measure the bridge apart from the library.</summary>
+    internal AetherWorld Library => _world;
+
+    /// <summary>Builds pending bodies and shapes, pushes moved transforms and applies forces.</summary>
+    internal void PrepareStep(float dt)
+    {
         _stepIndex++;
         for (int i = 0; i < _rigidbodies.Count; i++)
         {
@@ -73,10 +87,11 @@ public sealed class PhysicsWorld
             if (c.GameObject.IsLive) c.Sync(_world);
         }
         for (int i = 0; i < _rigidbodies.Count; i++) _rigidbodies[i].BeforeStep(dt, Gravity);
-        _world.Step(dt);
-        for (int i = 0; i < _rigidbodies.Count; i++) _rigidbodies[i].AfterStep();
     }
 
-    /// <summary>Delivers the contacts queued during the last step to both objects' behaviours.</summary>
-    internal void DeliverContacts() => _contacts.Deliver(_stepIndex);
+    /// <summary>Pulls moving bodies back into their transforms.</summary>
+    internal void FinishStep()
+    {
+        for (int i = 0; i < _rigidbodies.Count; i++) _rigidbodies[i].AfterStep();
+    }
 }

@@ -48,11 +48,16 @@ public sealed class Rigidbody2D : Component
         set { _velocity = value; if (_body != null) _body.LinearVelocity = value.ToAether(); }
     }
 
-    /// <summary>Angular velocity in degrees per second, counter-clockwise positive.</summary>
+    /// <summary>Angular velocity in degrees per second, counter-clockwise positive; always 0 while rotation is frozen.</summary>
     public float AngularVelocity
     {
         get => _body != null ? _body.AngularVelocity * Conversions.RadToDeg : _angularVelocity;
-        set { _angularVelocity = value; if (_body != null) _body.AngularVelocity = value * Conversions.DegToRad; }
+        set
+        {
+            // The library would still turn a fixed-rotation body that was given a spin.
+            _angularVelocity = _freezeRotation ? 0f : value;
+            if (_body != null) _body.AngularVelocity = _angularVelocity * Conversions.DegToRad;
+        }
     }
 
     /// <summary>Mass, independent of the colliders' area; they share it in proportion to their area.</summary>
@@ -99,7 +104,14 @@ public sealed class Rigidbody2D : Component
     public bool FreezeRotation
     {
         get => _freezeRotation;
-        set { _freezeRotation = value; if (_body != null) { _body.FixedRotation = value; MassDirty = true; } }
+        set
+        {
+            _freezeRotation = value;
+            if (value) AngularVelocity = 0f;
+            if (_body == null) return;
+            _body.FixedRotation = value;
+            MassDirty = true;
+        }
     }
 
     /// <summary>False takes the body out of the simulation: no motion, no contacts.</summary>
