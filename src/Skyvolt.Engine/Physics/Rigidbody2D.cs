@@ -88,6 +88,7 @@ public sealed class Rigidbody2D : Component
         set => _angularDrag = MathF.Max(0f, value);
     }
 
+    /// <summary>Dynamic (the default), Kinematic or Static; see the class remarks for which pairs see contacts.</summary>
     public RigidbodyType2D BodyType
     {
         get => _type;
