@@ -1,7 +1,213 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Dynamics;
+using AetherWorld = nkast.Aether.Physics2D.Dynamics.World;
+using AetherBody = nkast.Aether.Physics2D.Dynamics.Body;
+
 namespace Skyvolt.Engine.Physics;
 
-/// <summary>A collision shape; solid, or pass-through when <see cref="IsTrigger"/>.</summary>
+/// <summary>
+/// A collision shape; solid, or pass-through when <see cref="IsTrigger"/>. The shape is built at
+/// the next physics step (so size and position set right after adding it count) and rebuilt when
+/// its size, offset or the transform's scale change. It rides on the body of the nearest
+/// <see cref="Rigidbody2D"/> on its object or a parent, as one part of a compound body; without
+/// one it gets a static body of its own, which turns kinematic once its transform is moved.
+/// </summary>
 public abstract class Collider2D : Component
 {
-    public bool IsTrigger { get; set; }
+    // Moves smaller than this (world units, degrees) of a child shape relative to its body are float noise.
+    private const float PoseTolerance = 1e-4f;
+
+    private bool _isTrigger;
+    private Vector2 _offset;
+    private PhysicsLayer _category = PhysicsLayer.Default;
+    private PhysicsLayer _collidesWith = PhysicsLayer.All;
+    private float _friction = 0.4f;
+    private float _bounciness;
+    private bool _shapeDirty = true;
+    private Vector2 _builtPosition;
+    private float _builtRotation;
+    private Vector2 _builtScale;
+    private int _pushedVersion;
+
+    /// <summary>Pass-through: reports overlaps to OnTriggerEnter/OnTriggerStay and pushes nothing.</summary>
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set { _isTrigger = value; if (Fixture != null) Fixture.IsSensor = value; }
+    }
+
+    /// <summary>Centre of the shape relative to the object, in its local units (scaled with it).</summary>
+    public Vector2 Offset
+    {
+        get => _offset;
+        set { _offset = value; _shapeDirty = true; }
+    }
+
+    /// <summary>The layers this collider belongs to.</summary>
+    public PhysicsLayer Category
+    {
+        get => _category;
+        set { _category = value; if (Fixture != null) Fixture.CollisionCategories = (Category)value; }
+    }
+
+    /// <summary>The layers this collider touches; both sides must accept each other.</summary>
+    public PhysicsLayer CollidesWith
+    {
+        get => _collidesWith;
+        set { _collidesWith = value; if (Fixture != null) Fixture.CollidesWith = (Category)value; }
+    }
+
+    /// <summary>Coulomb friction of solid contacts.</summary>
+    public float Friction
+    {
+        get => _friction;
+        set { _friction = value; if (Fixture != null) Fixture.Friction = value; }
+    }
+
+    /// <summary>Restitution of solid contacts: 0 does not bounce, 1 bounces back fully.</summary>
+    public float Bounciness
+    {
+        get => _bounciness;
+        set { _bounciness = value; if (Fixture != null) Fixture.Restitution = value; }
+    }
+
+    /// <summary>The rigidbody whose body carries this shape, or null for a body of its own (known after the first step).</summary>
+    public Rigidbody2D? AttachedRigidbody => Host;
+
+    internal Fixture? Fixture { get; private set; }
+    internal Rigidbody2D? Host { get; private set; }
+    internal AetherBody? OwnBody { get; private set; }
+
+    /// <summary>Makes the shape in the body's frame: its centre at <paramref name="center"/>, turned by <paramref name="rotationRad"/>.</summary>
+    internal abstract Shape CreateShape(Vector2 center, float rotationRad, Vector2 absScale);
+
+    /// <summary>Subclasses call this when their size changes.</summary>
+    protected void MarkShapeDirty() => _shapeDirty = true;
+
+    protected internal override void OnAttached() => Runtime.Physics.Register(this);
+
+    protected internal override void OnRemoved() => Runtime.Physics.Unregister(this);
+
+    protected internal override void OnActiveChanged(bool active)
+    {
+        if (OwnBody != null) OwnBody.Enabled = active;
+        else if (!active) DestroyFixture();
+    }
+
+    /// <summary>Brings the fixture up to date with the object before a step.</summary>
+    internal void Sync(AetherWorld world)
+    {
+        Rigidbody2D? host = GameObject.GetComponentInParent<Rigidbody2D>();
+        if (host != Host || (host == null && OwnBody == null))
+        {
+            Release();
+            Host = host;
+            if (host == null) CreateOwnBody(world);
+        }
+        bool active = GameObject.ActiveInHierarchy;
+        if (host == null) SyncOwnBody(active);
+        else SyncHosted(host, active);
+    }
+
+    /// <summary>Drops the fixture and any body of its own (the object is gone or moved to another body).</summary>
+    internal void Release()
+    {
+        DestroyFixture();
+        if (OwnBody != null)
+        {
+            OwnBody.World?.Remove(OwnBody);
+            OwnBody = null;
+        }
+        Host = null;
+    }
+
+    /// <summary>Forgets the fixture without touching the library: its body was removed with it.</summary>
+    internal void ForgetFixture()
+    {
+        Fixture = null;
+        Host = null;
+    }
+
+    private void CreateOwnBody(AetherWorld world)
+    {
+        Transform t = Transform;
+        OwnBody = world.CreateBody(t.Position2D.ToAether(), t.Rotation * Conversions.DegToRad, BodyType.Static);
+        OwnBody.Tag = this;
+        _pushedVersion = t.Version;
+        _shapeDirty = true;
+    }
+
+    private void SyncOwnBody(bool active)
+    {
+        AetherBody body = OwnBody!;
+        if (body.Enabled != active) body.Enabled = active;
+        if (!active) return;
+        Transform t = Transform;
+        if (t.Version != _pushedVersion)
+        {
+            if (body.BodyType == BodyType.Static) body.BodyType = BodyType.Kinematic;
+            body.SetTransform(t.Position2D.ToAether(), t.Rotation * Conversions.DegToRad);
+            body.Awake = true;
+            _pushedVersion = t.Version;
+        }
+        Vector2 scale = t.LossyScale;
+        if (_shapeDirty || Fixture == null || scale != _builtScale) Rebuild(body, Vector2.Zero, 0f, scale);
+    }
+
+    private void SyncHosted(Rigidbody2D host, bool active)
+    {
+        if (!active)
+        {
+            DestroyFixture();
+            return;
+        }
+        AetherBody? body = host.Body;
+        if (body == null) return;
+        Transform t = Transform;
+        Vector2 position = Vector2.Zero;
+        float rotation = 0f;
+        if (host.GameObject != GameObject)
+        {
+            Transform h = host.Transform;
+            position = Transform.Rotate(t.Position2D - h.Position2D, -h.Rotation);
+            rotation = t.Rotation - h.Rotation;
+        }
+        Vector2 scale = t.LossyScale;
+        bool moved = Vector2.DistanceSquared(position, _builtPosition) > PoseTolerance * PoseTolerance
+            || MathF.Abs(rotation - _builtRotation) > PoseTolerance;
+        if (_shapeDirty || Fixture == null || moved || scale != _builtScale)
+        {
+            Rebuild(body, position, rotation, scale);
+            host.MassDirty = true;
+        }
+    }
+
+    private void Rebuild(AetherBody body, Vector2 position, float rotationDeg, Vector2 scale)
+    {
+        DestroyFixture();
+        float rad = rotationDeg * Conversions.DegToRad;
+        Vector2 center = position + Transform.Rotate(_offset * scale, rotationDeg);
+        Shape shape = CreateShape(center, rad, Vector2.Abs(scale));
+        Fixture fixture = body.CreateFixture(shape);
+        fixture.Tag = this;
+        fixture.IsSensor = _isTrigger;
+        fixture.CollisionCategories = (Category)_category;
+        fixture.CollidesWith = (Category)_collidesWith;
+        fixture.Friction = _friction;
+        fixture.Restitution = _bounciness;
+        Fixture = fixture;
+        _builtPosition = position;
+        _builtRotation = rotationDeg;
+        _builtScale = scale;
+        _shapeDirty = false;
+    }
+
+    private void DestroyFixture()
+    {
+        if (Fixture == null) return;
+        Fixture.Body?.Remove(Fixture);
+        Fixture = null;
+        if (Host != null) Host.MassDirty = true;
+    }
 }

@@ -1,21 +1,97 @@
+using System.Numerics;
+using AetherWorld = nkast.Aether.Physics2D.Dynamics.World;
+
 namespace Skyvolt.Engine.Physics;
 
-/// <summary>The 2D physics world of a runtime (bodies, colliders, contacts).</summary>
+/// <summary>
+/// The 2D physics world of a runtime: its bodies, colliders and contacts. Each runtime has its
+/// own, so two runtimes never see each other's bodies.
+/// </summary>
 public sealed class PhysicsWorld
 {
     private readonly GameRuntime _runtime;
+    private readonly AetherWorld _world;
+    private readonly ContactDispatcher _contacts;
+    private readonly List<Rigidbody2D> _rigidbodies = new();
+    private readonly List<Collider2D> _colliders = new();
+    private long _stepIndex;
 
-    internal PhysicsWorld(GameRuntime runtime) => _runtime = runtime;
+    internal PhysicsWorld(GameRuntime runtime)
+    {
+        _runtime = runtime;
+        // The library's own gravity stays off: each body applies the world's, times its own scale.
+        _world = new AetherWorld(nkast.Aether.Physics2D.Common.Vector2.Zero);
+        _contacts = new ContactDispatcher(_world);
+    }
 
     internal GameRuntime Runtime => _runtime;
+
+    /// <summary>Acceleration of gravity in units/s², scaled per body by <see cref="Rigidbody2D.GravityScale"/>.</summary>
+    public Vector2 Gravity { get; set; } = new(0f, -9.81f);
+
+    /// <summary>Number of bodies in the physics world, enabled or not.</summary>
+    public int BodyCount => _world.BodyList.Count;
+
+    /// <summary>A live, active collider whose shape contains <paramref name="point"/>, or null.</summary>
+    public Collider2D? QueryPoint(Vector2 point) => _world.TestPoint(point.ToAether())?.Tag as Collider2D;
+
+    internal void Register(Rigidbody2D body) => _rigidbodies.Add(body);
+
+    internal void Register(Collider2D collider) => _colliders.Add(collider);
+
+    internal void Unregister(Rigidbody2D body)
+    {
+        _rigidbodies.Remove(body);
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            if (_colliders[i].Host == body) _colliders[i].ForgetFixture();
+        }
+        body.ReleaseBody();
+    }
+
+    internal void Unregister(Collider2D collider)
+    {
+        _colliders.Remove(collider);
+        collider.Release();
+    }
 
     /// <summary>Pushes moved transforms into bodies, steps the world and pulls bodies back.</summary>
     internal void Step(float dt)
     {
+        PrepareStep(dt);
+        _world.Step(dt);
+        FinishStep();
     }
 
     /// <summary>Delivers the contacts queued during the last step to both objects' behaviours.</summary>
-    internal void DeliverContacts()
+    internal void DeliverContacts() => _contacts.Deliver(_stepIndex);
+
+    /// <summary>The library's world, for tests that measure the bridge apart from the library.</summary>
+    internal AetherWorld Library => _world;
+
+    /// <summary>Builds pending bodies and shapes, pushes moved transforms and applies forces.</summary>
+    internal void PrepareStep(float dt)
     {
+        _stepIndex++;
+        for (int i = 0; i < _rigidbodies.Count; i++)
+        {
+            Rigidbody2D rb = _rigidbodies[i];
+            if (!rb.GameObject.IsLive) continue;
+            rb.EnsureBody(_world);
+            rb.PushIfMoved();
+        }
+        // Colliders after bodies: a collider rides on its rigidbody's body, which now exists.
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            Collider2D c = _colliders[i];
+            if (c.GameObject.IsLive) c.Sync(_world);
+        }
+        for (int i = 0; i < _rigidbodies.Count; i++) _rigidbodies[i].BeforeStep(dt, Gravity);
+    }
+
+    /// <summary>Pulls moving bodies back into their transforms.</summary>
+    internal void FinishStep()
+    {
+        for (int i = 0; i < _rigidbodies.Count; i++) _rigidbodies[i].AfterStep();
     }
 }

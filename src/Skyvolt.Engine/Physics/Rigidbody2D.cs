@@ -1,0 +1,291 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Dynamics;
+using AetherWorld = nkast.Aether.Physics2D.Dynamics.World;
+using AetherBody = nkast.Aether.Physics2D.Dynamics.Body;
+using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
+using Vector2 = System.Numerics.Vector2;
+
+namespace Skyvolt.Engine.Physics;
+
+/// <summary>
+/// A physics body for its object and the colliders on it and its children. Units are world units
+/// and seconds; rotation is in degrees like the transform. The body is built at the next physics
+/// step. A transform moved by a behaviour is pushed into the body before the step; the body is
+/// pulled back into the transform after it.
+/// <para>
+/// Contacts: the physics library makes no contact unless one of the two bodies is
+/// <see cref="RigidbodyType2D.Dynamic"/>. Kinematic against kinematic or static (including
+/// colliders without a rigidbody) reports nothing, trigger or solid. Anything that moves and must
+/// see contacts should be Dynamic; set <see cref="GravityScale"/> to 0 if it must not fall.
+/// </para>
+/// </summary>
+public sealed class Rigidbody2D : Component
+{
+    private AetherBody? _body;
+    private Vector2 _velocity;
+    private float _angularVelocity;
+    private Vector2 _force;
+    private float _mass = 1f;
+    private float _gravityScale = 1f;
+    private float _drag;
+    private float _angularDrag = 0.05f;
+    private RigidbodyType2D _type = RigidbodyType2D.Dynamic;
+    private bool _freezeRotation;
+    private bool _simulated = true;
+    private bool _isBullet;
+    private int _syncedVersion;
+    private AetherVector2 _lastPosition;
+    private float _lastRotation;
+    private Vector2 _previousPosition;
+    private Vector2 _currentPosition;
+    private float _previousRotation;
+    private float _currentRotation;
+
+    /// <summary>Linear velocity in units per second; set in FixedUpdate, it counts in the same step.</summary>
+    public Vector2 Velocity
+    {
+        get => _body != null ? _body.LinearVelocity.ToNumerics() : _velocity;
+        set { _velocity = value; if (_body != null) _body.LinearVelocity = value.ToAether(); }
+    }
+
+    /// <summary>Angular velocity in degrees per second, counter-clockwise positive; always 0 while rotation is frozen.</summary>
+    public float AngularVelocity
+    {
+        get => _body != null ? _body.AngularVelocity * Conversions.RadToDeg : _angularVelocity;
+        set
+        {
+            // The library would still turn a fixed-rotation body that was given a spin.
+            _angularVelocity = _freezeRotation ? 0f : value;
+            if (_body != null) _body.AngularVelocity = _angularVelocity * Conversions.DegToRad;
+        }
+    }
+
+    /// <summary>Mass, independent of the colliders' area; they share it in proportion to their area.</summary>
+    public float Mass
+    {
+        get => _mass;
+        set { _mass = MathF.Max(value, 1e-4f); MassDirty = true; }
+    }
+
+    /// <summary>Multiplies the world's gravity for this body (0 floats, 2 falls twice as fast).</summary>
+    public float GravityScale
+    {
+        get => _gravityScale;
+        set => _gravityScale = value;
+    }
+
+    /// <summary>Linear drag: each step the velocity is multiplied by 1 / (1 + drag·dt).</summary>
+    public float Drag
+    {
+        get => _drag;
+        set => _drag = MathF.Max(0f, value);
+    }
+
+    /// <summary>Angular drag, applied like <see cref="Drag"/>.</summary>
+    public float AngularDrag
+    {
+        get => _angularDrag;
+        set => _angularDrag = MathF.Max(0f, value);
+    }
+
+    /// <summary>Dynamic (the default), Kinematic or Static; see the class remarks for which pairs see contacts.</summary>
+    public RigidbodyType2D BodyType
+    {
+        get => _type;
+        set
+        {
+            _type = value;
+            if (_body == null) return;
+            _body.BodyType = ToAether(value);
+            MassDirty = true;
+        }
+    }
+
+    /// <summary>Keeps the body from turning; contacts then only move it.</summary>
+    public bool FreezeRotation
+    {
+        get => _freezeRotation;
+        set
+        {
+            _freezeRotation = value;
+            if (value) AngularVelocity = 0f;
+            if (_body == null) return;
+            _body.FixedRotation = value;
+            MassDirty = true;
+        }
+    }
+
+    /// <summary>False takes the body out of the simulation: no motion, no contacts.</summary>
+    public bool Simulated
+    {
+        get => _simulated;
+        set { _simulated = value; UpdateEnabled(); }
+    }
+
+    /// <summary>Continuous collision against other moving bodies, for very fast small things; off by default.</summary>
+    public bool IsBullet
+    {
+        get => _isBullet;
+        set { _isBullet = value; if (_body != null) _body.IsBullet = value; }
+    }
+
+    /// <summary>The body's position, or the transform's before the body is built.</summary>
+    public Vector2 Position => _body != null ? _body.Position.ToNumerics() : Transform.Position2D;
+
+    internal AetherBody? Body => _body;
+    internal bool MassDirty { get; set; } = true;
+
+    /// <summary>Applies a force (over the next step) or an impulse (at once); only dynamic bodies respond.</summary>
+    public void AddForce(Vector2 force, ForceMode2D mode = ForceMode2D.Force)
+    {
+        if (_type != RigidbodyType2D.Dynamic) return;
+        if (mode == ForceMode2D.Force)
+        {
+            _force += force;
+            return;
+        }
+        if (MassDirty) ApplyMass();
+        if (_body != null) _body.ApplyLinearImpulse(force.ToAether());
+        else _velocity += force / _mass;
+    }
+
+    /// <summary>Position between the last two physics states, for drawing; 0 is the previous, 1 the latest.</summary>
+    public Vector2 InterpolatedPosition(float alpha)
+        => _body != null ? Vector2.Lerp(_previousPosition, _currentPosition, alpha) : Transform.Position2D;
+
+    /// <summary>Rotation in degrees between the last two physics states, for drawing.</summary>
+    public float InterpolatedRotation(float alpha)
+        => _body != null ? _previousRotation + (_currentRotation - _previousRotation) * alpha : Transform.Rotation;
+
+    protected internal override void OnAttached() => Runtime.Physics.Register(this);
+
+    protected internal override void OnRemoved() => Runtime.Physics.Unregister(this);
+
+    protected internal override void OnActiveChanged(bool active) => UpdateEnabled();
+
+    internal void EnsureBody(AetherWorld world)
+    {
+        if (_body != null) return;
+        Transform t = Transform;
+        AetherBody body = world.CreateBody(t.Position2D.ToAether(), t.Rotation * Conversions.DegToRad, ToAether(_type));
+        body.Tag = this;
+        // Gravity is applied per body so that each can scale it.
+        body.IgnoreGravity = true;
+        body.FixedRotation = _freezeRotation;
+        body.IsBullet = _isBullet;
+        body.LinearVelocity = _velocity.ToAether();
+        body.AngularVelocity = _angularVelocity * Conversions.DegToRad;
+        _body = body;
+        UpdateEnabled();
+        _syncedVersion = t.Version;
+        _lastPosition = body.Position;
+        _lastRotation = body.Rotation;
+        RecordCurrent();
+        RecordPrevious();
+        MassDirty = true;
+    }
+
+    /// <summary>Pushes a transform that a behaviour moved since the last sync into the body.</summary>
+    internal void PushIfMoved()
+    {
+        if (_body == null || !_body.Enabled) return;
+        Transform t = Transform;
+        if (t.Version == _syncedVersion) return;
+        _body.SetTransform(t.Position2D.ToAether(), t.Rotation * Conversions.DegToRad);
+        if (_type != RigidbodyType2D.Static) _body.Awake = true;
+        _syncedVersion = t.Version;
+        _lastPosition = _body.Position;
+        _lastRotation = _body.Rotation;
+    }
+
+    internal void BeforeStep(float dt, Vector2 gravity)
+    {
+        if (_body == null || !_body.Enabled)
+        {
+            _force = Vector2.Zero;
+            return;
+        }
+        if (MassDirty) ApplyMass();
+        if (_type == RigidbodyType2D.Dynamic)
+        {
+            // The library damps by (1 − c·dt); this c gives the 1 / (1 + drag·dt) the game's rules expect.
+            _body.LinearDamping = _drag / (1f + _drag * dt);
+            _body.AngularDamping = _angularDrag / (1f + _angularDrag * dt);
+            if (_force != Vector2.Zero) _body.ApplyForce(_force.ToAether());
+            // A sleeping body gets no gravity, as the library's own gravity would do.
+            if (_gravityScale != 0f && _body.Awake) _body.ApplyForce((gravity * (_gravityScale * _body.Mass)).ToAether());
+        }
+        _force = Vector2.Zero;
+        RecordCurrent();
+        RecordPrevious();
+    }
+
+    /// <summary>Pulls a moving body back into the transform, without counting as a behaviour's move.</summary>
+    internal void AfterStep()
+    {
+        if (_body == null || !_body.Enabled || _type == RigidbodyType2D.Static) return;
+        RecordCurrent();
+        AetherVector2 p = _body.Position;
+        float r = _body.Rotation;
+        if (p == _lastPosition && r == _lastRotation) return;
+        Transform t = Transform;
+        t.Position = new Vector3(p.X, p.Y, t.Position.Z);
+        if (r != _lastRotation) t.Rotation = r * Conversions.RadToDeg;
+        _syncedVersion = t.Version;
+        _lastPosition = p;
+        _lastRotation = r;
+    }
+
+    internal void ReleaseBody()
+    {
+        if (_body == null) return;
+        _body.World?.Remove(_body);
+        _body = null;
+    }
+
+    private void ApplyMass()
+    {
+        MassDirty = false;
+        if (_body == null) return;
+        FixtureCollection fixtures = _body.FixtureList;
+        float area = 0f;
+        for (int i = 0; i < fixtures.Count; i++) area += fixtures[i].Shape.MassData.Area;
+        if (area > 0f)
+        {
+            // Spreading the mass as a density keeps the rotational inertia consistent with the shapes.
+            float density = _mass / area;
+            for (int i = 0; i < fixtures.Count; i++) fixtures[i].Shape.Density = density;
+            _body.ResetMassData();
+        }
+        else if (_type == RigidbodyType2D.Dynamic)
+        {
+            _body.Mass = _mass;
+        }
+    }
+
+    private void UpdateEnabled()
+    {
+        if (_body == null) return;
+        bool enabled = _simulated && GameObject.IsLive && GameObject.ActiveInHierarchy;
+        if (_body.Enabled != enabled) _body.Enabled = enabled;
+    }
+
+    private void RecordCurrent()
+    {
+        _currentPosition = _body!.Position.ToNumerics();
+        _currentRotation = _body.Rotation * Conversions.RadToDeg;
+    }
+
+    private void RecordPrevious()
+    {
+        _previousPosition = _currentPosition;
+        _previousRotation = _currentRotation;
+    }
+
+    private static BodyType ToAether(RigidbodyType2D type) => type switch
+    {
+        RigidbodyType2D.Kinematic => nkast.Aether.Physics2D.Dynamics.BodyType.Kinematic,
+        RigidbodyType2D.Static => nkast.Aether.Physics2D.Dynamics.BodyType.Static,
+        _ => nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic,
+    };
+}
