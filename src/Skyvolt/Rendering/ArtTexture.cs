@@ -1,0 +1,14 @@
+using Raylib_cs;
+
+namespace Skyvolt.Desktop.Rendering;
+
+/// <summary>A painted picture on the graphics card, premultiplied, with its flash silhouette once one was needed.</summary>
+internal sealed class ArtTexture
+{
+    public ArtTexture(Texture2D texture) => Texture = texture;
+
+    public Texture2D Texture { get; }
+
+    /// <summary>The picture's shape in white, tinted by a flash colour; made on first use.</summary>
+    public Texture2D? Silhouette { get; set; }
+}
