@@ -14,10 +14,10 @@ public static class Letterbox
     {
         if (windowWidth <= 0 || windowHeight <= 0) return new PixelRect(0, 0, 0, 0);
         float scale = MathF.Min(windowWidth / CanvasWidth, windowHeight / CanvasHeight);
-        float w = CanvasWidth * scale, h = CanvasHeight * scale;
-        // Whole pixels keep the bars crisp and the canvas edge from blurring.
+        // Whole pixels keep the bars crisp and the canvas edge from blurring; rounding down never spills out of the window.
+        float w = MathF.Floor(CanvasWidth * scale + 1e-3f), h = MathF.Floor(CanvasHeight * scale + 1e-3f);
         float x = MathF.Floor((windowWidth - w) / 2f), y = MathF.Floor((windowHeight - h) / 2f);
-        return new PixelRect(x, y, MathF.Round(w), MathF.Round(h));
+        return new PixelRect(x, y, w, h);
     }
 
     /// <summary>A normalised rectangle of the canvas (x, y from the top-left) in window pixels.</summary>
