@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Skyvolt.Desktop.Hosting;
 using Skyvolt.Desktop.Launch;
 using Skyvolt.Engine;
@@ -64,22 +65,22 @@ public static class Program
             errors.WriteLine(DisplayCheck.NoDisplayMessage);
             return ExitFailure;
         }
+        if (!XDisplayProbe.CanConnect())
+        {
+            errors.WriteLine(DisplayCheck.UnreachableDisplayMessage);
+            return ExitFailure;
+        }
 
         var window = new DesktopWindow(options, runtime, errors);
-        ConsoleCancelEventHandler onCancel = (_, e) =>
+        // Ctrl+C and a polite kill end the loop like the close button, so the window and the
+        // sound device shut down cleanly instead of the process being torn down mid-frame.
+        Action<PosixSignalContext> quit = context =>
         {
-            // Ctrl+C ends the loop like the close button, so the window and sound device shut down cleanly.
-            e.Cancel = true;
+            context.Cancel = true;
             window.RequestQuit();
         };
-        Console.CancelKeyPress += onCancel;
-        try
-        {
-            return window.Run();
-        }
-        finally
-        {
-            Console.CancelKeyPress -= onCancel;
-        }
+        using PosixSignalRegistration onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, quit);
+        using PosixSignalRegistration onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, quit);
+        return window.Run();
     }
 }

@@ -9,6 +9,9 @@ public static class DisplayCheck
     public const string NoDisplayMessage =
         "Skyvolt needs a display: no X server was found (DISPLAY is not set). Start it from a desktop session, or use --headless.";
 
+    public const string UnreachableDisplayMessage =
+        "Skyvolt needs a display: the X server named by DISPLAY cannot be reached. Check DISPLAY, or use --headless.";
+
     /// <summary>True when a display is reachable, judged from the environment.</summary>
     /// <param name="isLinux">Whether the program runs on Linux (elsewhere the system always has a desktop).</param>
     /// <param name="environment">Reads an environment variable; null or empty means unset.</param>

@@ -11,4 +11,7 @@ internal sealed class ArtTexture
 
     /// <summary>The picture's shape in white, tinted by a flash colour; made on first use.</summary>
     public Texture2D? Silhouette { get; set; }
+
+    /// <summary>Whether the texture currently tiles vertically as well as sideways.</summary>
+    public bool RepeatsVertically { get; set; } = true;
 }

@@ -38,8 +38,17 @@ internal sealed class ArtTextureCache : IDisposable
             // Premultiplied white: every channel equals the coverage.
             px[0] = px[1] = px[2] = px[3];
         }
-        art.Silhouette = Upload(image, repeat);
+        Texture2D silhouette = Upload(image, repeat);
+        if (repeat && !art.RepeatsVertically) SetVerticalWrap(silhouette, false);
+        art.Silhouette = silhouette;
         Raylib.UnloadImage(image);
+    }
+
+    /// <summary>Switches a texture's vertical tiling on or off; sideways tiling is left as it is.</summary>
+    public static void SetVerticalWrap(Texture2D texture, bool repeat)
+    {
+        const int WrapT = 0x2803, Repeat = 0x2901, ClampToEdge = 0x812F; // OpenGL's names for these states
+        Rlgl.TextureParameters(texture.Id, WrapT, repeat ? Repeat : ClampToEdge);
     }
 
     public void Dispose()

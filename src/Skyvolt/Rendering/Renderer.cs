@@ -95,11 +95,25 @@ internal sealed class Renderer : IDisposable
         if (place.Size.X <= 0 || place.Size.Y <= 0) return;
         var dest = new Rectangle(place.Position.X, place.Position.Y, place.Size.X, place.Size.Y);
         Rectangle src = ToRect(place.Source);
+        if (art.Repeat) MatchVerticalWrap(texture, place.Source, tex.Height);
         Raylib.DrawTexturePro(tex, src, dest, place.Origin, place.ScreenRotation, Colors.Premultiplied(sprite.Color));
         if (sprite.Flash.A > 0 && texture.Silhouette is Texture2D silhouette)
         {
             Raylib.DrawTexturePro(silhouette, src, dest, place.Origin, place.ScreenRotation, Colors.Premultiplied(sprite.Flash));
         }
+    }
+
+    // A strip that shows exactly one picture from top to bottom must not tile vertically: filtering
+    // would pull the bottom row into the top edge and draw a faint seam along the strip.
+    private static void MatchVerticalWrap(ArtTexture texture, PixelRect source, int textureHeight)
+    {
+        bool single = source.Y == 0 && MathF.Abs(source.Height) == textureHeight;
+        if (texture.RepeatsVertically != single) return;
+        texture.RepeatsVertically = !single;
+        // Queued draws use the texture's current state; flush them before it changes.
+        Rlgl.DrawRenderBatchActive();
+        ArtTextureCache.SetVerticalWrap(texture.Texture, texture.RepeatsVertically);
+        if (texture.Silhouette is Texture2D s) ArtTextureCache.SetVerticalWrap(s, texture.RepeatsVertically);
     }
 
     private void DrawParticles(ParticleEmitter emitter, in ViewProjection view)
