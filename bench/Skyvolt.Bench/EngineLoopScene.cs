@@ -10,7 +10,9 @@ public sealed class EngineLoopScene
 {
     private readonly GameRuntime _runtime;
 
-    public EngineLoopScene(int count)
+    /// <param name="count">Bodies with behaviours.</param>
+    /// <param name="stacked">Stack the bodies on the floor (many touching contacts) instead of spreading them in the air.</param>
+    public EngineLoopScene(int count, bool stacked)
     {
         _runtime = new GameRuntime(new RuntimeOptions { Seed = 7 });
         GameObject floor = _runtime.CreateObject("floor", "ground");
@@ -19,13 +21,17 @@ public sealed class EngineLoopScene
         for (int i = 0; i < count; i++)
         {
             GameObject o = _runtime.CreateObject("body" + i, "tankcp");
-            o.Transform.Position = new Vector3(i % 100 * 3f - 150f, i / 100 * 2f, 0);
-            o.AddComponent(new Rigidbody2D { GravityScale = 0.2f, Mass = 1 });
+            o.Transform.Position = stacked
+                ? new Vector3(i % 100 * 3f - 150f, i / 100 * 2f, 0)
+                : new Vector3(i % 40 * 4f - 80f, i / 40 * 4f + 10f, 0);
+            o.AddComponent(new Rigidbody2D { GravityScale = stacked ? 0.2f : 0f, Mass = 1 });
             o.AddComponent(new BoxCollider2D { Size = new Vector2(0.8f, 0.4f) });
             o.AddComponent(new Bobber());
         }
         _runtime.Frame(0);
     }
+
+    public string Name { get; init; } = "";
 
     public void Warm(int frames) => _runtime.RunSteps(frames);
 
@@ -46,7 +52,7 @@ public sealed class EngineLoopScene
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocStart;
         double frameUs = total.Elapsed.TotalMicroseconds / frames;
         double stepUs = physicsTicks * 1e6 / Stopwatch.Frequency / frames;
-        return new EngineLoopReport(_runtime.World.Count, frames, frameUs, stepUs,
+        return new EngineLoopReport(Name, _runtime.World.Count, frames, frameUs, stepUs,
             (allocated - physicsAlloc) / (double)frames, physicsAlloc / (double)frames);
     }
 
