@@ -22,7 +22,10 @@ public static class EngineCheckScene
     public const string ButtonName = "Click Button";
 
     /// <summary>Top of the ground's collider, in world units.</summary>
-    public const float GroundTop = -3.3f;
+    public const float GroundTop = -3.95f;
+
+    // The grass line of the ground picture lies this far below the picture's top edge (2 units high).
+    private const float GrassBelowTop = 0.9375f;
 
     public static void Build(GameRuntime runtime)
     {
@@ -43,13 +46,16 @@ public static class EngineCheckScene
         mini.CullingMask = RenderLayers.World | RenderLayers.Minimap;
 
         AddSprite(runtime, "Sky", EngineCheckArt.Sky(), new Vector2(0f, 0f), -100, RenderLayers.Background);
-        AddSprite(runtime, "Sun", EngineCheckArt.Sun(), new Vector2(-5.6f, 3.4f), -90, RenderLayers.Background);
+        AddSprite(runtime, "Sun", EngineCheckArt.Sun(), new Vector2(0.8f, 3.5f), -90, RenderLayers.Background);
 
-        // The ground picture's grass line sits at the top of its collider.
-        SpriteRenderer ground = AddSprite(runtime, "Ground", EngineCheckArt.Ground(), new Vector2(0f, GroundTop - 1f), -10, RenderLayers.World);
+        // The hills stand above the ground; the collider's top is the picture's grass line.
+        float groundCentre = GroundTop + GrassBelowTop - 1f;
+        SpriteRenderer ground = AddSprite(runtime, "Ground", EngineCheckArt.Ground(), new Vector2(0f, groundCentre), -10, RenderLayers.World);
         ground.Size = new Vector2(24f, 2f);
         ground.TextureOffset = new Vector2(0.25f, 0f);
-        ground.GameObject.AddComponent<BoxCollider2D>().Size = new Vector2(24f, 2f);
+        BoxCollider2D floor = ground.GameObject.AddComponent<BoxCollider2D>();
+        floor.Size = new Vector2(24f, 2f);
+        floor.Offset = new Vector2(0f, GroundTop - 1f - groundCentre);
 
         Text status = AddText(runtime, StatusName, "falling", new RectangleF(40, 90, 500, 40), 30, TextAlignment.Left);
 

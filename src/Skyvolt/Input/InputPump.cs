@@ -10,8 +10,8 @@ namespace Skyvolt.Desktop.Input;
 
 /// <summary>
 /// Copies the real mouse, touches, keyboard and gamepad 0 into the runtime's input before each
-/// frame. Quick taps that go down and up between two frames still reach the game as a press and
-/// a release in the same frame.
+/// frame. The library keeps one state per button between two polls, so a press and release that
+/// both fall between two frames (a synthetic click) is not seen; a person's click lasts longer.
 /// </summary>
 internal sealed class InputPump
 {
@@ -97,12 +97,6 @@ internal sealed class InputPump
             {
                 // The press that closed an ad stays with the ad until the key comes up.
                 if (!down) _escapeHeldByAd = false;
-                input.SetKey(key, false);
-                continue;
-            }
-            if (Raylib.IsKeyPressed(code) && !down)
-            {
-                input.SetKey(key, true);
                 input.SetKey(key, false);
                 continue;
             }
