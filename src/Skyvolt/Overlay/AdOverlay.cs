@@ -66,7 +66,7 @@ internal sealed class AdOverlay
         Icon(space, new System.Drawing.RectangleF(440, 150, 400, 200));
         Label(space, "SKYVOLT", new Vector2(640, 400), 72, Ink, bold: true, centred: true);
         Label(space, "Rockets, bombs and aimed rockets: clear every level of the campaign.", new Vector2(640, 470), 26, InkDim, bold: false, centred: true);
-        Label(space, "Press Esc or click × to close", new Vector2(640, 640), 20, InkDim, bold: false, centred: true);
+        Label(space, "Press Esc or click × to close", new Vector2(640, 560), 20, InkDim, bold: false, centred: true);
 
         Rectangle close = space.ToWindow(AdLayout.InterstitialClose);
         var centre = new Vector2(close.X + close.Width / 2f, close.Y + close.Height / 2f);
