@@ -6,8 +6,9 @@ namespace Skyvolt.Bench;
 
 /// <summary>
 /// Our physics step (bridge, library, contact delivery, transform sync) against a bare library
-/// world holding copies of the same bodies and fixtures, run alternately: bare, ours, bare, ours…
-/// Each pair starts from a fresh copy of the current scene, so the two see the same bodies.
+/// world holding copies of the same bodies and fixtures, run alternately: ours, bare, ours, bare…
+/// Each pair starts from a fresh copy of the current scene, and before each of its steps the bare
+/// world is put into the state ours had at that step, so both do the same work.
 /// </summary>
 public sealed class PhysicsComparison
 {
@@ -27,19 +28,23 @@ public sealed class PhysicsComparison
         for (int p = 0; p < pairs; p++)
         {
             BareWorldMirror bare = BareWorldMirror.Copy(rt.Physics.Library, rt.Physics.Gravity);
+            var track = new BodyTrack(rt.Physics.Library);
+            var ourSteps = new List<double>(steps);
+            for (int i = 0; i < steps; i++)
+            {
+                track.Record();
+                rt.Frame(GameClock.FixedStep);
+                long ticks = rt.Physics.LastStepTicks + rt.Physics.LastDeliveryTicks;
+                ourSteps.Add(ticks * 1e6 / Stopwatch.Frequency);
+            }
+            // The bare world steps from the same states, one by one, after ours.
             var bareSteps = new List<double>(steps);
             for (int i = 0; i < steps; i++)
             {
                 long t0 = Stopwatch.GetTimestamp();
+                track.Apply(bare, i);
                 bare.World.Step(GameClock.FixedStep);
                 bareSteps.Add(Stopwatch.GetElapsedTime(t0).TotalMicroseconds);
-            }
-            var ourSteps = new List<double>(steps);
-            for (int i = 0; i < steps; i++)
-            {
-                rt.Frame(GameClock.FixedStep);
-                long ticks = rt.Physics.LastStepTicks + rt.Physics.LastDeliveryTicks;
-                ourSteps.Add(ticks * 1e6 / Stopwatch.Frequency);
             }
             double b = Stats.Median(bareSteps), o = Stats.Median(ourSteps);
             bareAll.AddRange(bareSteps);

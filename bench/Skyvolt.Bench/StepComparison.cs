@@ -24,22 +24,27 @@ public sealed class StepComparison
         for (int p = 0; p < pairs; p++)
         {
             BareWorldMirror bare = BareWorldMirror.Copy(rt.Physics.Library, rt.Physics.Gravity);
+            var track = new BodyTrack(rt.Physics.Library);
+            var whole = new List<double>(steps);
+            double wall = 0;
+            for (int i = 0; i < steps; i++)
+            {
+                track.Record();
+                long t0 = Stopwatch.GetTimestamp();
+                rt.Frame(GameClock.FixedStep);
+                TimeSpan took = Stopwatch.GetElapsedTime(t0);
+                wall += took.TotalSeconds;
+                whole.Add(took.TotalMicroseconds);
+            }
+            // The bare world steps from the same states, one by one, after ours.
             var bareSteps = new List<double>(steps);
             for (int i = 0; i < steps; i++)
             {
                 long t0 = Stopwatch.GetTimestamp();
+                track.Apply(bare, i);
                 bare.World.Step(GameClock.FixedStep);
                 bareSteps.Add(Stopwatch.GetElapsedTime(t0).TotalMicroseconds);
             }
-            var whole = new List<double>(steps);
-            long all = Stopwatch.GetTimestamp();
-            for (int i = 0; i < steps; i++)
-            {
-                long t0 = Stopwatch.GetTimestamp();
-                rt.Frame(GameClock.FixedStep);
-                whole.Add(Stopwatch.GetElapsedTime(t0).TotalMicroseconds);
-            }
-            double wall = Stopwatch.GetElapsedTime(all).TotalSeconds;
             double b = Stats.Median(bareSteps), w = Stats.Median(whole);
             ratios.Add(w / b);
             simRates.Add(steps * GameClock.FixedStep / wall);
