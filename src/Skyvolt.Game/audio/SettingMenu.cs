@@ -17,6 +17,9 @@ public sealed class SettingMenu : Behaviour
     public static float ParticleDensity(int qualityLevel) =>
         DensityByLevel[Math.Clamp(qualityLevel, 0, DensityByLevel.Length - 1)];
 
+    // A scene's emitters start at the density of the quality chosen earlier in the run.
+    protected override void Start() => ApplyParticleDensity(Runtime);
+
     public void SetQuality(int qualityIndex)
     {
         Runtime.Display.QualityLevel = qualityIndex;
