@@ -18,9 +18,7 @@ namespace Skyvolt.Game.Scenes;
 /// </summary>
 public static class MainMenuScene
 {
-    public static void Build(GameRuntime rt) => Build(rt, StoreLinks.Default);
-
-    public static void Build(GameRuntime rt, StoreLinks store)
+    public static void Build(GameRuntime rt)
     {
         Backdrop(rt);
         Dust(rt);
@@ -29,7 +27,6 @@ public static class MainMenuScene
         MenuSound.Build(rt, withPanelMusic: true);
         rt.CreateObject("CheckInternet").AddComponent<CheckInternet>();
         var share = rt.CreateObject("ShareRateManager").AddComponent<ShareRateManager>();
-        share.Configure(store);
         var menu = rt.CreateObject("MainMenuControler").AddComponent<MainMenuControler>();
 
         Text(rt, null, "Title", new RectangleF(0, 92, 1280, 110), "SKYVOLT", 104, Palette.Accent);

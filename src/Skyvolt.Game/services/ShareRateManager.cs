@@ -10,33 +10,39 @@ namespace Skyvolt.Game.Services;
 public sealed class ShareRateManager : Behaviour
 {
     public string subject = "Hot game";
-    // The shared text ends with a blank after the address, so a pasted link is not glued to what follows.
-    public string body = StoreLinks.Default.StorePageAddress + " ";
 
-    /// <summary>The store configuration; the scene sets it together with <see cref="body"/>.</summary>
-    public StoreLinks Store = StoreLinks.Default;
+    /// <summary>The shared text; null takes the configured store page followed by one blank.</summary>
+    public string? body;
+
+    /// <summary>The page that rating opens; null takes the configured store page.</summary>
+    public string? storePage;
+
+    protected override void Awake()
+    {
+        string page = GameConfig.Of(Runtime).StorePageUrl;
+        // The blank after the address keeps a pasted link from being glued to what follows.
+        body ??= page + " ";
+        storePage ??= page;
+    }
 
     public void OnAndroidTextSharingClick() => StartCoroutine(ShareAndroidText());
 
     public IEnumerator<object?> ShareAndroidText()
     {
         yield return WaitForEndOfFrame.Instance;
-        Runtime.Platform.Share(subject, body);
+        Runtime.Platform.Share(subject, body ?? "");
     }
 
     /// <summary>Sharing from the other mobile platform was never offered; the button does nothing.</summary>
     public void OniOSTextSharingClick() { }
 
     /// <summary>
-    /// Opens the store page. The desktop has no store app behind "market://", so the web page of
-    /// the same package is opened; the platform hands it to the default handler as one argument.
+    /// Opens the store page. A desktop has no store app behind a "market://" address, so the web
+    /// page of the same package is opened; the platform hands it to the default handler as one
+    /// argument, never through a shell, and shows a notice where nothing can open it.
     /// </summary>
-    public void RateUs() => Runtime.Platform.OpenUrl(Store.StorePageAddress);
-
-    /// <summary>Uses <paramref name="links"/> for rating and for the shared text.</summary>
-    public void Configure(StoreLinks links)
+    public void RateUs()
     {
-        Store = links;
-        body = links.StorePageAddress + " ";
+        if (storePage != null) Runtime.Platform.OpenUrl(storePage);
     }
 }

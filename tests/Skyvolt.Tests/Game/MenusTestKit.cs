@@ -1,7 +1,6 @@
 using Skyvolt.Engine;
 using Skyvolt.Engine.Services;
 using Skyvolt.Game.Scenes;
-using Skyvolt.Game.Services;
 
 namespace Skyvolt.Tests.Game;
 
@@ -9,13 +8,14 @@ namespace Skyvolt.Tests.Game;
 internal static class MenusTestKit
 {
     /// <summary>A fresh runtime (a new player: empty settings) whose ads load at once and whose network is as told.</summary>
-    public static GameRuntime Runtime(Func<bool>? network = null, IUrlLauncher? launcher = null, List<string>? clipboard = null)
+    public static GameRuntime Runtime(Func<bool>? network = null, IUrlLauncher? launcher = null, List<string>? clipboard = null,
+        string? dataDirectory = null)
     {
         var platform = new DesktopPlatform(
             clipboard == null ? null : clipboard.Add,
             launcher ?? new NoLauncher(),
             network ?? (() => false));
-        var rt = new GameRuntime(new RuntimeOptions { Platform = platform });
+        var rt = new GameRuntime(new RuntimeOptions { Platform = platform, DataDirectory = dataDirectory });
         rt.Ads.LoadDelaySeconds = 0;
         return rt;
     }
@@ -39,16 +39,11 @@ internal static class MenusTestKit
         rt.RunSteps(1);
     }
 
-    /// <summary>
-    /// Makes the placement ad service ready or not. The service's own state is set (it decides
-    /// once the ad manager asks it every frame) and so is the flag the shop reads.
-    /// </summary>
+    /// <summary>Makes the placement ad service ready or not and runs a frame, in which the scene's ad manager reads it.</summary>
     public static void SetAdReady(GameRuntime rt, bool ready)
     {
         rt.Ads.Offline = !ready;
-        ShowAd ad = rt.World.FindComponent<ShowAd>() ?? throw new InvalidOperationException("No ShowAd in the scene.");
-        rt.Instances.Claim(ad);
-        ad.IsReady = ready;
+        rt.RunSteps(1);
     }
 
     public static T Component<T>(GameRuntime rt) where T : class =>

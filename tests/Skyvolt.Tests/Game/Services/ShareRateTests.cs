@@ -8,19 +8,31 @@ using Xunit;
 
 namespace Skyvolt.Tests.Game.Services;
 
-public sealed class ShareRateTests
+public sealed class ShareRateTests : IDisposable
 {
     private readonly List<string> _clipboard = [];
     private readonly RecordingUrlLauncher _launcher = new();
+    private readonly TempFolder _data = new();
 
-    private GameRuntime Menu(StoreLinks? links = null)
+    public void Dispose() => _data.Dispose();
+
+    /// <summary>The main menu of a new player whose configuration file names <paramref name="storePage"/>.</summary>
+    private GameRuntime Menu(string? storePage = null)
     {
-        GameRuntime rt = MenusTestKit.Runtime(launcher: _launcher, clipboard: _clipboard);
-        rt.Scenes.Add(new SceneDefinition("MainMenu", r => MainMenuScene.Build(r, links ?? StoreLinks.Default)));
-        rt.Scenes.LoadScene(0);
+        if (storePage != null)
+        {
+            File.WriteAllText(_data.File(GameConfig.FileName),
+                System.Text.Json.JsonSerializer.Serialize(new { StorePageUrl = storePage }));
+        }
+        GameRuntime rt = MenusTestKit.Runtime(launcher: _launcher, clipboard: _clipboard, dataDirectory: _data.Path);
+        GameScenes.Register(rt);
+        rt.Scenes.LoadScene(GameScenes.MainMenu);
         rt.RunSteps(1);
+        Assert.Empty(rt.Warnings);
         return rt;
     }
+
+    private static string DefaultPage => new GameConfig().StorePageUrl;
 
     private static Button ButtonNamed(GameRuntime rt, string name) => MenusTestKit.Object(rt, name).GetComponent<Button>()!;
 
@@ -29,7 +41,7 @@ public sealed class ShareRateTests
     {
         // Characters a shell would act on must reach the opener as plain text of one argument.
         const string address = "https://store.example/app?id=com.skyvolt.test&ref=menu;x=$(y)";
-        GameRuntime rt = Menu(new StoreLinks("com.skyvolt.test", address));
+        GameRuntime rt = Menu(address);
         rt.Ui.Click(ButtonNamed(rt, "RateButton"));
         Assert.Equal([address], _launcher.Opened);
         Assert.Empty(rt.Platform.Notices);
@@ -45,7 +57,7 @@ public sealed class ShareRateTests
         rt.RunSteps(1);
         rt.Ui.Click(ButtonNamed(rt, "RateButton"));
         rt.RunSteps(1);
-        Assert.Equal([StoreLinks.Default.StorePageAddress], launcher.Opened);
+        Assert.Equal([DefaultPage], launcher.Opened);
         Assert.Equal(GameScenes.MainMenu, rt.Scenes.ActiveBuildIndex);
         Assert.Contains(rt.Platform.Notices, n => n.Text == "Could not open the store page");
     }
@@ -53,7 +65,7 @@ public sealed class ShareRateTests
     [Fact]
     public void Sharing_puts_subject_and_body_on_the_clipboard_at_the_end_of_the_frame_with_a_notice()
     {
-        GameRuntime rt = Menu(new StoreLinks("com.skyvolt.test", "https://store.example/skyvolt"));
+        GameRuntime rt = Menu("https://store.example/skyvolt");
         var share = MenusTestKit.Component<ShareRateManager>(rt);
         Assert.Equal("https://store.example/skyvolt ", share.body);
         share.OnAndroidTextSharingClick();
@@ -72,7 +84,7 @@ public sealed class ShareRateTests
         MenusTestKit.Component<ShareRateManager>(rt).OniOSTextSharingClick();
         rt.RunSteps(1);
         Assert.Equal(2, _clipboard.Count);
-        Assert.EndsWith(StoreLinks.Default.StorePageAddress + " ", _clipboard[0]);
+        Assert.EndsWith(DefaultPage + " ", _clipboard[0]);
     }
 
     [Fact]
