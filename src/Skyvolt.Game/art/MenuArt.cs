@@ -4,9 +4,8 @@ using Skyvolt.Engine.Rendering;
 namespace Skyvolt.Game.Art;
 
 /// <summary>
-/// The menus' pictures: the dusk backdrop behind the main menu and the selection, the faces of
-/// buttons and panels. Button faces are painted light so that the button's state tint (normal,
-/// hover, pressed, disabled) gives them their colour.
+/// The menus' pictures: the dusk backdrop behind the main menu and the selection, the panels'
+/// faces and the arrow icons. Buttons draw their own state-coloured faces around a label or icon.
 /// </summary>
 public static class MenuArt
 {
@@ -15,41 +14,26 @@ public static class MenuArt
 
     public static readonly SpriteArt Backdrop = new("menu_backdrop", 1280, 720, BackdropWorldSize, PaintBackdrop);
 
-    public static readonly SpriteArt MenuButton = ButtonFace("menu_button", 340, 66);
-    public static readonly SpriteArt PanelButton = ButtonFace("panel_button", 230, 54);
-    public static readonly SpriteArt SmallButton = ButtonFace("small_button", 150, 54);
-    public static readonly SpriteArt WideButton = ButtonFace("wide_button", 300, 54);
-    public static readonly SpriteArt ChoiceButton = ButtonFace("choice_button", 120, 50);
-    public static readonly SpriteArt DotButton = ButtonFace("dot_button", 48, 48);
     public static readonly SpriteArt ArrowLeft = Arrow("menu_arrow_left", -1);
     public static readonly SpriteArt ArrowRight = Arrow("menu_arrow_right", 1);
 
     public static readonly SpriteArt ShopPanel = PanelFace("shop_panel", 760, 560);
     public static readonly SpriteArt SettingsPanel = PanelFace("settings_panel", 600, 470);
-    public static readonly SpriteArt SelectionCard = PanelFace("selection_card", 620, 430);
+    public static readonly SpriteArt SelectionCard = PanelFace("selection_card", 620, 430, header: false);
 
-    /// <summary>A light rounded face of <paramref name="w"/>×<paramref name="h"/> canvas units with a bevel.</summary>
-    public static SpriteArt ButtonFace(string name, int w, int h) => new(name, w, h, new Vector2(w, h), p =>
-    {
-        float r = h * 0.28f;
-        p.FillRoundedRect(0, 0, w, h, r, new Rgba(170, 180, 195));
-        p.FillRoundedRect(2, 2, w - 4, h - 4, r - 2, Rgba.White);
-        p.FillGradientRect(r, 4, w - 2 * r, h * 0.42f, new Rgba(255, 255, 255, 90), new Rgba(255, 255, 255, 0));
-        p.FillRoundedRect(3, h - 7, w - 6, 4, 2, new Rgba(200, 208, 220));
-    });
-
+    // The arrow is the icon on a button; the button draws its own face around it.
     private static SpriteArt Arrow(string name, int direction) => new(name, 96, 96, new Vector2(96, 96), p =>
     {
-        p.FillCircle(48, 48, 46, new Rgba(170, 180, 195));
-        p.FillCircle(48, 48, 43, Rgba.White);
-        float tip = 48 + direction * 20, back = 48 - direction * 14;
-        p.FillTriangle(new Vector2(tip, 48), new Vector2(back, 26), new Vector2(back, 70), Palette.PanelEdge);
+        float tip = 48 + direction * 30, back = 48 - direction * 22;
+        p.FillTriangle(new Vector2(tip, 48), new Vector2(back, 12), new Vector2(back, 84), Palette.Text);
     });
 
-    private static SpriteArt PanelFace(string name, int w, int h) => new(name, w, h, new Vector2(w, h), p =>
+    // A panel with a header band for its title, or a plain card.
+    private static SpriteArt PanelFace(string name, int w, int h, bool header = true) => new(name, w, h, new Vector2(w, h), p =>
     {
         p.FillRoundedRect(0, 0, w, h, 22, Palette.PanelEdge);
         p.FillRoundedRect(4, 4, w - 8, h - 8, 19, Rgba.Hex("#0f1b2b"));
+        if (!header) return;
         p.FillGradientRect(20, 6, w - 40, 70, Rgba.Hex("#1f3b5a"), Rgba.Hex("#0f1b2b"));
         p.Line(new Vector2(30, 78), new Vector2(w - 30, 78), 2, Palette.PanelEdge);
     });

@@ -46,12 +46,12 @@ public static class AircraftSelectionScene
         {
             int index = i;
             float x = 640 - Models.Length * 30 + i * 60 + 6;
-            Button(rt, null, "Select " + i, At(x, 572, MenuArt.DotButton), (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture),
-                MenuArt.DotButton, () => list.Select(index), key: Key.D1 + i);
+            Button(rt, null, "Select " + i, new RectangleF(x, 572, 48, 48), (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture),
+                null, () => list.Select(index), key: Key.D1 + i);
         }
-        Button(rt, null, "ConfirmButton", At((1280 - 340) / 2f, 634, MenuArt.MenuButton), "FLY THIS ONE", MenuArt.MenuButton,
+        Button(rt, null, "ConfirmButton", At((1280 - Large.Width) / 2f, 634, Large), "FLY THIS ONE", null,
             list.Buybutton, key: Key.Enter);
-        Button(rt, null, "BackButton", At(30, 640, MenuArt.SmallButton), "BACK", MenuArt.SmallButton, menu.backMainMenu, key: Key.Escape);
+        Button(rt, null, "BackButton", At(30, 640, Small), "BACK", null, menu.backMainMenu, key: Key.Escape);
     }
 
     private static void Model(GameRuntime rt, GameObject listObject, int index, RectangleF card)

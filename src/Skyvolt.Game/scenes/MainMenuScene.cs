@@ -35,13 +35,13 @@ public static class MainMenuScene
         ControlShopPannel shop = ShopPanelBuilder.Build(rt, share);
         var settings = SettingsPanelBuilder.Build(rt);
 
-        float x = (1280 - MenuArt.MenuButton.WorldSize.X) / 2f;
-        Button(rt, null, "PlayButton", At(x, 262, MenuArt.MenuButton), "PLAY", MenuArt.MenuButton, menu.PlayGame, key: Key.Enter);
-        Button(rt, null, "ShopButton", At(x, 344, MenuArt.MenuButton), "SHOP", MenuArt.MenuButton, shop._ShopButton);
-        Button(rt, null, "SettingsButton", At(x, 426, MenuArt.MenuButton), "SETTINGS", MenuArt.MenuButton, settings._SettingButton);
-        Button(rt, null, "QuitButton", At(x, 508, MenuArt.MenuButton), "QUIT", MenuArt.MenuButton, menu.Quit);
-        Button(rt, null, "ShareButton", At(x, 606, MenuArt.SmallButton), "SHARE", MenuArt.SmallButton, share.OnAndroidTextSharingClick);
-        Button(rt, null, "RateButton", At(x + 340 - 150, 606, MenuArt.SmallButton), "RATE", MenuArt.SmallButton, share.RateUs);
+        float x = (1280 - Large.Width) / 2f;
+        Button(rt, null, "PlayButton", At(x, 262, Large), "PLAY", null, menu.PlayGame, key: Key.Enter);
+        Button(rt, null, "ShopButton", At(x, 344, Large), "SHOP", null, shop._ShopButton);
+        Button(rt, null, "SettingsButton", At(x, 426, Large), "SETTINGS", null, settings._SettingButton);
+        Button(rt, null, "QuitButton", At(x, 508, Large), "QUIT", null, menu.Quit);
+        Button(rt, null, "ShareButton", At(x, 606, Small), "SHARE", null, share.OnAndroidTextSharingClick);
+        Button(rt, null, "RateButton", At(x + Large.Width - Small.Width, 606, Small), "RATE", null, share.RateUs);
     }
 
     // Sand blown up from the desert: the effect whose density the quality setting thins out.

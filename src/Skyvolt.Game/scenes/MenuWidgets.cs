@@ -16,15 +16,19 @@ public static class MenuWidgets
     /// <summary>Panels draw above the menu beneath them, and their controls above the panel.</summary>
     public const int PanelOrder = 100;
 
+    /// <summary>Sizes of the menus' buttons on the canvas.</summary>
+    public static readonly SizeF Large = new(340, 66), Wide = new(300, 54), Medium = new(230, 54), Small = new(150, 54);
+
+    /// <summary>A button whose face the backend draws in its state colour, with a label or an icon.</summary>
     public static Button Button(GameRuntime rt, GameObject? parent, string name, RectangleF rect, string label,
-        SpriteArt face, Action onClick, int order = 10, Key? key = null)
+        SpriteArt? icon, Action onClick, int order = 10, Key? key = null)
     {
         GameObject obj = Child(rt, parent, name);
         var button = obj.AddComponent(new Button
         {
             Rect = rect,
             Label = label,
-            Picture = face,
+            Picture = icon,
             SortingOrder = order,
             LabelFontSize = rect.Height * 0.42f,
             LabelColor = Palette.Text,
@@ -81,6 +85,9 @@ public static class MenuWidgets
 
     /// <summary>The rectangle of a picture drawn at its own size with its top-left at (x, y).</summary>
     public static RectangleF At(float x, float y, SpriteArt art) => new(x, y, art.WorldSize.X, art.WorldSize.Y);
+
+    /// <summary>A rectangle of <paramref name="size"/> with its top-left at (x, y).</summary>
+    public static RectangleF At(float x, float y, SizeF size) => new(new PointF(x, y), size);
 
     public static GameObject Child(GameRuntime rt, GameObject? parent, string name)
     {

@@ -54,7 +54,7 @@ public static class SettingsPanelBuilder
             int level = i;
             choices[i] = Button(rt, panel, "Quality " + rt.Display.QualityNames[i],
                 new RectangleF(controlX + i * 110, top + 236, 100, 50), rt.Display.QualityNames[i].ToUpperInvariant(),
-                MenuArt.ChoiceButton, () => { settings.SetQuality(level); MarkChoice(choices, rt.Display.QualityLevel); }, order);
+                null, () => { settings.SetQuality(level); MarkChoice(choices, rt.Display.QualityLevel); }, order);
         }
         MarkChoice(choices, rt.Display.QualityLevel);
 
@@ -64,7 +64,7 @@ public static class SettingsPanelBuilder
         full.onValueChanged.AddListener(on => { settings.SetFullscreen(on); full.Label = on ? "ON" : "OFF"; });
 
         Button(rt, panel, "SettingsOK", new RectangleF(face.X + (face.Width - 150) / 2, top + 390, 150, 54), "OK",
-            MenuArt.SmallButton, control._OKButton, order, Engine.Input.Key.Escape);
+            null, control._OKButton, order, Engine.Input.Key.Escape);
         return control;
     }
 

@@ -43,9 +43,9 @@ public static class ShopPanelBuilder
 
         // A share button shares the game and asks for its reward in one press.
         Button(rt, panel, "ShareRocket", new RectangleF(left + 40, top + 366, 300, 54), "SHARE: +50 ROCKETS",
-            MenuArt.WideButton, () => { share.OnAndroidTextSharingClick(); shop._ShareBuyRocket5(0); }, order);
+            null, () => { share.OnAndroidTextSharingClick(); shop._ShareBuyRocket5(0); }, order);
         Button(rt, panel, "ShareBomb", new RectangleF(left + 360, top + 366, 300, 54), "SHARE: +50 BOMBS",
-            MenuArt.WideButton, () => { share.OnAndroidTextSharingClick(); shop._ShareBuyBomb5(0); }, order);
+            null, () => { share.OnAndroidTextSharingClick(); shop._ShareBuyBomb5(0); }, order);
         shop.NoteShare = Text(rt, panel, "NoteShare", new RectangleF(face.X, top + 428, face.Width, 28), "", 22,
             Palette.TextDim, order: order);
         control.NotificationNetWork = Text(rt, panel, "NotificationNetWork", new RectangleF(face.X, top + 458, face.Width, 28),
@@ -53,7 +53,7 @@ public static class ShopPanelBuilder
         ShopStock stock = controlObject.AddComponent<ShopStock>();
         stock.Line = Text(rt, panel, "Stock", new RectangleF(left, top + 494, 420, 40), "", 22, Palette.Text,
             TextAlignment.Left, order);
-        Button(rt, panel, "ShopOK", new RectangleF(face.Right - 36 - 150, top + 490, 150, 54), "OK", MenuArt.SmallButton,
+        Button(rt, panel, "ShopOK", new RectangleF(face.Right - 36 - 150, top + 490, 150, 54), "OK", null,
             control._OKButton, order, Engine.Input.Key.Escape);
         return control;
     }
@@ -63,9 +63,9 @@ public static class ShopPanelBuilder
     {
         Text(rt, panel, item, new RectangleF(x, y + 10, 260, 36), item, 26, Palette.Text, TextAlignment.Left, order);
         Button buyButton = Button(rt, panel, item + " Buy", new RectangleF(x + 270, y, 150, 54), buyLabel,
-            MenuArt.SmallButton, buy, order);
+            null, buy, order);
         Button videoButton = Button(rt, panel, item + " Video", new RectangleF(x + 440, y, 230, 54), videoLabel,
-            MenuArt.PanelButton, video, order);
+            null, video, order);
         return (buyButton, videoButton);
     }
 }
