@@ -64,6 +64,12 @@ public sealed class SceneManager
         if (_pendingIndex < 0) return;
         int index = _pendingIndex;
         _pendingIndex = -1;
+        // Kept apart: the closure below would otherwise be allocated on every call, loads or not.
+        Load(index);
+    }
+
+    private void Load(int index)
+    {
         _runtime.BeforeSceneLoad();
         _runtime.World.RemoveSceneObjects();
         _runtime.AfterSceneUnload();

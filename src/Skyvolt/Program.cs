@@ -1,6 +1,86 @@
+using System.Runtime.InteropServices;
+using Skyvolt.Desktop.Hosting;
+using Skyvolt.Desktop.Launch;
+using Skyvolt.Engine;
+
 namespace Skyvolt.Desktop;
 
+/// <summary>The desktop program: reads the command line, builds the game, then plays it in a window or headless.</summary>
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public const int ExitOk = 0;
+    public const int ExitFailure = 1;
+    public const int ExitUsage = 2;
+
+    public static int Main(string[] args)
+    {
+        try
+        {
+            return Run(args, Console.Out, Console.Error);
+        }
+        catch (Exception e)
+        {
+            // A plain report beats the runtime's crash dump for a player, and keeps the exit code meaningful.
+            Console.Error.WriteLine($"Skyvolt stopped because of an error: {e}");
+            return ExitFailure;
+        }
+    }
+
+    internal static int Run(string[] args, TextWriter output, TextWriter errors)
+    {
+        LaunchParseResult parsed = LaunchOptionsParser.Parse(args);
+        if (parsed.Options is not LaunchOptions options)
+        {
+            errors.WriteLine($"Skyvolt: {parsed.Error}");
+            errors.WriteLine();
+            errors.WriteLine(LaunchOptionsParser.Usage);
+            return ExitUsage;
+        }
+        if (options.ShowHelp)
+        {
+            output.WriteLine(LaunchOptionsParser.Usage);
+            return ExitOk;
+        }
+
+        var runtimeOptions = new RuntimeOptions
+        {
+            Seed = options.Seed,
+            Mute = options.Mute,
+            DataDirectory = DataFolder.Resolve(options.DataDirectory),
+        };
+        GameRuntime runtime = GameSetup.CreateRuntime(runtimeOptions);
+        if (!GameSetup.LoadStartScene(runtime, options.Scene))
+        {
+            errors.WriteLine($"Skyvolt: there is no scene \"{options.Scene}\". Scenes: {GameSetup.SceneNames(runtime)}.");
+            return ExitUsage;
+        }
+
+        if (options.Headless)
+        {
+            output.WriteLine(HeadlessRunner.Run(runtime, options.Steps));
+            return ExitOk;
+        }
+        if (!DisplayCheck.HasDisplay())
+        {
+            errors.WriteLine(DisplayCheck.NoDisplayMessage);
+            return ExitFailure;
+        }
+        if (!XDisplayProbe.CanConnect())
+        {
+            errors.WriteLine(DisplayCheck.UnreachableDisplayMessage);
+            return ExitFailure;
+        }
+
+        var window = new DesktopWindow(options, runtime, errors);
+        // Ctrl+C and a polite kill end the loop like the close button, so the window and the
+        // sound device shut down cleanly instead of the process being torn down mid-frame.
+        Action<PosixSignalContext> quit = context =>
+        {
+            context.Cancel = true;
+            window.RequestQuit();
+        };
+        using PosixSignalRegistration onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, quit);
+        using PosixSignalRegistration onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, quit);
+        return window.Run();
+    }
 }

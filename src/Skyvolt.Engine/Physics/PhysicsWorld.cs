@@ -58,10 +58,20 @@ public sealed class PhysicsWorld
     /// <summary>Pushes moved transforms into bodies, steps the world and pulls bodies back.</summary>
     internal void Step(float dt)
     {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         PrepareStep(dt);
+        long before = GC.GetAllocatedBytesForCurrentThread();
         _world.Step(dt);
+        LastStepAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - before;
         FinishStep();
+        LastStepTicks = System.Diagnostics.Stopwatch.GetTimestamp() - start;
     }
+
+    /// <summary>Stopwatch ticks the last step took (bridge and library), for the benchmark.</summary>
+    public long LastStepTicks { get; private set; }
+
+    /// <summary>Managed bytes the physics library itself allocated in the last step, reported apart from ours.</summary>
+    public long LastStepAllocatedBytes { get; private set; }
 
     /// <summary>Delivers the contacts queued during the last step to both objects' behaviours.</summary>
     internal void DeliverContacts() => _contacts.Deliver(_stepIndex);

@@ -156,7 +156,11 @@ public sealed class HouseAds : IUnitAdService, IPlacementAdService
             return;
         }
 
-        _pending.RemoveAll(load => load.Advance(realSeconds));
+        // A plain loop: a lambda capturing the frame length would allocate every frame.
+        for (int i = _pending.Count - 1; i >= 0; i--)
+        {
+            if (_pending[i].Advance(realSeconds)) _pending.RemoveAt(i);
+        }
         _placements.Refill();
 
         if (RewardedOnScreen is { } source)

@@ -1,0 +1,46 @@
+using Skyvolt.Desktop.Placeholder;
+using Skyvolt.Engine;
+
+namespace Skyvolt.Desktop.Hosting;
+
+/// <summary>
+/// The one place where the program gets its game: a runtime with the build list registered.
+/// The placeholder scene stands in until the game's own build list is wired here.
+/// </summary>
+public static class GameSetup
+{
+    /// <summary>Creates a runtime and registers every scene of the build list; nothing is loaded yet.</summary>
+    public static GameRuntime CreateRuntime(RuntimeOptions options)
+    {
+        var runtime = new GameRuntime(options);
+        foreach (SceneDefinition scene in BuildList()) runtime.Scenes.Add(scene);
+        return runtime;
+    }
+
+    /// <summary>The scenes in build order; the first one opens when no scene is asked for.</summary>
+    public static IReadOnlyList<SceneDefinition> BuildList() =>
+    [
+        new SceneDefinition(PlaceholderScene.Name, PlaceholderScene.Build),
+    ];
+
+    /// <summary>
+    /// Asks for the named scene, or the first of the build list when <paramref name="sceneName"/>
+    /// is null, and runs one empty frame so it is built. False when no such scene exists.
+    /// </summary>
+    public static bool LoadStartScene(GameRuntime runtime, string? sceneName)
+    {
+        int index = sceneName == null ? 0 : runtime.Scenes.IndexOf(sceneName);
+        if (index < 0 || index >= runtime.Scenes.SceneCountInBuildSettings) return false;
+        runtime.Scenes.LoadScene(index);
+        runtime.Frame(0);
+        return true;
+    }
+
+    /// <summary>The scene names, for messages about an unknown one.</summary>
+    public static string SceneNames(GameRuntime runtime)
+    {
+        var names = new List<string>();
+        foreach (SceneDefinition s in runtime.Scenes.BuildList) names.Add(s.Name);
+        return string.Join(", ", names);
+    }
+}

@@ -1,0 +1,37 @@
+namespace Skyvolt.Desktop.Launch;
+
+/// <summary>What the command line asked for; built only by <see cref="LaunchOptionsParser"/>.</summary>
+public sealed record LaunchOptions
+{
+    public const int DefaultScreenshotFrames = 5;
+
+    public bool ShowHelp { get; init; }
+    public WindowMode WindowMode { get; init; } = WindowMode.Windowed;
+
+    /// <summary>Folder of the settings file as given; null means the user's data folder.</summary>
+    public string? DataDirectory { get; init; }
+
+    public int Seed { get; init; } = 1;
+    public bool Mute { get; init; }
+
+    /// <summary>Scene to open instead of the first one of the build list.</summary>
+    public string? Scene { get; init; }
+
+    /// <summary>Level to start on; null leaves the choice to the game.</summary>
+    public int? Level { get; init; }
+
+    /// <summary>Run the scene logic without a window.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Physics steps of a headless run.</summary>
+    public int Steps { get; init; }
+
+    /// <summary>Where to save a picture of the window before leaving; null plays normally.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Frames drawn before the screenshot is taken.</summary>
+    public int ScreenshotFrames { get; init; } = DefaultScreenshotFrames;
+
+    /// <summary>Shows frame rate and counts on screen.</summary>
+    public bool Debug { get; init; }
+}

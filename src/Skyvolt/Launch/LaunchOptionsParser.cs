@@ -1,0 +1,138 @@
+using System.Globalization;
+
+namespace Skyvolt.Desktop.Launch;
+
+/// <summary>
+/// Turns the command line into <see cref="LaunchOptions"/>. Pure: it reads nothing but its
+/// arguments, so every rule is checked by a table of cases. Both "--name value" and
+/// "--name=value" are accepted.
+/// </summary>
+public static class LaunchOptionsParser
+{
+    public const string Usage =
+        """
+        Usage: Skyvolt [options]
+
+          --help                 show this text and leave
+          --windowed             open in a window (the default)
+          --fullscreen           open full screen (F11 toggles while playing)
+          --data-dir DIR         keep the settings file in DIR
+          --seed N               seed of the random source (default 1)
+          --mute                 start with every sound silent
+          --scene NAME           open the scene NAME instead of the main menu
+          --level N              start on level N
+          --headless             run the game logic without a window
+          --steps N              physics steps of a headless run (50 per second)
+          --screenshot FILE      draw a few frames, save the window as a PNG and leave
+          --frames N             frames drawn before the screenshot (default 5)
+          --debug                show the frame rate on screen
+        """;
+
+    public static LaunchParseResult Parse(IReadOnlyList<string> args)
+    {
+        var options = new LaunchOptions();
+        bool windowed = false, fullscreen = false, stepsGiven = false, framesGiven = false;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string name = arg;
+            string? inlineValue = null;
+            int eq = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                name = arg[..eq];
+                inlineValue = arg[(eq + 1)..];
+            }
+
+            string? error = null;
+            string? Value()
+            {
+                if (inlineValue != null) return inlineValue;
+                if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
+                error = $"{name} needs a value.";
+                return null;
+            }
+
+            int? Number(int min)
+            {
+                string? text = Value();
+                if (text == null) return null;
+                if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n))
+                {
+                    error = $"{name} needs a whole number, not \"{text}\".";
+                    return null;
+                }
+                if (n < min)
+                {
+                    error = $"{name} must be at least {min}, not {n}.";
+                    return null;
+                }
+                return n;
+            }
+
+            bool takesValue = name is "--data-dir" or "--seed" or "--scene" or "--level" or "--steps" or "--screenshot" or "--frames";
+            if (inlineValue != null && !takesValue) return LaunchParseResult.Fail($"{name} takes no value.");
+
+            switch (name)
+            {
+                case "--help" or "-h":
+                    options = options with { ShowHelp = true };
+                    break;
+                case "--windowed":
+                    windowed = true;
+                    break;
+                case "--fullscreen":
+                    fullscreen = true;
+                    break;
+                case "--mute":
+                    options = options with { Mute = true };
+                    break;
+                case "--headless":
+                    options = options with { Headless = true };
+                    break;
+                case "--debug":
+                    options = options with { Debug = true };
+                    break;
+                case "--data-dir":
+                    string? dir = Value();
+                    if (dir is { Length: 0 }) error = "--data-dir needs a folder.";
+                    else if (dir != null) options = options with { DataDirectory = dir };
+                    break;
+                case "--scene":
+                    string? scene = Value();
+                    if (scene is { Length: 0 }) error = "--scene needs a scene name.";
+                    else if (scene != null) options = options with { Scene = scene };
+                    break;
+                case "--screenshot":
+                    string? file = Value();
+                    if (file is { Length: 0 }) error = "--screenshot needs a file name.";
+                    else if (file != null && !file.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) error = "--screenshot saves a PNG; the file name must end in .png.";
+                    else if (file != null) options = options with { ScreenshotPath = file };
+                    break;
+                case "--seed":
+                    if (Number(int.MinValue) is int seed) options = options with { Seed = seed };
+                    break;
+                case "--level":
+                    if (Number(0) is int level) options = options with { Level = level };
+                    break;
+                case "--steps":
+                    stepsGiven = true;
+                    if (Number(0) is int steps) options = options with { Steps = steps };
+                    break;
+                case "--frames":
+                    framesGiven = true;
+                    if (Number(1) is int frames) options = options with { ScreenshotFrames = frames };
+                    break;
+                default:
+                    return LaunchParseResult.Fail($"Unknown option \"{arg}\".");
+            }
+            if (error != null) return LaunchParseResult.Fail(error);
+        }
+
+        if (windowed && fullscreen) return LaunchParseResult.Fail("--windowed and --fullscreen exclude each other.");
+        if (stepsGiven && !options.Headless) return LaunchParseResult.Fail("--steps needs --headless.");
+        if (framesGiven && options.ScreenshotPath == null) return LaunchParseResult.Fail("--frames needs --screenshot.");
+        if (options.Headless && options.ScreenshotPath != null) return LaunchParseResult.Fail("--screenshot needs a window; it cannot be used with --headless.");
+        return LaunchParseResult.Ok(options with { WindowMode = fullscreen ? WindowMode.FullScreen : WindowMode.Windowed });
+    }
+}

@@ -1,0 +1,17 @@
+using Raylib_cs;
+
+namespace Skyvolt.Desktop.Rendering;
+
+/// <summary>A painted picture on the graphics card, premultiplied, with its flash silhouette once one was needed.</summary>
+internal sealed class ArtTexture
+{
+    public ArtTexture(Texture2D texture) => Texture = texture;
+
+    public Texture2D Texture { get; }
+
+    /// <summary>The picture's shape in white, tinted by a flash colour; made on first use.</summary>
+    public Texture2D? Silhouette { get; set; }
+
+    /// <summary>Whether the texture currently tiles vertically as well as sideways.</summary>
+    public bool RepeatsVertically { get; set; } = true;
+}

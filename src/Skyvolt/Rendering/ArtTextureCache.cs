@@ -1,0 +1,94 @@
+using Raylib_cs;
+using Skyvolt.Engine.Rendering;
+
+namespace Skyvolt.Desktop.Rendering;
+
+/// <summary>
+/// Paints each <see cref="SpriteArt"/> once and keeps the texture. Painting happens before a
+/// frame's drawing starts, because switching to a render texture in mid-frame would reset the
+/// screen's clipping and projection.
+/// </summary>
+internal sealed class ArtTextureCache : IDisposable
+{
+    private readonly Dictionary<SpriteArt, ArtTexture> _textures = new(ReferenceEqualityComparer.Instance);
+
+    public int Count => _textures.Count;
+
+    public ArtTexture? Find(SpriteArt art) => _textures.GetValueOrDefault(art);
+
+    /// <summary>Paints the art now unless it is painted already.</summary>
+    public ArtTexture GetOrPaint(SpriteArt art)
+    {
+        if (_textures.TryGetValue(art, out ArtTexture? found)) return found;
+        var made = new ArtTexture(Paint(art));
+        _textures.Add(art, made);
+        return made;
+    }
+
+    /// <summary>Makes the white silhouette of a painted picture for flashes.</summary>
+    public unsafe void EnsureSilhouette(ArtTexture art, bool repeat)
+    {
+        if (art.Silhouette != null) return;
+        Image image = Raylib.LoadImageFromTexture(art.Texture);
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        byte* px = (byte*)image.Data;
+        int count = image.Width * image.Height;
+        for (int i = 0; i < count; i++, px += 4)
+        {
+            // Premultiplied white: every channel equals the coverage.
+            px[0] = px[1] = px[2] = px[3];
+        }
+        Texture2D silhouette = Upload(image, repeat);
+        if (repeat && !art.RepeatsVertically) SetVerticalWrap(silhouette, false);
+        art.Silhouette = silhouette;
+        Raylib.UnloadImage(image);
+    }
+
+    /// <summary>Switches a texture's vertical tiling on or off; sideways tiling is left as it is.</summary>
+    public static void SetVerticalWrap(Texture2D texture, bool repeat)
+    {
+        const int WrapT = 0x2803, Repeat = 0x2901, ClampToEdge = 0x812F; // OpenGL's names for these states
+        Rlgl.TextureParameters(texture.Id, WrapT, repeat ? Repeat : ClampToEdge);
+    }
+
+    public void Dispose()
+    {
+        foreach (ArtTexture t in _textures.Values)
+        {
+            Raylib.UnloadTexture(t.Texture);
+            if (t.Silhouette is Texture2D s) Raylib.UnloadTexture(s);
+        }
+        _textures.Clear();
+    }
+
+    private static Texture2D Paint(SpriteArt art)
+    {
+        int w = art.PixelWidth * RaylibPainter.Supersample, h = art.PixelHeight * RaylibPainter.Supersample;
+        RenderTexture2D target = Raylib.LoadRenderTexture(w, h);
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(new Color(0, 0, 0, 0));
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        art.Paint(new RaylibPainter(art.PixelWidth, art.PixelHeight));
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+
+        // A render texture stores its rows bottom-up; reading it back and flipping once gives an
+        // ordinary texture, so drawing never has to remember which way up a picture is.
+        Image image = Raylib.LoadImageFromTexture(target.Texture);
+        Raylib.UnloadRenderTexture(target);
+        Raylib.ImageFlipVertical(ref image);
+        Texture2D texture = Upload(image, art.Repeat);
+        Raylib.UnloadImage(image);
+        return texture;
+    }
+
+    private static Texture2D Upload(Image image, bool repeat)
+    {
+        Texture2D texture = Raylib.LoadTextureFromImage(image);
+        // Mipmaps with trilinear filtering take the supersampled picture down to its drawn size smoothly.
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(texture, repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+        return texture;
+    }
+}

@@ -1,0 +1,106 @@
+using System.Numerics;
+using Raylib_cs;
+using Skyvolt.Engine.Rendering;
+
+namespace Skyvolt.Desktop.Rendering;
+
+/// <summary>
+/// Paints art with the drawing library into a render texture that is <see cref="Supersample"/>
+/// times the art's size; the texture is later filtered down, which smooths the edges. Colours
+/// are premultiplied, matching the blend mode the painting runs under.
+/// </summary>
+internal sealed class RaylibPainter : IPainter
+{
+    public const int Supersample = 2;
+
+    private Vector2[] _scratch = new Vector2[64];
+
+    public RaylibPainter(int width, int height)
+    {
+        Width = width;
+        Height = height;
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+
+    public void FillRect(float x, float y, float w, float h, Rgba color) =>
+        Raylib.DrawRectangleRec(Scaled(x, y, w, h), Colors.Premultiplied(color));
+
+    public void FillRoundedRect(float x, float y, float w, float h, float radius, Rgba color)
+    {
+        float shortSide = MathF.Min(w, h);
+        // The library takes roundness as a share of half the short side, not a radius.
+        float roundness = shortSide > 0 ? Math.Clamp(radius / (shortSide / 2f), 0f, 1f) : 0f;
+        Raylib.DrawRectangleRounded(Scaled(x, y, w, h), roundness, Segments(radius), Colors.Premultiplied(color));
+    }
+
+    public void FillGradientRect(float x, float y, float w, float h, Rgba top, Rgba bottom)
+    {
+        Rectangle r = Scaled(x, y, w, h);
+        Raylib.DrawRectangleGradientV((int)MathF.Round(r.X), (int)MathF.Round(r.Y), (int)MathF.Round(r.Width), (int)MathF.Round(r.Height),
+            Colors.Premultiplied(top), Colors.Premultiplied(bottom));
+    }
+
+    public void FillCircle(float cx, float cy, float radius, Rgba color) =>
+        Raylib.DrawCircleSector(new Vector2(cx, cy) * Supersample, radius * Supersample, 0f, 360f, Segments(radius), Colors.Premultiplied(color));
+
+    public void FillEllipse(float cx, float cy, float rx, float ry, Rgba color)
+    {
+        // The library's ellipse snaps its centre to whole pixels and uses few segments; a fan does not.
+        int n = Segments(MathF.Max(rx, ry));
+        EnsureScratch(n + 2);
+        Vector2 centre = new Vector2(cx, cy) * Supersample;
+        _scratch[0] = centre;
+        for (int i = 0; i <= n; i++)
+        {
+            // Walk the angle backwards so the fan comes out in the library's winding.
+            float a = -i * (2f * MathF.PI / n);
+            _scratch[i + 1] = centre + new Vector2(MathF.Cos(a) * rx, MathF.Sin(a) * ry) * Supersample;
+        }
+        Raylib.DrawTriangleFan(_scratch, n + 2, Colors.Premultiplied(color));
+    }
+
+    public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Rgba color)
+    {
+        (Vector2 p, Vector2 q, Vector2 r) = Winding.Triangle(a, b, c);
+        Raylib.DrawTriangle(p * Supersample, q * Supersample, r * Supersample, Colors.Premultiplied(color));
+    }
+
+    public void FillPolygon(ReadOnlySpan<Vector2> points, Rgba color)
+    {
+        if (points.Length < 3) return;
+        EnsureScratch(points.Length);
+        bool keep = Winding.IsDrawOrder(points);
+        for (int i = 0; i < points.Length; i++)
+        {
+            // Reversing all but the first point keeps the fan's hub and flips the winding.
+            Vector2 p = keep || i == 0 ? points[i] : points[points.Length - i];
+            _scratch[i] = p * Supersample;
+        }
+        Raylib.DrawTriangleFan(_scratch, points.Length, Colors.Premultiplied(color));
+    }
+
+    public void Line(Vector2 a, Vector2 b, float thickness, Rgba color) =>
+        Raylib.DrawLineEx(a * Supersample, b * Supersample, thickness * Supersample, Colors.Premultiplied(color));
+
+    public void Ring(float cx, float cy, float innerRadius, float outerRadius, Rgba color) =>
+        Raylib.DrawRing(new Vector2(cx, cy) * Supersample, innerRadius * Supersample, outerRadius * Supersample, 0f, 360f,
+            Segments(outerRadius), Colors.Premultiplied(color));
+
+    private static Rectangle Scaled(float x, float y, float w, float h) =>
+        new(x * Supersample, y * Supersample, w * Supersample, h * Supersample);
+
+    // Enough segments that the chord error stays under a quarter pixel of the painted texture.
+    private static int Segments(float radius)
+    {
+        float r = MathF.Max(1f, radius * Supersample);
+        float step = 2f * MathF.Acos(MathF.Max(-1f, 1f - 0.25f / r));
+        return Math.Clamp((int)MathF.Ceiling(2f * MathF.PI / step), 12, 360);
+    }
+
+    private void EnsureScratch(int n)
+    {
+        if (_scratch.Length < n) _scratch = new Vector2[Math.Max(n, _scratch.Length * 2)];
+    }
+}

@@ -1,0 +1,149 @@
+using System.Numerics;
+using Raylib_cs;
+using Skyvolt.Engine;
+using Skyvolt.Engine.Rendering;
+
+namespace Skyvolt.Desktop.Rendering;
+
+/// <summary>
+/// Draws a runtime's cameras into the letterboxed canvas: each live camera in depth order,
+/// clipped to its viewport, its sprites and particles in drawing order.
+/// </summary>
+internal sealed class Renderer : IDisposable
+{
+    private const int DiscSize = 64;
+    private const float BorderCanvasPixels = 2f;
+
+    private readonly ArtTextureCache _art = new();
+    private readonly DrawQueue _queue = new();
+    private readonly Texture2D _disc;
+
+    public Renderer() => _disc = MakeDisc();
+
+    /// <summary>The canvas rectangle of the last frame, for pointer mapping.</summary>
+    public PixelRect Canvas { get; private set; }
+
+    /// <summary>Paints art that appeared since the last frame; call before the frame's drawing begins.</summary>
+    public void Prepare(RenderRegistry registry)
+    {
+        IReadOnlyList<SpriteRenderer> sprites = registry.Sprites;
+        for (int i = 0; i < sprites.Count; i++)
+        {
+            SpriteRenderer s = sprites[i];
+            if (s.Sprite == null) continue;
+            ArtTexture t = _art.GetOrPaint(s.Sprite);
+            if (s.Flash.A > 0) _art.EnsureSilhouette(t, s.Sprite.Repeat);
+        }
+    }
+
+    /// <summary>Draws the world; the caller has begun the frame and cleared it to black.</summary>
+    public void Draw(RenderRegistry registry, int windowWidth, int windowHeight)
+    {
+        PixelRect canvas = Letterbox.Fit(windowWidth, windowHeight);
+        Canvas = canvas;
+        if (canvas.Width < 1 || canvas.Height < 1) return;
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        IReadOnlyList<Camera> cameras = _queue.CollectCameras(registry);
+        for (int c = 0; c < cameras.Count; c++) DrawCamera(registry, cameras[c], canvas);
+        Raylib.EndBlendMode();
+    }
+
+    /// <summary>Where the sprite stands this frame. The one place to add smoothing between physics steps.</summary>
+    public static SpritePose WorldPose(SpriteRenderer sprite)
+    {
+        Skyvolt.Engine.Transform t = sprite.Transform;
+        return new SpritePose(t.Position2D, t.Rotation, t.LossyScale);
+    }
+
+    public void Dispose()
+    {
+        _art.Dispose();
+        Raylib.UnloadTexture(_disc);
+    }
+
+    private void DrawCamera(RenderRegistry registry, Camera camera, PixelRect canvas)
+    {
+        PixelRect vp = Letterbox.Sub(canvas, camera.Viewport);
+        if (vp.Width < 1 || vp.Height < 1) return;
+        var view = new ViewProjection(vp, camera.Transform.Position2D, camera.OrthographicSize);
+        Raylib.BeginScissorMode((int)MathF.Floor(vp.X), (int)MathF.Floor(vp.Y), (int)MathF.Ceiling(vp.Width), (int)MathF.Ceiling(vp.Height));
+        if (camera.Background.A > 0) Raylib.DrawRectangleRec(ToRect(vp), Colors.Premultiplied(camera.Background));
+        IReadOnlyList<DrawItem> items = _queue.CollectItems(registry, camera);
+        for (int i = 0; i < items.Count; i++)
+        {
+            DrawItem item = items[i];
+            if (item.Sprite != null) DrawSprite(item.Sprite, view);
+            else if (item.Emitter != null) DrawParticles(item.Emitter, view);
+        }
+        Raylib.EndScissorMode();
+        if (camera.Border.A > 0)
+        {
+            float thick = MathF.Max(1f, BorderCanvasPixels * canvas.Height / Letterbox.CanvasHeight);
+            var frame = new Rectangle(vp.X - thick, vp.Y - thick, vp.Width + 2 * thick, vp.Height + 2 * thick);
+            Raylib.DrawRectangleLinesEx(frame, thick, Colors.Premultiplied(camera.Border));
+        }
+    }
+
+    private void DrawSprite(SpriteRenderer sprite, in ViewProjection view)
+    {
+        SpriteArt art = sprite.Sprite!;
+        ArtTexture? texture = _art.Find(art);
+        if (texture == null) return; // appeared after Prepare; drawn from the next frame on
+        Texture2D tex = texture.Texture;
+        SpritePlacement place = SpritePlacement.Compute(WorldPose(sprite), art, sprite.DrawSize, sprite.ExtraScale,
+            sprite.TextureOffset, tex.Width, tex.Height, view);
+        if (place.Size.X <= 0 || place.Size.Y <= 0) return;
+        var dest = new Rectangle(place.Position.X, place.Position.Y, place.Size.X, place.Size.Y);
+        Rectangle src = ToRect(place.Source);
+        if (art.Repeat) MatchVerticalWrap(texture, place.Source, tex.Height);
+        Raylib.DrawTexturePro(tex, src, dest, place.Origin, place.ScreenRotation, Colors.Premultiplied(sprite.Color));
+        if (sprite.Flash.A > 0 && texture.Silhouette is Texture2D silhouette)
+        {
+            Raylib.DrawTexturePro(silhouette, src, dest, place.Origin, place.ScreenRotation, Colors.Premultiplied(sprite.Flash));
+        }
+    }
+
+    // A strip that shows exactly one picture from top to bottom must not tile vertically: filtering
+    // would pull the bottom row into the top edge and draw a faint seam along the strip.
+    private static void MatchVerticalWrap(ArtTexture texture, PixelRect source, int textureHeight)
+    {
+        bool single = source.Y == 0 && MathF.Abs(source.Height) == textureHeight;
+        if (texture.RepeatsVertically != single) return;
+        texture.RepeatsVertically = !single;
+        // Queued draws use the texture's current state; flush them before it changes.
+        Rlgl.DrawRenderBatchActive();
+        ArtTextureCache.SetVerticalWrap(texture.Texture, texture.RepeatsVertically);
+        if (texture.Silhouette is Texture2D s) ArtTextureCache.SetVerticalWrap(s, texture.RepeatsVertically);
+    }
+
+    private void DrawParticles(ParticleEmitter emitter, in ViewProjection view)
+    {
+        var src = new Rectangle(0, 0, DiscSize, DiscSize);
+        float ppu = view.PixelsPerUnit;
+        ReadOnlySpan<Particle> live = emitter.Live;
+        for (int i = 0; i < live.Length; i++)
+        {
+            ref readonly Particle p = ref live[i];
+            float size = p.Size * ppu;
+            if (size <= 0) continue;
+            Vector2 at = view.WorldToScreen(p.Position);
+            var dest = new Rectangle(at.X, at.Y, size, size);
+            Raylib.DrawTexturePro(_disc, src, dest, new Vector2(size / 2f, size / 2f), 0f,
+                Colors.Premultiplied(ParticleLook.ColorAt(emitter, p)));
+        }
+    }
+
+    // A soft disc, opaque in the middle and fading to nothing at the rim, tinted per particle.
+    private static Texture2D MakeDisc()
+    {
+        Image image = Raylib.GenImageGradientRadial(DiscSize, DiscSize, 0f, Color.White, new Color(255, 255, 255, 0));
+        Raylib.ImageAlphaPremultiply(ref image);
+        Texture2D disc = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.GenTextureMipmaps(ref disc);
+        Raylib.SetTextureFilter(disc, TextureFilter.Trilinear);
+        return disc;
+    }
+
+    private static Rectangle ToRect(PixelRect r) => new(r.X, r.Y, r.Width, r.Height);
+}

@@ -1,0 +1,24 @@
+using Skyvolt.Desktop.Hosting;
+
+namespace Skyvolt.Tests.Desktop.Hosting;
+
+public sealed class DisplayCheckTests
+{
+    [Theory]
+    [InlineData(true, ":0", true)]
+    [InlineData(true, "", false)]
+    [InlineData(true, null, false)]
+    [InlineData(false, null, true)]
+    public void A_window_needs_DISPLAY_on_Linux_only(bool isLinux, string? display, bool expected)
+    {
+        bool found = DisplayCheck.HasDisplay(isLinux, name => name == "DISPLAY" ? display : null);
+
+        Assert.Equal(expected, found);
+    }
+
+    [Fact]
+    public void The_message_starts_as_players_will_search_for_it()
+    {
+        Assert.StartsWith("Skyvolt needs a display", DisplayCheck.NoDisplayMessage);
+    }
+}

@@ -1,0 +1,65 @@
+using Skyvolt.Desktop.Launch;
+
+namespace Skyvolt.Tests.Desktop.Launch;
+
+public sealed class LaunchOptionsParserTests
+{
+    public static TheoryData<string, LaunchOptions> ValidCases => new()
+    {
+        { "", new LaunchOptions() },
+        { "--help", new LaunchOptions { ShowHelp = true } },
+        { "--windowed", new LaunchOptions() },
+        { "--fullscreen", new LaunchOptions { WindowMode = WindowMode.FullScreen } },
+        { "--data-dir /tmp/sv", new LaunchOptions { DataDirectory = "/tmp/sv" } },
+        { "--data-dir=/tmp/a=b", new LaunchOptions { DataDirectory = "/tmp/a=b" } },
+        { "--seed -42", new LaunchOptions { Seed = -42 } },
+        { "--seed=7 --mute", new LaunchOptions { Seed = 7, Mute = true } },
+        { "--scene Level --level 3", new LaunchOptions { Scene = "Level", Level = 3 } },
+        { "--headless", new LaunchOptions { Headless = true } },
+        { "--headless --steps 0", new LaunchOptions { Headless = true, Steps = 0 } },
+        { "--steps 250 --headless", new LaunchOptions { Headless = true, Steps = 250 } },
+        { "--screenshot out/a.png", new LaunchOptions { ScreenshotPath = "out/a.png" } },
+        { "--screenshot /tmp/A.PNG --frames 1", new LaunchOptions { ScreenshotPath = "/tmp/A.PNG", ScreenshotFrames = 1 } },
+        { "--debug", new LaunchOptions { Debug = true } },
+    };
+
+    [Theory]
+    [MemberData(nameof(ValidCases))]
+    public void Valid_command_lines_give_their_options(string line, LaunchOptions expected)
+    {
+        LaunchParseResult result = LaunchOptionsParser.Parse(Split(line));
+
+        Assert.Null(result.Error);
+        Assert.Equal(expected, result.Options);
+    }
+
+    [Theory]
+    [InlineData("--bogus", "Unknown option")]
+    [InlineData("play", "Unknown option")]
+    [InlineData("--data-dir", "needs a value")]
+    [InlineData("--data-dir --mute", "needs a value")]
+    [InlineData("--data-dir=", "needs a folder")]
+    [InlineData("--seed", "needs a value")]
+    [InlineData("--seed ten", "whole number")]
+    [InlineData("--seed 99999999999", "whole number")]
+    [InlineData("--level 1.5", "whole number")]
+    [InlineData("--level -1", "at least 0")]
+    [InlineData("--headless --steps -1", "at least 0")]
+    [InlineData("--headless --steps", "needs a value")]
+    [InlineData("--steps 10", "needs --headless")]
+    [InlineData("--screenshot a.png --frames 0", "at least 1")]
+    [InlineData("--frames 3", "needs --screenshot")]
+    [InlineData("--screenshot shot.bmp", "must end in .png")]
+    [InlineData("--headless --screenshot a.png", "cannot be used with --headless")]
+    [InlineData("--windowed --fullscreen", "exclude each other")]
+    [InlineData("--mute=yes", "takes no value")]
+    public void Bad_command_lines_are_refused_with_a_reason(string line, string reason)
+    {
+        LaunchParseResult result = LaunchOptionsParser.Parse(Split(line));
+
+        Assert.False(result.IsValid);
+        Assert.Contains(reason, result.Error);
+    }
+
+    private static string[] Split(string line) => line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+}

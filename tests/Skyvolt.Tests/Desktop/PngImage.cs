@@ -1,0 +1,102 @@
+using System.Buffers.Binary;
+using System.IO.Compression;
+
+namespace Skyvolt.Tests.Desktop;
+
+/// <summary>
+/// A small PNG decoder for 8-bit RGB and RGBA images without interlacing, which is what the
+/// window's screenshots are; enough to check what a picture shows.
+/// </summary>
+public sealed class PngImage
+{
+    private static readonly byte[] Signature = [137, 80, 78, 71, 13, 10, 26, 10];
+    private readonly byte[] _pixels;
+
+    private PngImage(int width, int height, int channels, byte[] pixels)
+    {
+        Width = width;
+        Height = height;
+        Channels = channels;
+        _pixels = pixels;
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+    public int Channels { get; }
+
+    /// <summary>The pixel as 0xRRGGBB (alpha dropped).</summary>
+    public int Rgb(int x, int y)
+    {
+        int i = (y * Width + x) * Channels;
+        return (_pixels[i] << 16) | (_pixels[i + 1] << 8) | _pixels[i + 2];
+    }
+
+    public static PngImage Read(byte[] file)
+    {
+        if (file.Length < 8 || !file.AsSpan(0, 8).SequenceEqual(Signature)) throw new InvalidDataException("Not a PNG file.");
+        int width = 0, height = 0, channels = 0;
+        using var idat = new MemoryStream();
+        for (int at = 8; at + 8 <= file.Length;)
+        {
+            int length = BinaryPrimitives.ReadInt32BigEndian(file.AsSpan(at));
+            string type = System.Text.Encoding.ASCII.GetString(file, at + 4, 4);
+            ReadOnlySpan<byte> data = file.AsSpan(at + 8, length);
+            if (type == "IHDR")
+            {
+                width = BinaryPrimitives.ReadInt32BigEndian(data);
+                height = BinaryPrimitives.ReadInt32BigEndian(data[4..]);
+                if (data[8] != 8 || data[12] != 0) throw new InvalidDataException("Only 8-bit, non-interlaced PNGs are read.");
+                channels = data[9] switch
+                {
+                    2 => 3,
+                    6 => 4,
+                    _ => throw new InvalidDataException($"Colour type {data[9]} is not read."),
+                };
+            }
+            else if (type == "IDAT") idat.Write(data);
+            else if (type == "IEND") break;
+            at += 12 + length;
+        }
+        if (width <= 0 || height <= 0) throw new InvalidDataException("The PNG has no header.");
+        idat.Position = 0;
+        using var inflated = new MemoryStream();
+        using (var z = new ZLibStream(idat, CompressionMode.Decompress)) z.CopyTo(inflated);
+        return new PngImage(width, height, channels, Unfilter(inflated.ToArray(), width, height, channels));
+    }
+
+    private static byte[] Unfilter(byte[] raw, int width, int height, int bpp)
+    {
+        int stride = width * bpp;
+        if (raw.Length < height * (stride + 1)) throw new InvalidDataException("The PNG's image data is cut short.");
+        var output = new byte[height * stride];
+        for (int y = 0; y < height; y++)
+        {
+            byte filter = raw[y * (stride + 1)];
+            int src = y * (stride + 1) + 1, dst = y * stride;
+            for (int x = 0; x < stride; x++)
+            {
+                int a = x >= bpp ? output[dst + x - bpp] : 0;
+                int b = y > 0 ? output[dst - stride + x] : 0;
+                int c = x >= bpp && y > 0 ? output[dst - stride + x - bpp] : 0;
+                int predicted = filter switch
+                {
+                    0 => 0,
+                    1 => a,
+                    2 => b,
+                    3 => (a + b) / 2,
+                    4 => Paeth(a, b, c),
+                    _ => throw new InvalidDataException($"Unknown PNG filter {filter}."),
+                };
+                output[dst + x] = (byte)(raw[src + x] + predicted);
+            }
+        }
+        return output;
+    }
+
+    private static int Paeth(int a, int b, int c)
+    {
+        int p = a + b - c;
+        int pa = Math.Abs(p - a), pb = Math.Abs(p - b), pc = Math.Abs(p - c);
+        return pa <= pb && pa <= pc ? a : pb <= pc ? b : c;
+    }
+}

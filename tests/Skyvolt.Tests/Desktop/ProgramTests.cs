@@ -1,0 +1,56 @@
+using Skyvolt.Desktop;
+
+namespace Skyvolt.Tests.Desktop;
+
+/// <summary>The paths of the program that end before a window would open.</summary>
+public sealed class ProgramTests
+{
+    private readonly StringWriter _out = new();
+    private readonly StringWriter _err = new();
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--seed")]
+    [InlineData("--headless --steps -5")]
+    [InlineData("--headless --steps x")]
+    public void A_bad_option_prints_the_usage_and_exits_2(string line)
+    {
+        int code = Program.Run(line.Split(' '), _out, _err);
+
+        Assert.Equal(Program.ExitUsage, code);
+        Assert.Contains("Usage: Skyvolt", _err.ToString());
+        Assert.Equal("", _out.ToString());
+    }
+
+    [Fact]
+    public void Help_prints_the_usage_and_exits_0()
+    {
+        int code = Program.Run(["--help"], _out, _err);
+
+        Assert.Equal(Program.ExitOk, code);
+        Assert.Contains("--screenshot FILE", _out.ToString());
+    }
+
+    [Fact]
+    public void A_headless_run_prints_a_one_line_summary()
+    {
+        string dataDir = Path.Combine(Path.GetTempPath(), "skyvolt-tests", Guid.NewGuid().ToString("N"));
+
+        int code = Program.Run(["--headless", "--steps", "75", "--seed", "3", "--data-dir", dataDir], _out, _err);
+
+        Assert.Equal(Program.ExitOk, code);
+        string[] lines = _out.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        string line = Assert.Single(lines);
+        Assert.StartsWith("scene=Placeholder steps=75 time=1.50s objects=", line.TrimEnd());
+    }
+
+    [Fact]
+    public void An_unknown_scene_is_refused_with_the_known_names()
+    {
+        int code = Program.Run(["--headless", "--scene", "Nowhere"], _out, _err);
+
+        Assert.Equal(Program.ExitUsage, code);
+        Assert.Contains("no scene \"Nowhere\"", _err.ToString());
+        Assert.Contains("Placeholder", _err.ToString());
+    }
+}
