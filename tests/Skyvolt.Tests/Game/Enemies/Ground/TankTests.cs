@@ -45,6 +45,27 @@ public sealed class TankTests
     }
 
     [Fact]
+    public void A_dying_tank_refreshes_the_controller_texts_at_each_of_its_steps()
+    {
+        _kit.AddPlayer(new Vector2(50f, 0f));
+        GamePlayControler controller = _kit.AddController();
+        var scoreText = new Skyvolt.Engine.UI.Text();
+        controller.scoreText = scoreText;
+        _kit.Runtime.RunSteps(1);
+        // Only the tank's own calls can refresh the text now.
+        controller.Enabled = false;
+        controller.score = 70;
+        tank t = AddTank(Vector2.Zero);
+        t.hearth = 0;
+
+        _kit.Runtime.RunSteps(5);
+        Assert.Equal("0", scoreText.Value);
+        _kit.Runtime.RunSteps(1);
+        Assert.Equal(76, controller.score);
+        Assert.Equal("1", scoreText.Value);
+    }
+
+    [Fact]
     public void Damage_while_dying_lowers_health_and_does_not_postpone_removal()
     {
         _kit.AddPlayer(new Vector2(50f, 0f));

@@ -9,12 +9,16 @@ public sealed class WatcherTests
 {
     private readonly GroundTestKit _kit = new();
 
+    /// <summary>Lets the signal count the scene at its start; returns its counts.</summary>
+    private (int guns, int tanks) Settle(NotificationSignal signal)
+    {
+        _kit.Runtime.RunSteps(1);
+        return (signal.Size1, signal.Size2);
+    }
+
     private NotificationSignal AddSignal()
     {
-        NotificationSignal signal = _kit.Runtime.CreateObject("signal").AddComponent<NotificationSignal>();
-        signal.Size1 = 4;
-        signal.Size2 = 3;
-        return signal;
+        return _kit.Runtime.CreateObject("signal").AddComponent<NotificationSignal>();
     }
 
     [Fact]
@@ -26,11 +30,12 @@ public sealed class WatcherTests
         GameObject watcherObj = _kit.Runtime.CreateObject("watcher");
         watcherObj.AddComponent(new checkOnDestroytank { tank = t });
 
+        (int guns, int tanks) = Settle(signal);
         _kit.Runtime.Destroy(watcherObj);
         _kit.Runtime.RunSteps(1);
 
-        Assert.Equal(3, signal.Size2);
-        Assert.Equal(4, signal.Size1);
+        Assert.Equal(tanks, signal.Size2);
+        Assert.Equal(guns, signal.Size1);
     }
 
     [Fact]
@@ -42,32 +47,39 @@ public sealed class WatcherTests
         GameObject watcherObj = _kit.Runtime.CreateObject("watcher");
         watcherObj.AddComponent(new checkOnDestroytank { tank = t });
         watcherObj.AddComponent(new RemoveAfterTarget { watched = t.GameObject });
+        (int guns, int tanks) = Settle(signal);
         t.hearth = 0;
 
         _kit.Runtime.RunSteps(70);
-        Assert.Equal(3, signal.Size2);
+        Assert.Equal(tanks, signal.Size2);
         _kit.Runtime.RunSteps(10);
 
         Assert.False(watcherObj.IsLive);
-        Assert.Equal(2, signal.Size2);
-        Assert.Equal(4, signal.Size1);
+        Assert.Equal(tanks - 1, signal.Size2);
+        Assert.Equal(guns, signal.Size1);
     }
 
     [Fact]
     public void Gun_watchers_never_given_a_gun_lower_the_gun_count_each_time()
     {
         NotificationSignal signal = AddSignal();
+        GameObject gunA = _kit.Runtime.CreateObject("gunA", "fireshooter");
+        GameObject gunB = _kit.Runtime.CreateObject("gunB", "fireshooter");
         GameObject a = _kit.Runtime.CreateObject("a");
         a.AddComponent<checkOndestroy>();
         GameObject b = _kit.Runtime.CreateObject("b");
         b.AddComponent<checkOndestroy>();
 
+        (int guns, int tanks) = Settle(signal);
+        _kit.Runtime.Destroy(gunA);
+        _kit.Runtime.Destroy(gunB);
         _kit.Runtime.Destroy(a);
         _kit.Runtime.Destroy(b);
         _kit.Runtime.RunSteps(1);
 
-        Assert.Equal(2, signal.Size1);
-        Assert.Equal(3, signal.Size2);
+        Assert.Equal(2, guns);
+        Assert.Equal(0, signal.Size1);
+        Assert.Equal(tanks, signal.Size2);
     }
 
     [Fact]
@@ -79,9 +91,10 @@ public sealed class WatcherTests
         GameObject watcherObj = _kit.Runtime.CreateObject("watcher");
         watcherObj.AddComponent(new checkOndestroy { fireShooter = gun });
 
+        (int guns, int tanks) = Settle(signal);
         _kit.Runtime.Destroy(watcherObj);
         _kit.Runtime.RunSteps(1);
 
-        Assert.Equal(4, signal.Size1);
+        Assert.Equal(guns, signal.Size1);
     }
 }
