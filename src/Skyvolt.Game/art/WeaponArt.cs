@@ -107,6 +107,15 @@ public static class WeaponArt
         p.FillCircle(48, 60, 4, Palette.EnemyMark);
     });
 
+    /// <summary>A plain strip of sand with a darker crust, repeated along level 1's ground until the scenery comes.</summary>
+    public static readonly SpriteArt StandInGround = new("standin_ground", 128, 128, new Vector2(2f, 2f), p =>
+    {
+        p.FillGradientRect(0, 0, 128, 128, Palette.Sand, Palette.SandDark);
+        p.FillRect(0, 0, 128, 8, Palette.Scrub);
+        p.FillEllipse(30, 40, 10, 4, Palette.SandDark.WithAlpha(0.5f));
+        p.FillEllipse(90, 80, 14, 5, Palette.SandDark.WithAlpha(0.5f));
+    }) { Repeat = true };
+
     private static void Corner(IPainter p, float x, float y, float dx, float dy, Rgba c)
     {
         p.Line(new Vector2(x, y), new Vector2(x + 24 * dx, y), 4, c);
