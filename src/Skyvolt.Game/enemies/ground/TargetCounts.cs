@@ -1,5 +1,6 @@
 using Skyvolt.Engine;
 using Skyvolt.Game.Core;
+using Skyvolt.Game.Weapons;
 
 namespace Skyvolt.Game.Enemies.Ground;
 
@@ -26,5 +27,9 @@ public static class TargetCounts
 
     private static void LowerAimedRocket(GameRuntime rt)
     {
+        AIMROCKET? aim = rt.Instances.Get<AIMROCKET>();
+        if (aim == null) return;
+        aim.Size -= 1;
+        aim.CreatArray();
     }
 }

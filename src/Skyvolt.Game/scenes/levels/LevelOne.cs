@@ -6,7 +6,7 @@ using Skyvolt.Game.Art;
 
 namespace Skyvolt.Game.Scenes.Levels;
 
-/// <summary>Level 1's own content: the ground and, until the real enemies exist, a few stand-in targets.</summary>
+/// <summary>Level 1's own content: the ground and its enemies.</summary>
 public static class LevelOne
 {
     // The ground's surface lies a little below the landing band's lower edge at y = −3.22.
@@ -17,10 +17,7 @@ public static class LevelOne
     public static void Build(GameRuntime rt)
     {
         Ground(rt);
-        StandIn(rt, "tankcp", WeaponArt.StandInTank, new Vector2(4f, GroundTop + 0.28f), new Vector2(0.95f, 0.5f));
-        StandIn(rt, "fireshooter", WeaponArt.StandInGun, new Vector2(10f, GroundTop + 0.31f), new Vector2(0.7f, 0.6f));
-        StandIn(rt, "tankcp", WeaponArt.StandInTank, new Vector2(17f, GroundTop + 0.28f), new Vector2(0.95f, 0.5f));
-        StandIn(rt, "fireshooter", WeaponArt.StandInGun, new Vector2(24f, GroundTop + 0.31f), new Vector2(0.7f, 0.6f));
+        GroundPlacements.PlaceLevelOne(rt);
         TargetMarking.AttachAll(rt);
         if (rt.Renderers.MainCamera == null) StandInCamera(rt);
     }
@@ -36,15 +33,6 @@ public static class LevelOne
         look.Sprite = WeaponArt.StandInGround;
         look.Size = new Vector2(GroundLength, GroundThickness);
         look.SortingOrder = -10;
-    }
-
-    private static void StandIn(GameRuntime rt, string tag, SpriteArt art, Vector2 at, Vector2 size)
-    {
-        GameObject target = rt.CreateObject(tag == "tankcp" ? "Stand-in Tank" : "Stand-in Gun", tag);
-        target.Transform.Position = new Vector3(at, 0f);
-        target.AddComponent<SpriteRenderer>().Sprite = art;
-        target.AddComponent<BoxCollider2D>().Size = size;
-        target.AddComponent<StandInTarget>();
     }
 
     private static void StandInCamera(GameRuntime rt)
