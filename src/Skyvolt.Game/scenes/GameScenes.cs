@@ -18,7 +18,7 @@ public static class GameScenes
     {
         runtime.Scenes.Add(new SceneDefinition("MainMenu", MainMenuScene.Build));
         runtime.Scenes.Add(new SceneDefinition("AircraftSelection", AircraftSelectionScene.Build));
-        runtime.Scenes.Add(new SceneDefinition("1", rt => PlayScene.Build(rt, _ => { })));
+        runtime.Scenes.Add(new SceneDefinition("1", rt => PlayScene.Build(rt, Levels.LevelOne.Build)));
         runtime.Scenes.Add(new SceneDefinition(LevelMenu, _ => { }));
     }
 }
