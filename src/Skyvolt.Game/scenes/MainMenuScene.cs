@@ -29,8 +29,7 @@ public static class MainMenuScene
         rt.CreateObject("ShowAdsManager").AddComponent<ShowAdsManager>();
 
         GameObject menu = rt.CreateObject("MainMenu");
-        CoreUi.Picture(rt, menu, "Backdrop", new RectangleF(0, 0, 1280, 720), null, 0, Palette.SkyTop);
-        CoreUi.Picture(rt, menu, "Horizon", new RectangleF(0, 430, 1280, 290), null, 1, Palette.SkyHorizon.WithAlpha(0.35f));
+        CoreUi.Picture(rt, menu, "Backdrop", new RectangleF(0, 0, 1280, 720), HudArt.MenuSky, 0);
         CoreUi.Label(rt, menu, "Title", new RectangleF(0, 170, 1280, 96), "SKYVOLT", 88, Palette.Accent, TextAlignment.Center, 10);
         CoreUi.Label(rt, menu, "Subtitle", new RectangleF(0, 272, 1280, 32), "AIR COMBAT", 26, Palette.TextDim, TextAlignment.Center, 10);
         Button play = CoreUi.PanelButton(rt, menu, "PlayButton", new RectangleF(540, 380, 200, 56), "PLAY", 10, Key.Enter);
