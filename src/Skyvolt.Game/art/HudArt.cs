@@ -38,23 +38,19 @@ public static class HudArt
         p.Line(new Vector2(40 * s, 78 * s), new Vector2(p.Width - 40 * s, 78 * s), 2 * s, Palette.Accent.WithAlpha(0.6f));
     });
 
-    /// <summary>A panel button face; the button tints it for hover, press and disabled.</summary>
-    public static readonly SpriteArt ButtonFace = new("hud_button", 200 * Sharp, 56 * Sharp, new Vector2(200, 56), p =>
+    /// <summary>The pause sign: two bars on a clear ground, drawn over the button's face.</summary>
+    public static readonly SpriteArt PauseIcon = new("hud_pause", 32 * Sharp, 32 * Sharp, new Vector2(32, 32), p =>
     {
         float s = Sharp;
-        p.FillRoundedRect(0, 0, p.Width, p.Height, 14 * s, Rgba.Hex("#0b1726"));
-        p.FillRoundedRect(2 * s, 2 * s, p.Width - 4 * s, p.Height - 4 * s, 12 * s, Palette.ButtonFace);
-        p.FillRoundedRect(6 * s, 5 * s, p.Width - 12 * s, 18 * s, 9 * s, Rgba.White.WithAlpha(0.10f));
+        p.FillRoundedRect(6 * s, 4 * s, 7 * s, 24 * s, 2 * s, Palette.Text);
+        p.FillRoundedRect(19 * s, 4 * s, 7 * s, 24 * s, 2 * s, Palette.Text);
     });
 
-    /// <summary>The round pause button with its two bars.</summary>
-    public static readonly SpriteArt PauseButton = new("hud_pause", 50 * Sharp, 50 * Sharp, new Vector2(50, 50), p =>
+    /// <summary>The menu backdrop: dusk sky down to a warm horizon.</summary>
+    public static readonly SpriteArt MenuSky = new("hud_menu_sky", 64, 360, new Vector2(1280, 720), p =>
     {
-        float c = p.Width / 2f;
-        p.FillCircle(c, c, c, Rgba.Hex("#0b1726"));
-        p.FillCircle(c, c, c - 3 * Sharp, Palette.ButtonFace);
-        p.FillRoundedRect(c - 10 * Sharp, c - 11 * Sharp, 7 * Sharp, 22 * Sharp, 2 * Sharp, Palette.Text);
-        p.FillRoundedRect(c + 3 * Sharp, c - 11 * Sharp, 7 * Sharp, 22 * Sharp, 2 * Sharp, Palette.Text);
+        p.FillGradientRect(0, 0, p.Width, p.Height * 0.62f, Palette.SkyTop, Palette.SkyHorizon);
+        p.FillGradientRect(0, p.Height * 0.62f, p.Width, p.Height * 0.38f, Palette.Sand, Palette.SandDark);
     });
 
     /// <summary>An unguided rocket, pointing right.</summary>

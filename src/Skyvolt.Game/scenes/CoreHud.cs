@@ -53,7 +53,8 @@ internal static class CoreHud
         GameObject obj = CoreUi.Child(rt, hud, "PauseButton");
         Button pause = obj.AddComponent<Button>();
         pause.Rect = new RectangleF(1214, 11, 50, 50);
-        pause.Picture = HudArt.PauseButton;
+        pause.Picture = HudArt.PauseIcon;
+        CoreUi.Face(pause);
         pause.SortingOrder = Order;
         pause.onClick.AddListener(controller._PauseButton);
         KeyShortcut keys = obj.AddComponent<KeyShortcut>();

@@ -39,13 +39,22 @@ internal static class CoreUi
     {
         Button button = Child(rt, parent, name).AddComponent<Button>();
         button.Rect = rect;
-        button.Picture = HudArt.ButtonFace;
+        Face(button);
         button.Label = label;
         button.LabelFontSize = 24f;
         button.LabelColor = Palette.Text;
         button.SortingOrder = order;
         if (key is Key k) button.GameObject.AddComponent<KeyShortcut>().Key = k;
         return button;
+    }
+
+    /// <summary>The panel colours for a button's face in each of its states.</summary>
+    public static void Face(Button button)
+    {
+        button.NormalColor = Palette.ButtonFace;
+        button.HoverColor = Palette.ButtonHover;
+        button.PressedColor = Palette.ButtonFace.Lerp(Rgba.Black, 0.35f);
+        button.DisabledColor = Palette.ButtonDisabled;
     }
 
     public static GameObject Child(GameRuntime rt, GameObject? parent, string name)

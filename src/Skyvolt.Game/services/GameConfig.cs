@@ -53,7 +53,8 @@ public sealed partial class GameConfig
             string? settingsFile = runtime.Settings.FilePath;
             string? dir = settingsFile == null ? null : Path.GetDirectoryName(settingsFile);
             slot.Value = Load(dir == null ? null : Path.Combine(dir, FileName), runtime.Warnings.Add);
-            runtime.Ads.Offline = slot.Value.AdsOffline;
+            // Only switches the ads off: a configuration that says nothing leaves the runtime's choice alone.
+            if (slot.Value.AdsOffline) runtime.Ads.Offline = true;
         }
         return slot.Value;
     }
