@@ -15,6 +15,13 @@ internal sealed class DamageLog : Behaviour, IDamageable
     public void Damage(int dmg) => Hits.Add(dmg);
 }
 
+/// <summary>Records the tags of the solid contacts its object begins.</summary>
+internal sealed class ContactLog : Behaviour
+{
+    public List<string> Tags { get; } = new();
+    protected override void OnCollisionEnter(Collision2D collision) => Tags.Add(collision.Tag);
+}
+
 /// <summary>Small fixture scenes for the enemy aircraft.</summary>
 internal static class AirTestKit
 {
