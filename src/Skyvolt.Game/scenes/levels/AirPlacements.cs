@@ -34,7 +34,7 @@ public static class AirPlacements
         jet.ForX = -3.2f;
 
         Patrol(Place<EB1>(rt, "EB1", 22f, 3.2f), 17f, 30f);
-        // BIGFN1 at (38, 1.2) once its template is registered.
+        Place<BIGFN1>(rt, "BIGFN1", 38f, 1.2f);
         Patrol(Place<EW1>(rt, "EW1", 44f, -1.4f), 40f, 50f);
         Patrol(Place<EB2>(rt, "EB2", 54f, 3.3f), 49f, 60f);
         Patrol(Place<EW2>(rt, "EW2", 62f, -1.1f), 58f, 68f);

@@ -36,7 +36,7 @@ public static class AirEnemyPrefabs
         lib.Register(new Template("EB3", r => Bomber<EB3>(r, "EB3", AirEnemyArt.BomberSand, lib)));
         lib.Register(new Template("EW1", r => Gunship<EW1>(r, "EW1", AirEnemyArt.Gunship1A, AirEnemyArt.Gunship1B, lib.Get("rocketEW1"))));
         lib.Register(new Template("EW2", r => Gunship<EW2>(r, "EW2", AirEnemyArt.Gunship2A, AirEnemyArt.Gunship2B, lib.Get("rocketEW2"))));
-        // BIGFN1 joins once the aircraft it knocks back is here.
+        lib.Register(new Template("BIGFN1", BigHazard));
     }
 
     private static GameObject WobbleRocket(GameRuntime rt)
@@ -119,7 +119,7 @@ public static class AirEnemyPrefabs
         circle.Radius = 0.68f;
         circle.Category = PhysicsLayer.Enemy;
         circle.CollidesWith = AircraftMeets;
-        // obj.AddComponent<BIGFN1>().hearth = 300f;
+        obj.AddComponent<BIGFN1>().hearth = 300f;
         StateEffects fx = obj.AddComponent<StateEffects>();
         fx.Animator = anim;
         fx.State = "fire";
