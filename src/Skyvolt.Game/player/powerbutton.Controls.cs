@@ -19,8 +19,6 @@ public sealed partial class powerbutton
     private PlayerScripts? playerMove;
     private SoundManager? SoundManager;
 
-    protected override void Awake() => Runtime.Instances.Claim(this);
-
     protected override void Start()
     {
         ShowControls(false);

@@ -7,15 +7,18 @@ namespace Skyvolt.Tests.Game.Core;
 
 public sealed class NotificationTests
 {
-    private static (GameRuntime rt, Notification board) Load(bool powerOn, Action<GameRuntime>? before = null)
+    private static (GameRuntime rt, Notification board) Load(bool powerOn, Action<GameRuntime>? before = null, bool withPowerButton = true)
     {
         var rt = new GameRuntime();
         Notification board = null!;
         rt.Scenes.Add(new SceneDefinition("play", r =>
         {
-            GameObject power = r.CreateObject("power");
-            powerbutton button = power.AddComponent<powerbutton>();
-            if (powerOn) button.PowerStart(true);
+            if (withPowerButton)
+            {
+                GameObject power = r.CreateObject("power");
+                powerbutton button = power.AddComponent<powerbutton>();
+                if (powerOn) button.PowerStart(true);
+            }
             GameObject obj = r.CreateObject("board");
             board = obj.AddComponent<Notification>();
             board.NoteAIM = Line(r, "a");
@@ -36,10 +39,12 @@ public sealed class NotificationTests
     [Fact]
     public void At_start_the_board_writes_its_start_texts_and_shows_them()
     {
+        // The board only sets its first line directly; the key is the power switch's, which posts
+        // its own hint when it starts with the engine off.
         (GameRuntime rt, Notification b) = Load(powerOn: false);
-        Assert.Equal(new[] { "", "SCAN", "FINE", "FULL", "FULL", "FINE" },
+        Assert.Equal(new[] { "PRESS POWER BUTTON", "SCAN", "FINE", "FULL", "FULL", "FINE" },
             new[] { b.NoteAIM!.Value, b.NoteAIM1!.Value, b.NotePlayerHelth!.Value, b.NoteFuel!.Value, b.NoteTime!.Value, b.NotePosition!.Value });
-        Assert.False(rt.Settings.HasKey("STATUS"));
+        Assert.Equal("PRESS POWER BUTTON", rt.Settings.GetString("STATUS"));
     }
 
     [Fact]
@@ -53,7 +58,7 @@ public sealed class NotificationTests
     [Fact]
     public void The_first_line_keeps_a_text_left_from_an_earlier_scene()
     {
-        (_, Notification b) = Load(powerOn: false, before: rt => rt.Settings.SetString("STATUS", "NEARBY TARGET"));
+        (_, Notification b) = Load(powerOn: false, before: rt => rt.Settings.SetString("STATUS", "NEARBY TARGET"), withPowerButton: false);
         Assert.Equal("NEARBY TARGET", b.NoteAIM!.Value);
     }
 

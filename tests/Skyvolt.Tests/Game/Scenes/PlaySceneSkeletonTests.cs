@@ -10,7 +10,7 @@ namespace Skyvolt.Tests.Game.Scenes;
 public sealed class PlaySceneSkeletonTests
 {
     [Fact]
-    public void Menu_play_button_opens_level_one_at_build_index_two()
+    public void Menu_play_button_opens_the_aircraft_selection_and_the_managers_stay()
     {
         GameRuntime rt = PlaySceneKit.CreateRuntime();
         PlaySceneKit.Load(rt, "MainMenu");
@@ -19,11 +19,9 @@ public sealed class PlaySceneSkeletonTests
 
         PlaySceneKit.Tap(rt, "PlayButton");
 
-        Assert.Equal(2, rt.Scenes.ActiveBuildIndex);
-        Assert.Equal("1", rt.Scenes.ActiveSceneName);
+        Assert.Equal(GameScenes.AircraftSelection, rt.Scenes.ActiveBuildIndex);
         Assert.NotNull(gamemanagerr.instance);
         Assert.NotNull(ShowAdsManager.instance);
-        Assert.Same(PlaySceneKit.Controller(rt), GamePlayControler.instance);
     }
 
     [Theory]
@@ -67,7 +65,8 @@ public sealed class PlaySceneSkeletonTests
         Assert.NotNull(Notification.instance);
         Assert.NotNull(NotificationSignal.instance);
         Assert.Equal("SCAN", Notification.instance!.NoteAIM1!.Value);
-        Assert.Equal("FINE", Notification.instance.NotePlayerHelth!.Value);
+        // The aircraft at full health replaces the board's start text in the first physics step.
+        Assert.Equal("FULL POWER !", Notification.instance.NotePlayerHelth!.Value);
     }
 
     [Fact]
