@@ -17,10 +17,10 @@ public static class LevelOne
     public static void Build(GameRuntime rt)
     {
         Ground(rt);
-        StandIn(rt, "tankcp", WeaponArt.StandInTank, new Vector2(4f, GroundTop + 0.28f), new Vector2(0.95f, 0.5f));
-        StandIn(rt, "fireshooter", WeaponArt.StandInGun, new Vector2(10f, GroundTop + 0.31f), new Vector2(0.7f, 0.6f));
-        StandIn(rt, "tankcp", WeaponArt.StandInTank, new Vector2(17f, GroundTop + 0.28f), new Vector2(0.95f, 0.5f));
-        StandIn(rt, "fireshooter", WeaponArt.StandInGun, new Vector2(24f, GroundTop + 0.31f), new Vector2(0.7f, 0.6f));
+        StandIn(rt, "tankcp", WeaponArt.StandInTank, new Vector2(8f, GroundTop + 0.28f), new Vector2(0.95f, 0.5f));
+        StandIn(rt, "fireshooter", WeaponArt.StandInGun, new Vector2(14f, GroundTop + 0.31f), new Vector2(0.7f, 0.6f));
+        StandIn(rt, "tankcp", WeaponArt.StandInTank, new Vector2(20f, GroundTop + 0.28f), new Vector2(0.95f, 0.5f));
+        StandIn(rt, "fireshooter", WeaponArt.StandInGun, new Vector2(27f, GroundTop + 0.31f), new Vector2(0.7f, 0.6f));
         TargetMarking.AttachAll(rt);
         if (rt.Renderers.MainCamera == null) StandInCamera(rt);
     }

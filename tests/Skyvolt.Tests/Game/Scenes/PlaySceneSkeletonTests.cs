@@ -67,7 +67,8 @@ public sealed class PlaySceneSkeletonTests
         Assert.NotNull(Notification.instance);
         Assert.NotNull(NotificationSignal.instance);
         Assert.Equal("SCAN", Notification.instance!.NoteAIM1!.Value);
-        Assert.Equal("FINE", Notification.instance.NotePlayerHelth!.Value);
+        // The aircraft posts its power at its first physics step, over the board's start text.
+        Assert.Equal("FULL POWER !", Notification.instance.NotePlayerHelth!.Value);
     }
 
     [Fact]
