@@ -104,7 +104,7 @@ public static class PlayerPrefabs
     {
         GameObject shot = Projectile(rt, "bombplayer", WeaponArt.Bomb, new Vector2(0.22f, 0.11f), 1f);
         shot.GetComponent<Animator>()!.Controller = HitController(WeaponArt.Bomb, 1.8f);
-        shot.GetComponent<ParticleEmitter>()!.EmissionRate = 25f;
+        shot.GetComponent<ParticleEmitter>()!.EmissionRate = 60f;
         shot.AddComponent<Weapons.bombplayer>();
         return shot;
     }
@@ -142,14 +142,14 @@ public static class PlayerPrefabs
         shot.AddComponent<Animator>();
 
         ParticleEmitter trail = shot.AddComponent<ParticleEmitter>();
-        trail.EmissionRate = 70f;
+        trail.EmissionRate = 240f;
         trail.Direction = 180f;
         trail.Spread = 20f;
         trail.SpeedMin = 0.3f;
         trail.SpeedMax = 0.8f;
         trail.LifetimeMin = 0.25f;
         trail.LifetimeMax = 0.45f;
-        trail.StartSize = 0.07f;
+        trail.StartSize = 0.09f;
         trail.EndSize = 0.22f;
         trail.StartColor = Palette.Flame;
         trail.EndColor = Palette.SmokeLight.WithAlpha(0f);

@@ -21,7 +21,11 @@ public sealed class LevelOneGroundTests
         Assert.All(tanks.Concat(guns), t => Assert.NotNull(t.FindChild(TargetMarking.MarkerName)));
         Assert.Equal(tanks.Count + guns.Count, rt.World.FindAllWithTag("TouchToActiveEnemy").Count);
         Assert.Equal(tanks.Count, NotificationSignal.instance!.Size2);
-        Assert.All(rt.World.FindAllWithTag("E2"), l => Assert.NotNull(l.GetComponent<HomingLauncherBase>()!.player));
+        // Bombers and gunships carry "E2" too (the player's weapons treat them alike): only the ground launchers here.
+        List<HomingLauncherBase> launchers = rt.World.FindAllWithTag("E2")
+            .Select(l => l.GetComponent<HomingLauncherBase>()).OfType<HomingLauncherBase>().ToList();
+        Assert.NotEmpty(launchers);
+        Assert.All(launchers, l => Assert.NotNull(l.player));
     }
 
     [Fact]
