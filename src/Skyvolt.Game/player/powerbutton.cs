@@ -13,6 +13,8 @@ public sealed partial class powerbutton : Behaviour
     public bool active;
     public bool anactive;
 
+    protected override void Awake() => Runtime.Instances.Claim(this);
+
     public void PowerStart(bool Start)
     {
         active = Start;

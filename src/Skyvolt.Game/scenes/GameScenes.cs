@@ -16,9 +16,9 @@ public static class GameScenes
     /// <summary>Fills the runtime's build list.</summary>
     public static void Register(GameRuntime runtime)
     {
-        runtime.Scenes.Add(new SceneDefinition("MainMenu", _ => { }));
-        runtime.Scenes.Add(new SceneDefinition("AircraftSelection", _ => { }));
-        runtime.Scenes.Add(new SceneDefinition("1", rt => PlayScene.Build(rt, _ => { })));
+        runtime.Scenes.Add(new SceneDefinition("MainMenu", MainMenuScene.Build));
+        runtime.Scenes.Add(new SceneDefinition("AircraftSelection", AircraftSelectionScene.Build));
+        runtime.Scenes.Add(new SceneDefinition("1", rt => PlayScene.Build(rt, Levels.LevelOne.Build)));
         runtime.Scenes.Add(new SceneDefinition(LevelMenu, _ => { }));
     }
 }

@@ -1,0 +1,164 @@
+using System.Numerics;
+using Skyvolt.Engine;
+using Skyvolt.Engine.Input;
+using Skyvolt.Game.Core;
+using Skyvolt.Game.Player;
+
+namespace Skyvolt.Tests.Game.Player;
+
+public sealed class PlayerFlightTests
+{
+    [Theory]
+    [InlineData(401, "FULL POWER !")]
+    [InlineData(400, "HALF OF ALL POWER !")]
+    [InlineData(116, "HALF OF ALL POWER !")]
+    [InlineData(115, "LOW POWER!")]
+    [InlineData(60, "LOW POWER!")]
+    [InlineData(40, "LOW POWER!")]
+    public void Power_message_follows_health(int health, string expected)
+    {
+        GameRuntime rt = PlayerKit.PoweredLevel();
+        PlayerKit.Aircraft(rt).ourHealth = health;
+        rt.RunSteps(1);
+        Assert.Equal(expected, PlayerKit.Line(rt, "STATUS2"));
+        Assert.Equal(expected, Notification.instance!.NotePlayerHelth!.Value);
+    }
+
+    [Theory]
+    [InlineData(116, 0, 0)]
+    [InlineData(115, 3, 0)]
+    [InlineData(61, 0, 0)]
+    [InlineData(60, 0, 3)]
+    [InlineData(40, 0, 3)]
+    [InlineData(39, 0, 0)]
+    public void Low_power_warnings_sound_at_every_step(int health, int firstWarnings, int urgentWarnings)
+    {
+        GameRuntime rt = PlayerKit.PoweredLevel();
+        PlayerKit.Aircraft(rt).ourHealth = health;
+        int first = PlayerKit.Plays(rt, "SoundManager4"), urgent = PlayerKit.Plays(rt, "SoundManager2");
+        rt.RunSteps(3);
+        Assert.Equal(firstWarnings, PlayerKit.Plays(rt, "SoundManager4") - first);
+        Assert.Equal(urgentWarnings, PlayerKit.Plays(rt, "SoundManager2") - urgent);
+        Assert.DoesNotContain("dead", PlayerKit.Anim(rt).Triggers);
+    }
+
+    [Theory]
+    [InlineData(11, false)]
+    [InlineData(10, true)]
+    public void Health_of_ten_or_less_starts_dying(int health, bool dies)
+    {
+        GameRuntime rt = PlayerKit.PoweredLevel();
+        PlayerKit.Aircraft(rt).ourHealth = health;
+        rt.RunSteps(1);
+        Assert.Equal(dies, PlayerKit.Anim(rt).Triggers.Contains("dead"));
+    }
+
+    [Theory]
+    [InlineData(-3f, -7.7f, null, false)]
+    [InlineData(-3f, -7.8f, null, true)]
+    [InlineData(-3f, 7.8f, null, true)]
+    [InlineData(-3f, -7.8f, "UP", false)]
+    [InlineData(-3f, -7.8f, "DOWN", false)]
+    [InlineData(-2.37f, -30f, null, false)]
+    [InlineData(-3.22f, -30f, null, false)]
+    public void Hard_landing_kills_only_inside_the_band_and_with_no_stick(float y, float vy, string? held, bool dies)
+    {
+        GameRuntime rt = PlayerKit.PoweredLevel();
+        if (held != null) PlayerKit.Press(rt, held);
+        PlayerKit.Place(rt, new Vector2(-6.1f, y), new Vector2(0f, vy));
+        rt.RunSteps(1);
+        Assert.Equal(dies, PlayerKit.Anim(rt).Triggers.Contains("dead"));
+    }
+
+    [Fact]
+    public void Death_ends_the_run_once_after_three_and_a_half_seconds()
+    {
+        GameRuntime rt = PlayerKit.PoweredLevel();
+        PlayerScripts plane = PlayerKit.Aircraft(rt);
+        GamePlayControler controller = PlaySceneKit.Controller(rt);
+        plane.Death();
+        rt.RunSteps(174);
+        Assert.True(plane.GameObject.IsLive);
+        Assert.Equal(1f, rt.Time.TimeScale);
+
+        // Further sequences started while the first waits must not end the run again.
+        plane.Death();
+        rt.RunSteps(1);
+        Assert.False(plane.GameObject.IsLive);
+        Assert.Equal(0f, rt.Time.TimeScale);
+        Assert.True(controller.gameOverPanel!.ActiveSelf);
+        rt.Time.TimeScale = 1f;
+        controller.gameOverPanel.SetActive(false);
+        rt.RunSteps(10);
+        Assert.False(controller.gameOverPanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void Pad_tilts_the_aircraft_by_direction_and_levels_it_when_released()
+    {
+        GameRuntime rt = PlayerKit.PoweredLevel();
+        PlayerKit.Press(rt, "UP");
+        rt.RunSteps(20);
+        PlayerKit.Press(rt, "LEFT");
+        rt.RunSteps(3);
+        Assert.Equal(-1f, PlayerKit.Aircraft(rt).Facing);
+        Assert.InRange(PlayerKit.Aircraft(rt).Transform.Rotation, 0.1f, 20f);
+        PlayerKit.Release(rt, "LEFT");
+        PlayerKit.Press(rt, "RIGHT");
+        rt.RunSteps(3);
+        Assert.Equal(1f, PlayerKit.Aircraft(rt).Facing);
+        Assert.InRange(PlayerKit.Aircraft(rt).Transform.Rotation, -20f, -0.1f);
+        PlayerKit.Release(rt, "RIGHT");
+        rt.RunSteps(1);
+        Assert.Equal(0f, PlayerKit.Aircraft(rt).Transform.Rotation);
+    }
+
+    [Fact]
+    public void Take_off_climb_and_cruise_stay_under_the_speed_cap()
+    {
+        GameRuntime rt = PlayerKit.PoweredLevel();
+        PlayerScripts plane = PlayerKit.Aircraft(rt);
+        Assert.True(plane.grounded);
+        rt.Input.SetKey(Key.Up, true);
+        rt.RunSteps(50);
+        Assert.False(plane.grounded);
+        Assert.InRange(plane.Transform.Position.Y, -1.5f, 0f);
+        rt.Input.SetKey(Key.Up, false);
+        PlaySceneKit.Tap(rt, "HOLDHIGH");
+        rt.Input.SetKey(Key.Right, true);
+        float y = plane.Transform.Position.Y, x = plane.Transform.Position.X;
+        rt.RunSteps(100);
+        // Under the hold the aircraft hovers: it creeps sideways and keeps its height.
+        Assert.InRange(plane.Transform.Position.Y - y, -0.5f, 0.5f);
+        Assert.InRange(plane.Transform.Position.X - x, 0.5f, 4f * 2f);
+        Assert.InRange(MathF.Abs(PlayerKit.Body(rt).Velocity.X), 0f, 6f);
+        Assert.Equal(0, PlayerKit.Anim(rt).Triggers.Count(t => t == "dead"));
+    }
+
+    [Fact]
+    public void Space_key_fires_through_the_pad_button()
+    {
+        GameRuntime rt = PlayerKit.PoweredLevel();
+        int before = PlaySceneKit.Controller(rt).Totfire;
+        rt.Input.SetKey(Key.Space, true);
+        rt.RunSteps(7);
+        Assert.True(PlaySceneKit.Controller(rt).Totfire < before);
+        Assert.Equal("FIRING ! ", PlayerKit.Line(rt, "STATUS1"));
+    }
+
+    [Fact]
+    public void Pad_is_hidden_until_the_power_is_on()
+    {
+        GameRuntime rt = PlaySceneKit.StartLevelOne();
+        Assert.Null(rt.World.Find("FIRE"));
+        Assert.Equal("PRESS POWER BUTTON", PlayerKit.Line(rt, "STATUS"));
+        PlaySceneKit.Tap(rt, "POWER");
+        rt.RunSteps(1);
+        Assert.NotNull(rt.World.Find("FIRE"));
+        Assert.True(PlayerKit.Anim(rt).GetBool("Fly"));
+        PlaySceneKit.Tap(rt, "POWER");
+        rt.RunSteps(1);
+        Assert.Null(rt.World.Find("UP"));
+        Assert.False(PlayerKit.Anim(rt).GetBool("Fly"));
+    }
+}
