@@ -23,5 +23,7 @@ echo "== the game: start-up to the first drawn menu frame (three runs) and memor
 game=src/Skyvolt/bin/Release/net10.0/Skyvolt
 data=$(mktemp -d)
 trap 'rm -rf "$data"' EXIT
-for _ in 1 2 3; do "${screen[@]}" "$game" --measure-startup --mute --data-dir "$data"; done
-"${screen[@]}" "$game" --measure-memory --frames 600 --level 1 --mute --data-dir "$data"
+# The sound library's probing of a machine without a sound card is noise here.
+quiet() { "$@" 2>&1 | grep -v '^ALSA lib' || true; }
+for _ in 1 2 3; do quiet "${screen[@]}" "$game" --measure-startup --mute --data-dir "$data"; done
+quiet "${screen[@]}" "$game" --measure-memory --frames 600 --level 1 --mute --data-dir "$data"
