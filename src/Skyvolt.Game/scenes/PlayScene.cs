@@ -10,6 +10,7 @@ public static class PlayScene
 {
     public static void Build(GameRuntime runtime, Action<GameRuntime> levelContent)
     {
+        ViewFurniture.Build(runtime);
         levelContent(runtime);
     }
 }
