@@ -53,7 +53,8 @@ public sealed class Fonts : IDisposable
         return (Raylib.GetFontDefault(), false);
     }
 
-    // Printable ASCII and Latin-1, so accented names and symbols such as the degree sign render.
+    // Printable ASCII and Latin-1, so accented names and symbols such as the degree sign render,
+    // and the dashes, quotes and bullet of general punctuation that the game's texts use.
     private static readonly int[] Codepoints = BuildCodepoints();
 
     private static int[] BuildCodepoints()
@@ -61,6 +62,7 @@ public sealed class Fonts : IDisposable
         var list = new List<int>();
         for (int c = 32; c < 127; c++) list.Add(c);
         for (int c = 160; c < 256; c++) list.Add(c);
+        for (int c = 0x2010; c <= 0x2027; c++) list.Add(c);
         return list.ToArray();
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Runtime.InteropServices;
 using Skyvolt.Desktop.Hosting;
 using Skyvolt.Desktop.Launch;
@@ -49,9 +50,13 @@ public static class Program
             DataDirectory = DataFolder.Resolve(options.DataDirectory),
         };
         GameRuntime runtime = GameSetup.CreateRuntime(runtimeOptions);
-        if (!GameSetup.LoadStartScene(runtime, options.Scene))
+        // A level is the scene named by its number.
+        string? start = options.Level is int level ? level.ToString(CultureInfo.InvariantCulture) : options.Scene;
+        if (!GameSetup.LoadStartScene(runtime, start))
         {
-            errors.WriteLine($"Skyvolt: there is no scene \"{options.Scene}\". Scenes: {GameSetup.SceneNames(runtime)}.");
+            errors.WriteLine(options.Level != null
+                ? $"Skyvolt: there is no level {start}. Scenes: {GameSetup.SceneNames(runtime)}."
+                : $"Skyvolt: there is no scene \"{start}\". Scenes: {GameSetup.SceneNames(runtime)}.");
             return ExitUsage;
         }
 

@@ -35,6 +35,20 @@ public sealed class Display
     /// <summary>Window height in pixels, as last reported by the backend (0 when headless).</summary>
     public int WindowHeight { get; private set; }
 
+    /// <summary>Whether the window has the keyboard focus, as last reported by the backend (true when headless).</summary>
+    public bool HasFocus { get; private set; } = true;
+
+    /// <summary>Raised when the window gains (true) or loses (false) the focus; the game pauses on a loss.</summary>
+    public event Action<bool>? FocusChanged;
+
+    /// <summary>Called by the backend with the window's focus; raises <see cref="FocusChanged"/> only on a change.</summary>
+    public void NotifyFocus(bool focused)
+    {
+        if (focused == HasFocus) return;
+        HasFocus = focused;
+        FocusChanged?.Invoke(focused);
+    }
+
     /// <summary>Asks the program to end at the end of the current frame.</summary>
     public void RequestQuit() => QuitRequested = true;
 

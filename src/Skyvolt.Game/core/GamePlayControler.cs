@@ -1,14 +1,23 @@
+using System.Globalization;
 using Skyvolt.Engine;
 using Skyvolt.Engine.UI;
+using Skyvolt.Game.Audio;
+using Skyvolt.Game.Services;
 
 namespace Skyvolt.Game.Core;
 
 /// <summary>
 /// The gameplay controller of a play scene: the run's counters, their texts, and the three ways a
-/// run stops (pause, death, leaving).
+/// run stops (pause, death, leaving). Pause and death are taken only while the time scale is
+/// exactly 1, so a second death report, or a pause over the game-over panel, changes nothing.
 /// </summary>
 public sealed class GamePlayControler : Behaviour
 {
+    /// <summary>Raw points per displayed point.</summary>
+    private const int RawPerPoint = 76;
+
+    private const int FirstLevelBuildIndex = 2;
+
     public static GamePlayControler? instance => GameRuntime.Current.Instances.Get<GamePlayControler>();
 
     public int score;
@@ -27,10 +36,40 @@ public sealed class GamePlayControler : Behaviour
     public GameObject? gameOverPanel;
     public Button? restartGameButton;
 
+    private SoundManager? soundManager;
+    private SoundManager2? soundManager2;
+    private SoundManager3? soundManager3;
+    private SoundManager4? soundManager4;
+    private SoundManager5? soundManager5;
+    private SoundManager6? soundManager6;
+    private SoundManager7? soundManager7;
+    private SoundManager8? soundManager8;
+    private SoundManagerSetting? SoundManagerSetting;
+    private StopMusicGround? StopMusicGround;
+    private SoundManagerDied? SoundManagerDied;
+    private ShowAd? _showAd;
+
     protected override void Awake()
     {
-        Runtime.Instances.Claim(this);
+        _MakeInstance();
         Time.TimeScale = 1f;
+    }
+
+    protected override void Start()
+    {
+        soundManager = Channel<SoundManager>("SoundManager");
+        soundManager2 = Channel<SoundManager2>("SoundManager2");
+        soundManager3 = Channel<SoundManager3>("SoundManager3");
+        soundManager4 = Channel<SoundManager4>("SoundManager4");
+        soundManager5 = Channel<SoundManager5>("SoundManager5");
+        soundManager6 = Channel<SoundManager6>("SoundManager6");
+        soundManager7 = Channel<SoundManager7>("SoundManager7");
+        soundManager8 = Channel<SoundManager8>("SoundManager8");
+        SoundManagerSetting = Channel<SoundManagerSetting>("SoundManagerSetting2");
+        StopMusicGround = Channel<StopMusicGround>("MusicGround");
+        SoundManagerDied = Channel<SoundManagerDied>("SoundManagerSetting4");
+        _showAd = GetComponent<ShowAd>();
+        LoadCounters();
     }
 
     protected override void Update() => RefreshStep();
@@ -38,10 +77,143 @@ public sealed class GamePlayControler : Behaviour
     /// <summary>The per-frame text refresh; enemies call it too while they die.</summary>
     public void RefreshStep()
     {
+        _SetScore(score);
+        _SetToTfire(Totfire);
+        _SetBomb(TotBomb);
+        _SetAIM(TotAIM);
+        Show(bestScoreText2, Runtime.Settings.GetInt(gamemanagerr.HIGH_SCORE));
+    }
+
+    public void _SetScore(int score) => Show(scoreText, score / RawPerPoint);
+
+    /// <summary>The rocket text also counts the score's share, 3 rockets per displayed point, as the game always has.</summary>
+    public void _SetToTfire(int Totfire) => Show(rocketText, Totfire + 3 * score / RawPerPoint);
+
+    public void _SetBomb(int TotBomb) => Show(BombText, TotBomb);
+
+    public void _SetAIM(int TotAIM) => Show(AIMText, TotAIM);
+
+    public void _PauseButton()
+    {
+        if (Time.TimeScale != 1f) return;
+        _showAd?.ShowAdsBanner();
+        ShowAdsManager.instance?.LoadBannerAdmod();
+        ShowAdsManager.instance?.ShowBanner();
+        Time.TimeScale = 0f;
+        pausePanel?.SetActive(true);
+        SoundManagerSetting?.SounGround();
+        StopMusicGround?.StopMusic();
+        soundManager?.Volume0();
+        MuteEffects();
+        if (endScoreText != null) endScoreText.Value = scoreText?.Value ?? "";
+        Show(bestScoreText, gamemanagerr.instance?.GetHighScore() ?? Runtime.Settings.GetInt(gamemanagerr.HIGH_SCORE));
+        Rebind(_ResumeGame);
+    }
+
+    public void _ResumeGame()
+    {
+        pausePanel?.SetActive(false);
+        ShowAdsManager.instance?.HideBanner();
+        StopMusicGround?.PlayAgain();
+        SoundManagerSetting?.Stop();
+        if (soundManager?.audioSource != null) soundManager.audioSource.Volume = Runtime.Settings.GetFloat("masterVolume");
+        Time.TimeScale = 1f;
+    }
+
+    public void _MenuButton()
+    {
+        Time.TimeScale = 1f;
+        Runtime.Scenes.LoadScene(0);
+        ShowAdsManager.instance?.HideBanner();
+        ShowAdsManager.instance?.LoadFullAdmob();
+    }
+
+    public void _RestartGameButton()
+    {
+        ShowAdsManager.instance?.HideBanner();
+        ShowAdsManager.instance?.LoadFullAdmob();
+        Time.TimeScale = 1f;
+        Runtime.Scenes.LoadScene(Runtime.Scenes.ActiveBuildIndex);
     }
 
     /// <summary>Ends the run; the aircraft calls it when its death sequence ends.</summary>
     public void PlayerDied()
     {
+        if (Time.TimeScale != 1f) return;
+        ShowAdsManager.instance?.ShowFullAdmod();
+        Time.TimeScale = 0f;
+        gameOverPanel?.SetActive(true);
+        SoundManagerDied?.SounGround();
+        StopMusicGround?.StopMusic();
+        soundManager?.mute();
+        MuteEffects();
+
+        // The final score is what the player saw: the displayed points as last refreshed.
+        int finalScore = int.TryParse(scoreText?.Value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int shown) ? shown : 0;
+        Show(endScoreText, finalScore);
+
+        var settings = Runtime.Settings;
+        settings.SetInt("Totfire", Totfire);
+        settings.SetInt("TotBomb", TotBomb);
+        settings.SetInt("TotAIM", TotAIM);
+
+        gamemanagerr? record = gamemanagerr.instance;
+        int best = record?.GetHighScore() ?? settings.GetInt(gamemanagerr.HIGH_SCORE);
+        if (best < finalScore)
+        {
+            if (record != null) record.SetHighScore(finalScore);
+            else settings.SetInt(gamemanagerr.HIGH_SCORE, finalScore);
+        }
+        Show(bestScoreText, record?.GetHighScore() ?? settings.GetInt(gamemanagerr.HIGH_SCORE));
+        Rebind(_RestartGameButton);
+    }
+
+    private void _MakeInstance() => Runtime.Instances.Claim(this);
+
+    private void LoadCounters()
+    {
+        var settings = Runtime.Settings;
+        if (settings.HasKey("score"))
+        {
+            int buildIndex = Runtime.Scenes.ActiveBuildIndex;
+            // The first level always starts from nothing; later levels carry the score on.
+            if (buildIndex == FirstLevelBuildIndex)
+            {
+                settings.DeleteKey("score");
+                score = 0;
+            }
+            else if (buildIndex > FirstLevelBuildIndex)
+            {
+                score = settings.GetInt("score");
+            }
+        }
+        if (settings.HasKey("Totfire")) Totfire = settings.GetInt("Totfire");
+        if (settings.HasKey("TotBomb")) TotBomb = settings.GetInt("TotBomb");
+        if (settings.HasKey("TotAIM")) TotAIM = settings.GetInt("TotAIM");
+    }
+
+    private void MuteEffects()
+    {
+        soundManager2?.mute();
+        soundManager3?.mute();
+        soundManager4?.mute();
+        soundManager5?.mute();
+        soundManager6?.mute();
+        soundManager7?.mute();
+        soundManager8?.mute();
+    }
+
+    private void Rebind(Action action)
+    {
+        if (restartGameButton == null) return;
+        restartGameButton.onClick.RemoveAllListeners();
+        restartGameButton.onClick.AddListener(action);
+    }
+
+    private T? Channel<T>(string objectName) where T : Component => Find(objectName)?.GetComponent<T>();
+
+    private static void Show(Text? text, int value)
+    {
+        if (text != null) text.Value = value.ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -1,8 +1,5 @@
-using System.Drawing;
 using System.Globalization;
 using Skyvolt.Engine;
-using Skyvolt.Engine.UI;
-using Skyvolt.Game.Art;
 using Skyvolt.Game.Scenes.Layout;
 using Skyvolt.Game.Scenes.Prefabs;
 
@@ -25,8 +22,8 @@ public static class GameScenes
     {
         RegisterTemplates(runtime);
         int levels = LevelFiles.Count(levelFolder);
-        runtime.Scenes.Add(new SceneDefinition("MainMenu", StandInMainMenu));
-        runtime.Scenes.Add(new SceneDefinition("AircraftSelection", StandInAircraftSelection));
+        runtime.Scenes.Add(new SceneDefinition("MainMenu", MainMenuScene.Build));
+        runtime.Scenes.Add(new SceneDefinition("AircraftSelection", AircraftSelectionScene.Build));
         for (int n = 1; n <= levels; n++)
         {
             int level = n;
@@ -43,32 +40,5 @@ public static class GameScenes
     public static void RegisterTemplates(GameRuntime runtime)
     {
         LevelPrefabs.Register(runtime);
-    }
-
-    // Plain stand-ins until the menus have their own scenes: enough to go from the menu to the
-    // level menu.
-    private static void StandInMainMenu(GameRuntime rt) =>
-        StandIn(rt, "SKYVOLT", "PLAY", () => rt.Scenes.LoadScene(AircraftSelection));
-
-    private static void StandInAircraftSelection(GameRuntime rt) =>
-        StandIn(rt, "CHOOSE AIRCRAFT", "FLY", () => rt.Scenes.LoadScene(LevelMenu));
-
-    private static void StandIn(GameRuntime rt, string title, string action, Action onClick)
-    {
-        var camera = rt.CreateObject("Main Camera", "MainCamera").AddComponent<Engine.Rendering.Camera>();
-        camera.IsMain = true;
-        camera.Background = Palette.SkyTop;
-        var text = rt.CreateObject("Title").AddComponent<Text>();
-        text.Value = title;
-        text.Rect = new RectangleF(0, 200, 1280, 80);
-        text.FontSize = 64;
-        text.Color = Palette.Accent;
-        text.Alignment = TextAlignment.Center;
-        var button = rt.CreateObject(action + " Button").AddComponent<Button>();
-        button.Picture = LevelArt.WideButton;
-        button.Label = action;
-        button.LabelFontSize = 30;
-        button.Rect = new RectangleF(550, 400, 180, 64);
-        button.onClick.AddListener(onClick);
     }
 }

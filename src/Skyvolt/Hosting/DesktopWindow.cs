@@ -1,14 +1,19 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Skyvolt.Desktop.Audio;
+using Skyvolt.Desktop.Input;
 using Skyvolt.Desktop.Launch;
+using Skyvolt.Desktop.Overlay;
 using Skyvolt.Desktop.Rendering;
 using Skyvolt.Engine;
+using Skyvolt.Engine.Services;
 
 namespace Skyvolt.Desktop.Hosting;
 
 /// <summary>
-/// The native window and its frame loop: measure the real frame time, run the game's frame,
-/// then draw. Ends when the window is closed or a quit is requested.
+/// The native window and its frame loop: read the player's input, run the game's frame, bring
+/// the sound device in line, then draw the world, the controls and the overlay. Ends when the
+/// window is closed, the game asks to quit, or a quit is requested from outside.
 /// </summary>
 public sealed class DesktopWindow
 {
@@ -23,7 +28,7 @@ public sealed class DesktopWindow
     private readonly GameRuntime _runtime;
     private readonly TextWriter _errors;
     private volatile bool _quitRequested;
-    private bool _focused = true;
+    private bool _fullScreen;
 
     public DesktopWindow(LaunchOptions options, GameRuntime runtime, TextWriter errors)
     {
@@ -31,12 +36,6 @@ public sealed class DesktopWindow
         _runtime = runtime;
         _errors = errors;
     }
-
-    /// <summary>
-    /// Raised when the window gains (true) or loses (false) the keyboard focus.
-    /// TODO: the game pauses on focus loss once the pause controller exists; subscribe it here.
-    /// </summary>
-    public event Action<bool>? FocusChanged;
 
     /// <summary>Ends the loop after the current frame; safe to call from any thread.</summary>
     public void RequestQuit() => _quitRequested = true;
@@ -56,45 +55,72 @@ public sealed class DesktopWindow
         }
         try
         {
-            return Loop();
+            using DeviceSound sound = DeviceSound.Open(_runtime.Audio, _errors);
+            return Loop(sound);
         }
         finally
         {
+            _runtime.Shutdown();
             Raylib.CloseWindow();
         }
     }
 
-    private int Loop()
+    private int Loop(DeviceSound sound)
     {
         // Esc pauses the game; it must not close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
-        if (_options.WindowMode == WindowMode.FullScreen) Raylib.ToggleBorderlessWindowed();
+        // A screenshot run is paced like a real screen, so a person or a script can click into it.
+        if (_options.ScreenshotPath != null) Raylib.SetTargetFPS(60);
+        Display display = _runtime.Display;
+        if (_options.WindowMode == WindowMode.FullScreen) display.FullScreen = true;
 
         string fontFolder = Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
         using Fonts fonts = Fonts.Load(fontFolder, _errors);
         using var renderer = new Renderer();
-        var overlay = _options.Debug ? new DebugOverlay() : null;
+        var controls = new ControlPainter(renderer.Art, fonts);
+        var overlay = new AdOverlay(renderer.Art, fonts);
+        var input = new InputPump();
+        var debug = _options.Debug ? new DebugOverlay() : null;
 
         var clock = Stopwatch.StartNew();
         long last = clock.ElapsedTicks;
         int framesDrawn = 0;
-        while (!_quitRequested && !Raylib.WindowShouldClose())
+        while (!_quitRequested && !display.QuitRequested && !Raylib.WindowShouldClose())
         {
             // Borderless full screen switches cleanly under X11 without changing the video mode.
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
-            CheckFocus();
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) display.FullScreen = !display.FullScreen;
+            ApplyFullScreen(display);
+            display.NotifyFocus(Raylib.IsWindowFocused());
+            int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+            display.SetWindowSize(width, height);
+            PixelRect canvas = Letterbox.Fit(width, height);
+
+            AdInputOutcome taken = AdGate.Apply(_runtime.Ads, InputPump.MousePress(canvas), Raylib.IsKeyPressed(KeyboardKey.Escape));
+            input.Fill(_runtime.Input, canvas, taken);
 
             long now = clock.ElapsedTicks;
             double dt = _options.ScreenshotPath != null ? ScreenshotFrameSeconds : (now - last) / (double)Stopwatch.Frequency;
             last = now;
             _runtime.Frame(dt);
+            sound.Sync(_runtime.Audio);
 
+            // The low quality level gives up mipmapped smoothing for plain bilinear filtering.
+            renderer.Art.Filter = display.QualityLevel == 0 ? TextureFilter.Bilinear : TextureFilter.Trilinear;
             renderer.Prepare(_runtime.Renderers);
+            controls.Prepare(_runtime);
+            overlay.Prepare(_runtime, dt);
+
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Color.Black);
-            renderer.Draw(_runtime.Renderers, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            overlay?.Draw(_runtime, fonts, renderer.Canvas, dt);
+            renderer.Draw(_runtime.Renderers, width, height, _runtime.Time.InterpolationAlpha);
+            var space = new CanvasSpace(canvas);
+            if (canvas.Width >= 1 && canvas.Height >= 1)
+            {
+                controls.Draw(_runtime, space);
+                overlay.Draw(_runtime, space);
+            }
+            debug?.Draw(_runtime, fonts, canvas, dt);
             framesDrawn++;
 
             if (_options.ScreenshotPath != null && framesDrawn >= _options.ScreenshotFrames)
@@ -108,11 +134,11 @@ public sealed class DesktopWindow
         return 0;
     }
 
-    private void CheckFocus()
+    // The game's wish (set by the game or by F11) decides; the window follows it.
+    private void ApplyFullScreen(Display display)
     {
-        bool focused = Raylib.IsWindowFocused();
-        if (focused == _focused) return;
-        _focused = focused;
-        FocusChanged?.Invoke(focused);
+        if (display.FullScreen == _fullScreen) return;
+        Raylib.ToggleBorderlessWindowed();
+        _fullScreen = display.FullScreen;
     }
 }

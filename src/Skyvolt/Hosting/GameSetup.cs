@@ -1,11 +1,12 @@
-using Skyvolt.Desktop.Placeholder;
+using Skyvolt.Desktop.EngineCheck;
 using Skyvolt.Engine;
+using Skyvolt.Game.Scenes;
 
 namespace Skyvolt.Desktop.Hosting;
 
 /// <summary>
-/// The one place where the program gets its game: a runtime with the build list registered.
-/// The placeholder scene stands in until the game's own build list is wired here.
+/// The one place where the program gets its game: a runtime with the game's build list, followed
+/// by the engine's own check scene as the last entry.
 /// </summary>
 public static class GameSetup
 {
@@ -13,19 +14,14 @@ public static class GameSetup
     public static GameRuntime CreateRuntime(RuntimeOptions options)
     {
         var runtime = new GameRuntime(options);
-        foreach (SceneDefinition scene in BuildList()) runtime.Scenes.Add(scene);
+        GameScenes.Register(runtime);
+        runtime.Scenes.Add(new SceneDefinition(EngineCheckScene.Name, EngineCheckScene.Build));
         return runtime;
     }
 
-    /// <summary>The scenes in build order; the first one opens when no scene is asked for.</summary>
-    public static IReadOnlyList<SceneDefinition> BuildList() =>
-    [
-        new SceneDefinition(PlaceholderScene.Name, PlaceholderScene.Build),
-    ];
-
     /// <summary>
-    /// Asks for the named scene, or the first of the build list when <paramref name="sceneName"/>
-    /// is null, and runs one empty frame so it is built. False when no such scene exists.
+    /// Asks for the named scene, or build index 0 when <paramref name="sceneName"/> is null, and
+    /// runs one empty frame so it is built. False when no such scene exists.
     /// </summary>
     public static bool LoadStartScene(GameRuntime runtime, string? sceneName)
     {

@@ -129,6 +129,7 @@ public static class LaunchOptionsParser
             if (error != null) return LaunchParseResult.Fail(error);
         }
 
+        if (options.Scene != null && options.Level != null) return LaunchParseResult.Fail("--scene and --level exclude each other.");
         if (windowed && fullscreen) return LaunchParseResult.Fail("--windowed and --fullscreen exclude each other.");
         if (stepsGiven && !options.Headless) return LaunchParseResult.Fail("--steps needs --headless.");
         if (framesGiven && options.ScreenshotPath == null) return LaunchParseResult.Fail("--frames needs --screenshot.");

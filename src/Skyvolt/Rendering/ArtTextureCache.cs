@@ -12,7 +12,28 @@ internal sealed class ArtTextureCache : IDisposable
 {
     private readonly Dictionary<SpriteArt, ArtTexture> _textures = new(ReferenceEqualityComparer.Instance);
 
+    private TextureFilter _filter = TextureFilter.Trilinear;
+
     public int Count => _textures.Count;
+
+    /// <summary>
+    /// How pictures are filtered when drawn smaller or larger: trilinear (mipmapped, smoothest) by
+    /// default; the low quality level uses bilinear. Changing it refilters every texture.
+    /// </summary>
+    public TextureFilter Filter
+    {
+        get => _filter;
+        set
+        {
+            if (value == _filter) return;
+            _filter = value;
+            foreach (ArtTexture t in _textures.Values)
+            {
+                Raylib.SetTextureFilter(t.Texture, value);
+                if (t.Silhouette is Texture2D s) Raylib.SetTextureFilter(s, value);
+            }
+        }
+    }
 
     public ArtTexture? Find(SpriteArt art) => _textures.GetValueOrDefault(art);
 
@@ -20,7 +41,7 @@ internal sealed class ArtTextureCache : IDisposable
     public ArtTexture GetOrPaint(SpriteArt art)
     {
         if (_textures.TryGetValue(art, out ArtTexture? found)) return found;
-        var made = new ArtTexture(Paint(art));
+        var made = new ArtTexture(Paint(art, _filter));
         _textures.Add(art, made);
         return made;
     }
@@ -38,7 +59,7 @@ internal sealed class ArtTextureCache : IDisposable
             // Premultiplied white: every channel equals the coverage.
             px[0] = px[1] = px[2] = px[3];
         }
-        Texture2D silhouette = Upload(image, repeat);
+        Texture2D silhouette = Upload(image, repeat, _filter);
         if (repeat && !art.RepeatsVertically) SetVerticalWrap(silhouette, false);
         art.Silhouette = silhouette;
         Raylib.UnloadImage(image);
@@ -61,7 +82,7 @@ internal sealed class ArtTextureCache : IDisposable
         _textures.Clear();
     }
 
-    private static Texture2D Paint(SpriteArt art)
+    private static Texture2D Paint(SpriteArt art, TextureFilter filter)
     {
         int w = art.PixelWidth * RaylibPainter.Supersample, h = art.PixelHeight * RaylibPainter.Supersample;
         RenderTexture2D target = Raylib.LoadRenderTexture(w, h);
@@ -77,17 +98,17 @@ internal sealed class ArtTextureCache : IDisposable
         Image image = Raylib.LoadImageFromTexture(target.Texture);
         Raylib.UnloadRenderTexture(target);
         Raylib.ImageFlipVertical(ref image);
-        Texture2D texture = Upload(image, art.Repeat);
+        Texture2D texture = Upload(image, art.Repeat, filter);
         Raylib.UnloadImage(image);
         return texture;
     }
 
-    private static Texture2D Upload(Image image, bool repeat)
+    private static Texture2D Upload(Image image, bool repeat, TextureFilter filter)
     {
         Texture2D texture = Raylib.LoadTextureFromImage(image);
         // Mipmaps with trilinear filtering take the supersampled picture down to its drawn size smoothly.
         Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureFilter(texture, filter);
         Raylib.SetTextureWrap(texture, repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         return texture;
     }

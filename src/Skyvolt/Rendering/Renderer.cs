@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Skyvolt.Engine;
+using Skyvolt.Engine.Physics;
 using Skyvolt.Engine.Rendering;
 
 namespace Skyvolt.Desktop.Rendering;
@@ -14,11 +15,17 @@ internal sealed class Renderer : IDisposable
     private const int DiscSize = 64;
     private const float BorderCanvasPixels = 2f;
 
+    private static readonly Color Backdrop = new(11, 19, 32, 255);
+
     private readonly ArtTextureCache _art = new();
     private readonly DrawQueue _queue = new();
     private readonly Texture2D _disc;
+    private float _alpha = 1f;
 
     public Renderer() => _disc = MakeDisc();
+
+    /// <summary>The painted pictures, shared with the controls and the overlay.</summary>
+    public ArtTextureCache Art => _art;
 
     /// <summary>The canvas rectangle of the last frame, for pointer mapping.</summary>
     public PixelRect Canvas { get; private set; }
@@ -37,22 +44,42 @@ internal sealed class Renderer : IDisposable
     }
 
     /// <summary>Draws the world; the caller has begun the frame and cleared it to black.</summary>
-    public void Draw(RenderRegistry registry, int windowWidth, int windowHeight)
+    public void Draw(RenderRegistry registry, int windowWidth, int windowHeight, float interpolationAlpha)
     {
+        _alpha = interpolationAlpha;
         PixelRect canvas = Letterbox.Fit(windowWidth, windowHeight);
         Canvas = canvas;
         if (canvas.Width < 1 || canvas.Height < 1) return;
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        // The canvas shows as a dark panel between the bars even before a scene draws a camera.
+        Raylib.DrawRectangleRec(ToRect(canvas), Backdrop);
         IReadOnlyList<Camera> cameras = _queue.CollectCameras(registry);
         for (int c = 0; c < cameras.Count; c++) DrawCamera(registry, cameras[c], canvas);
         Raylib.EndBlendMode();
     }
 
-    /// <summary>Where the sprite stands this frame. The one place to add smoothing between physics steps.</summary>
-    public static SpritePose WorldPose(SpriteRenderer sprite)
+    /// <summary>
+    /// Where the sprite stands this frame. Physics runs at 50 steps per second, so an object moved
+    /// by a rigid body (its own or an ancestor's) is drawn between its last two physics states, at
+    /// <paramref name="alpha"/> of the way; children keep their place relative to the body.
+    /// </summary>
+    public static SpritePose WorldPose(SpriteRenderer sprite, float alpha)
     {
         Skyvolt.Engine.Transform t = sprite.Transform;
-        return new SpritePose(t.Position2D, t.Rotation, t.LossyScale);
+        Vector2 position = t.Position2D;
+        float rotation = t.Rotation;
+        Rigidbody2D? body = sprite.GetComponentInParent<Rigidbody2D>();
+        if (body != null && body.Simulated)
+        {
+            Skyvolt.Engine.Transform bt = body.Transform;
+            Vector2 smoothed = body.InterpolatedPosition(alpha);
+            float turn = body.InterpolatedRotation(alpha) - bt.Rotation;
+            Vector2 offset = position - bt.Position2D;
+            if (turn != 0f) offset = Vector2.Transform(offset, Matrix3x2.CreateRotation(turn * (MathF.PI / 180f)));
+            position = smoothed + offset;
+            rotation += turn;
+        }
+        return new SpritePose(position, rotation, t.LossyScale);
     }
 
     public void Dispose()
@@ -90,7 +117,7 @@ internal sealed class Renderer : IDisposable
         ArtTexture? texture = _art.Find(art);
         if (texture == null) return; // appeared after Prepare; drawn from the next frame on
         Texture2D tex = texture.Texture;
-        SpritePlacement place = SpritePlacement.Compute(WorldPose(sprite), art, sprite.DrawSize, sprite.ExtraScale,
+        SpritePlacement place = SpritePlacement.Compute(WorldPose(sprite, _alpha), art, sprite.DrawSize, sprite.ExtraScale,
             sprite.TextureOffset, tex.Width, tex.Height, view);
         if (place.Size.X <= 0 || place.Size.Y <= 0) return;
         var dest = new Rectangle(place.Position.X, place.Position.Y, place.Size.X, place.Size.Y);

@@ -41,7 +41,7 @@ public sealed class ProgramTests
         Assert.Equal(Program.ExitOk, code);
         string[] lines = _out.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         string line = Assert.Single(lines);
-        Assert.StartsWith("scene=Placeholder steps=75 time=1.50s objects=", line.TrimEnd());
+        Assert.StartsWith("scene=MainMenu steps=75 time=1.50s objects=", line.TrimEnd());
     }
 
     [Fact]
@@ -51,6 +51,25 @@ public sealed class ProgramTests
 
         Assert.Equal(Program.ExitUsage, code);
         Assert.Contains("no scene \"Nowhere\"", _err.ToString());
-        Assert.Contains("Placeholder", _err.ToString());
+        Assert.Contains("EngineCheck", _err.ToString());
+    }
+
+    [Fact]
+    public void A_level_opens_the_scene_named_by_its_number()
+    {
+        int code = Program.Run(["--headless", "--level", "1", "--steps", "1"], _out, _err);
+
+        Assert.Equal(Program.ExitOk, code);
+        Assert.StartsWith("scene=1 ", _out.ToString());
+    }
+
+    [Fact]
+    public void An_unknown_level_exits_2_with_a_message()
+    {
+        int code = Program.Run(["--headless", "--level", "999"], _out, _err);
+
+        Assert.Equal(Program.ExitUsage, code);
+        Assert.Contains("no level 999", _err.ToString());
+        Assert.Equal("", _out.ToString());
     }
 }

@@ -1,5 +1,5 @@
 using Skyvolt.Desktop.Hosting;
-using Skyvolt.Desktop.Placeholder;
+using Skyvolt.Desktop.EngineCheck;
 using Skyvolt.Engine;
 
 namespace Skyvolt.Tests.Desktop.Hosting;
@@ -15,7 +15,7 @@ public sealed class HeadlessRunnerTests
         string summary = HeadlessRunner.Run(runtime, 120);
 
         Assert.Equal(120, runtime.Time.StepCount);
-        Assert.Equal($"scene={PlaceholderScene.Name} steps=120 time=2.40s objects={runtime.World.Count}", summary);
+        Assert.Equal($"scene=MainMenu steps=120 time=2.40s objects={runtime.World.Count}", summary);
     }
 
     [Fact]
@@ -23,8 +23,10 @@ public sealed class HeadlessRunnerTests
     {
         GameRuntime runtime = GameSetup.CreateRuntime(new RuntimeOptions());
 
-        Assert.True(GameSetup.LoadStartScene(runtime, PlaceholderScene.Name));
+        Assert.True(GameSetup.LoadStartScene(runtime, null));
         Assert.Equal(0, runtime.Scenes.ActiveBuildIndex);
+        Assert.True(GameSetup.LoadStartScene(runtime, EngineCheckScene.Name));
+        Assert.Equal(runtime.Scenes.SceneCountInBuildSettings - 1, runtime.Scenes.ActiveBuildIndex);
         Assert.False(GameSetup.LoadStartScene(runtime, "Missing"));
     }
 

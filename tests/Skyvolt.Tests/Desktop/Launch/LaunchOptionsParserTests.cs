@@ -14,7 +14,8 @@ public sealed class LaunchOptionsParserTests
         { "--data-dir=/tmp/a=b", new LaunchOptions { DataDirectory = "/tmp/a=b" } },
         { "--seed -42", new LaunchOptions { Seed = -42 } },
         { "--seed=7 --mute", new LaunchOptions { Seed = 7, Mute = true } },
-        { "--scene Level --level 3", new LaunchOptions { Scene = "Level", Level = 3 } },
+        { "--scene EngineCheck", new LaunchOptions { Scene = "EngineCheck" } },
+        { "--level 3", new LaunchOptions { Level = 3 } },
         { "--headless", new LaunchOptions { Headless = true } },
         { "--headless --steps 0", new LaunchOptions { Headless = true, Steps = 0 } },
         { "--steps 250 --headless", new LaunchOptions { Headless = true, Steps = 250 } },
@@ -44,6 +45,7 @@ public sealed class LaunchOptionsParserTests
     [InlineData("--seed 99999999999", "whole number")]
     [InlineData("--level 1.5", "whole number")]
     [InlineData("--level -1", "at least 0")]
+    [InlineData("--scene EngineCheck --level 1", "exclude each other")]
     [InlineData("--headless --steps -1", "at least 0")]
     [InlineData("--headless --steps", "needs a value")]
     [InlineData("--steps 10", "needs --headless")]

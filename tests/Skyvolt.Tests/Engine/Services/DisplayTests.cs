@@ -26,4 +26,20 @@ public sealed class DisplayTests
         display.RequestQuit();
         Assert.True(display.QuitRequested);
     }
+
+    [Fact]
+    public void Focus_changes_are_raised_once_each()
+    {
+        var display = new Display();
+        var seen = new List<bool>();
+        display.FocusChanged += seen.Add;
+
+        display.NotifyFocus(true);
+        display.NotifyFocus(false);
+        display.NotifyFocus(false);
+        display.NotifyFocus(true);
+
+        Assert.Equal([false, true], seen);
+        Assert.True(display.HasFocus);
+    }
 }

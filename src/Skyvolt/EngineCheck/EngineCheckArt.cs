@@ -1,22 +1,22 @@
 using System.Numerics;
 using Skyvolt.Engine.Rendering;
 
-namespace Skyvolt.Desktop.Placeholder;
+namespace Skyvolt.Desktop.EngineCheck;
 
-/// <summary>Pictures of the stand-in scene: they use every painter call, so the look of each can be checked.</summary>
-internal static class PlaceholderArt
+/// <summary>Pictures of the engine check scene: between them they use every painter call, so the look of each can be checked.</summary>
+internal static class EngineCheckArt
 {
-    public static SpriteArt Sky() => new("placeholder sky", 64, 256, new Vector2(24f, 10f), p =>
+    public static SpriteArt Sky() => new("engine check sky", 64, 256, new Vector2(24f, 10f), p =>
         p.FillGradientRect(0, 0, p.Width, p.Height, Rgba.Hex("#2b6cb0"), Rgba.Hex("#bfe3ff")));
 
-    public static SpriteArt Sun() => new("placeholder sun", 128, 128, new Vector2(1.6f, 1.6f), p =>
+    public static SpriteArt Sun() => new("engine check sun", 128, 128, new Vector2(1.6f, 1.6f), p =>
     {
         p.Ring(64, 64, 48, 62, Rgba.Hex("#fff3b0").WithAlpha(0.6f));
         p.FillCircle(64, 64, 44, Rgba.Hex("#ffd54a"));
     });
 
     /// <summary>One tile of hills and ground; repeated across the ground strip.</summary>
-    public static SpriteArt Ground() => new("placeholder ground", 256, 128, new Vector2(4f, 2f), p =>
+    public static SpriteArt Ground() => new("engine check ground", 256, 128, new Vector2(4f, 2f), p =>
     {
         Span<Vector2> hill = stackalloc Vector2[]
         {
@@ -30,7 +30,7 @@ internal static class PlaceholderArt
     }) { Repeat = true };
 
     /// <summary>A small aircraft facing right (its nose along +x).</summary>
-    public static SpriteArt Aircraft() => new("placeholder aircraft", 128, 64, new Vector2(1.2f, 0.6f), p =>
+    public static SpriteArt Aircraft() => new("engine check aircraft", 128, 64, new Vector2(1.2f, 0.6f), p =>
     {
         p.FillRoundedRect(14, 24, 96, 18, 9f, Rgba.Hex("#e0e4ea"));
         p.FillTriangle(new Vector2(14, 28), new Vector2(2, 6), new Vector2(34, 28), Rgba.Hex("#c62828"));
@@ -40,6 +40,6 @@ internal static class PlaceholderArt
         p.FillCircle(110, 33, 5, Rgba.Hex("#263238"));
     });
 
-    public static SpriteArt Marker() => new("placeholder marker", 16, 16, new Vector2(1f, 1f), p =>
+    public static SpriteArt Marker() => new("engine check marker", 16, 16, new Vector2(1f, 1f), p =>
         p.FillCircle(8, 8, 7, Rgba.Hex("#ffeb3b")));
 }

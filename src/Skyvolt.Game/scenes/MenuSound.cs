@@ -1,0 +1,21 @@
+using Skyvolt.Engine;
+using Skyvolt.Game.Audio;
+using Skyvolt.Game.Audio.Clips;
+
+namespace Skyvolt.Game.Scenes;
+
+/// <summary>The menus' two music channels: "MusicGroundMainMenu" (menu music) and "SoundManagerSetting" (panel music).</summary>
+public static class MenuSound
+{
+    public static void Build(GameRuntime rt, bool withPanelMusic)
+    {
+        ClipLibrary clips = rt.Statics.Get<ClipLibrary>();
+        var music = rt.CreateObject("MusicGroundMainMenu").AddComponent<StopMusicGround>();
+        music.audioSource = rt.Audio.CreateSource(clips.Get("music_menu"), loop: true, owner: music);
+        music.difflip = clips.Get("music_menu");
+        if (!withPanelMusic) return;
+        var panel = rt.CreateObject("SoundManagerSetting").AddComponent<SoundManagerSetting>();
+        panel.audioSource = rt.Audio.CreateSource(clips.Get("panel"), loop: true, owner: panel);
+        panel.animlip = clips.Get("panel");
+    }
+}

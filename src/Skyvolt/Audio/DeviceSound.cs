@@ -1,0 +1,101 @@
+using Raylib_cs;
+using Skyvolt.Engine.Audio;
+
+namespace Skyvolt.Desktop.Audio;
+
+/// <summary>
+/// Plays the engine's sound sources on the sound device. Each clip is turned into a device sound
+/// once; every source plays through its own alias of it, so sources sharing a clip overlap freely.
+/// Without a device it says so once and does nothing more: the engine keeps the sources' state.
+/// </summary>
+internal sealed class DeviceSound : IDisposable
+{
+    private readonly Dictionary<AudioClip, Sound> _clips = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<AudioSource, Voice> _voices = new(ReferenceEqualityComparer.Instance);
+    private readonly SoundBook _book = new();
+    private readonly List<AudioSource> _released = new();
+    private readonly bool _open;
+
+    private DeviceSound(bool open) => _open = open;
+
+    /// <summary>Opens the device; when there is none, tells the audio system and prints its notice once.</summary>
+    public static DeviceSound Open(AudioSystem audio, TextWriter errors)
+    {
+        // The library's own report of a missing device goes to standard output; the notice below replaces it.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (Raylib.IsAudioDeviceReady()) return new DeviceSound(true);
+        if (audio.ReportNoDevice()) errors.WriteLine($"Skyvolt: {audio.Notice}.");
+        return new DeviceSound(false);
+    }
+
+    /// <summary>Brings the device in line with the sources; call once per frame after the game's frame.</summary>
+    public void Sync(AudioSystem audio)
+    {
+        if (!_open) return;
+        _book.BeginPass();
+        IReadOnlyList<AudioSource> sources = audio.Sources;
+        for (int i = 0; i < sources.Count; i++)
+        {
+            AudioSource source = sources[i];
+            Voice? voice = _voices.GetValueOrDefault(source);
+            bool sounding = voice != null && Raylib.IsSoundPlaying(voice.Value.Sound);
+            SoundCommand command = _book.Decide(source, sounding);
+            if (command is SoundCommand.Start or SoundCommand.Replay)
+            {
+                voice = VoiceFor(source, voice);
+                Raylib.PlaySound(voice.Value.Sound);
+            }
+            else if (command == SoundCommand.Stop && voice != null)
+            {
+                Raylib.StopSound(voice.Value.Sound);
+            }
+            if (voice != null) Raylib.SetSoundVolume(voice.Value.Sound, audio.EffectiveVolume(source));
+        }
+        _book.CollectReleased(_released);
+        for (int i = 0; i < _released.Count; i++)
+        {
+            if (_voices.Remove(_released[i], out Voice gone)) Unload(gone);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (!_open) return;
+        foreach (Voice v in _voices.Values) Unload(v);
+        _voices.Clear();
+        foreach (Sound s in _clips.Values) Raylib.UnloadSound(s);
+        _clips.Clear();
+        Raylib.CloseAudioDevice();
+    }
+
+    // A source whose clip was swapped gets a fresh alias of the new clip.
+    private Voice VoiceFor(AudioSource source, Voice? current)
+    {
+        AudioClip clip = source.Clip!;
+        if (current is Voice v && ReferenceEquals(v.Clip, clip)) return v;
+        if (current is Voice old) Unload(old);
+        var made = new Voice(clip, Raylib.LoadSoundAlias(ClipSound(clip)));
+        _voices[source] = made;
+        return made;
+    }
+
+    private Sound ClipSound(AudioClip clip)
+    {
+        if (_clips.TryGetValue(clip, out Sound found)) return found;
+        Wave wave = Raylib.LoadWaveFromMemory(".wav", WavEncoder.Encode(clip));
+        Sound sound = Raylib.LoadSoundFromWave(wave);
+        Raylib.UnloadWave(wave);
+        _clips.Add(clip, sound);
+        return sound;
+    }
+
+    private static void Unload(Voice voice)
+    {
+        Raylib.StopSound(voice.Sound);
+        Raylib.UnloadSoundAlias(voice.Sound);
+    }
+
+    private readonly record struct Voice(AudioClip Clip, Sound Sound);
+}
