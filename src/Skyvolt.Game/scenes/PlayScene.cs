@@ -10,6 +10,8 @@ public static class PlayScene
 {
     public static void Build(GameRuntime runtime, Action<GameRuntime> levelContent)
     {
+        CoreFurniture.Build(runtime);
+        CockpitFurniture.Build(runtime);
         ViewFurniture.Build(runtime);
         levelContent(runtime);
     }

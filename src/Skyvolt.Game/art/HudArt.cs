@@ -1,0 +1,107 @@
+using System.Numerics;
+using Skyvolt.Engine.Rendering;
+
+namespace Skyvolt.Game.Art;
+
+/// <summary>
+/// The pictures of the play screen's HUD and panels, drawn at twice their canvas size so they
+/// stay crisp when the window is larger than the 1280×720 reference canvas.
+/// </summary>
+public static class HudArt
+{
+    private const int Sharp = 2;
+
+    /// <summary>The dark strip behind the score and best score, top left.</summary>
+    public static readonly SpriteArt ScorePlate = Plate("hud_score_plate", 280, 52, 12f);
+
+    /// <summary>The dark strip behind the ammunition counts, top right.</summary>
+    public static readonly SpriteArt AmmoPlate = Plate("hud_ammo_plate", 244, 52, 12f);
+
+    /// <summary>The cockpit panel that carries the six status lines.</summary>
+    public static readonly SpriteArt CockpitPanel = new("hud_cockpit", 520 * Sharp, 108 * Sharp, new Vector2(520, 108), p =>
+    {
+        float s = Sharp;
+        p.FillRoundedRect(0, 0, p.Width, p.Height, 16 * s, Palette.PanelEdge);
+        p.FillRoundedRect(3 * s, 3 * s, p.Width - 6 * s, p.Height - 6 * s, 13 * s, Rgba.Hex("#0a1420"));
+        // A faint green glow at the top of the screen glass, as on an old cockpit display.
+        p.FillGradientRect(10 * s, 8 * s, p.Width - 20 * s, 40 * s, Palette.Cockpit.WithAlpha(0.10f), Palette.Cockpit.WithAlpha(0f));
+        p.Line(new Vector2(p.Width / 2f, 12 * s), new Vector2(p.Width / 2f, p.Height - 12 * s), 1.5f * s, Palette.PanelEdge.WithAlpha(0.7f));
+    });
+
+    /// <summary>The pause, game-over and mission-end panel.</summary>
+    public static readonly SpriteArt Panel = new("hud_panel", 460 * Sharp, 380 * Sharp, new Vector2(460, 380), p =>
+    {
+        float s = Sharp;
+        p.FillRoundedRect(0, 0, p.Width, p.Height, 22 * s, Palette.PanelEdge);
+        p.FillRoundedRect(4 * s, 4 * s, p.Width - 8 * s, p.Height - 8 * s, 19 * s, Rgba.Hex("#0f1b2b"));
+        p.FillGradientRect(4 * s, 4 * s, p.Width - 8 * s, 70 * s, Palette.PanelEdge.WithAlpha(0.55f), Palette.PanelEdge.WithAlpha(0f));
+        p.Line(new Vector2(40 * s, 78 * s), new Vector2(p.Width - 40 * s, 78 * s), 2 * s, Palette.Accent.WithAlpha(0.6f));
+    });
+
+    /// <summary>A panel button face; the button tints it for hover, press and disabled.</summary>
+    public static readonly SpriteArt ButtonFace = new("hud_button", 200 * Sharp, 56 * Sharp, new Vector2(200, 56), p =>
+    {
+        float s = Sharp;
+        p.FillRoundedRect(0, 0, p.Width, p.Height, 14 * s, Rgba.Hex("#0b1726"));
+        p.FillRoundedRect(2 * s, 2 * s, p.Width - 4 * s, p.Height - 4 * s, 12 * s, Palette.ButtonFace);
+        p.FillRoundedRect(6 * s, 5 * s, p.Width - 12 * s, 18 * s, 9 * s, Rgba.White.WithAlpha(0.10f));
+    });
+
+    /// <summary>The round pause button with its two bars.</summary>
+    public static readonly SpriteArt PauseButton = new("hud_pause", 50 * Sharp, 50 * Sharp, new Vector2(50, 50), p =>
+    {
+        float c = p.Width / 2f;
+        p.FillCircle(c, c, c, Rgba.Hex("#0b1726"));
+        p.FillCircle(c, c, c - 3 * Sharp, Palette.ButtonFace);
+        p.FillRoundedRect(c - 10 * Sharp, c - 11 * Sharp, 7 * Sharp, 22 * Sharp, 2 * Sharp, Palette.Text);
+        p.FillRoundedRect(c + 3 * Sharp, c - 11 * Sharp, 7 * Sharp, 22 * Sharp, 2 * Sharp, Palette.Text);
+    });
+
+    /// <summary>An unguided rocket, pointing right.</summary>
+    public static readonly SpriteArt RocketIcon = Icon("hud_icon_rocket", p =>
+    {
+        float s = p.Width / 28f;
+        p.FillTriangle(new Vector2(4 * s, 9 * s), new Vector2(9 * s, 14 * s), new Vector2(4 * s, 19 * s), Palette.EnemyMark);
+        p.FillRoundedRect(6 * s, 11 * s, 16 * s, 6 * s, 3 * s, Palette.PlayerBody);
+        p.FillTriangle(new Vector2(21 * s, 11 * s), new Vector2(27 * s, 14 * s), new Vector2(21 * s, 17 * s), Palette.PlayerAccent);
+        p.FillTriangle(new Vector2(1 * s, 13 * s), new Vector2(6 * s, 12 * s), new Vector2(6 * s, 16 * s), Palette.Flame);
+    });
+
+    /// <summary>A bomb, nose down.</summary>
+    public static readonly SpriteArt BombIcon = Icon("hud_icon_bomb", p =>
+    {
+        float s = p.Width / 28f;
+        p.FillTriangle(new Vector2(9 * s, 2 * s), new Vector2(19 * s, 2 * s), new Vector2(14 * s, 9 * s), Palette.EnemyMetal);
+        p.FillEllipse(14 * s, 16 * s, 6.5f * s, 10 * s, Palette.EnemyDark);
+        p.FillEllipse(12 * s, 13 * s, 2 * s, 4 * s, Rgba.White.WithAlpha(0.25f));
+    });
+
+    /// <summary>A crosshair: the aimed rocket.</summary>
+    public static readonly SpriteArt AimIcon = Icon("hud_icon_aim", p =>
+    {
+        float s = p.Width / 28f;
+        p.Ring(14 * s, 14 * s, 8 * s, 10.5f * s, Palette.Accent);
+        p.Line(new Vector2(14 * s, 1 * s), new Vector2(14 * s, 8 * s), 2 * s, Palette.Accent);
+        p.Line(new Vector2(14 * s, 20 * s), new Vector2(14 * s, 27 * s), 2 * s, Palette.Accent);
+        p.Line(new Vector2(1 * s, 14 * s), new Vector2(8 * s, 14 * s), 2 * s, Palette.Accent);
+        p.Line(new Vector2(20 * s, 14 * s), new Vector2(27 * s, 14 * s), 2 * s, Palette.Accent);
+        p.FillCircle(14 * s, 14 * s, 2.5f * s, Palette.Warning);
+    });
+
+    /// <summary>A round warning lamp in white, tinted by its image's colour.</summary>
+    public static readonly SpriteArt Lamp = new("hud_lamp", 20 * Sharp, 20 * Sharp, new Vector2(20, 20), p =>
+    {
+        float c = p.Width / 2f;
+        p.FillCircle(c, c, c, Rgba.Hex("#202020"));
+        p.FillCircle(c, c, c - 2.5f * Sharp, Rgba.White);
+        p.FillCircle(c - 2.5f * Sharp, c - 2.5f * Sharp, 3 * Sharp, Rgba.White.WithAlpha(0.8f));
+    });
+
+    private static SpriteArt Plate(string name, int w, int h, float radius) => new(name, w * Sharp, h * Sharp, new Vector2(w, h), p =>
+    {
+        p.FillRoundedRect(0, 0, p.Width, p.Height, radius * Sharp, Palette.PanelBack);
+        p.FillRoundedRect(2 * Sharp, 2 * Sharp, p.Width - 4 * Sharp, 14 * Sharp, (radius - 2) * Sharp, Rgba.White.WithAlpha(0.06f));
+    });
+
+    private static SpriteArt Icon(string name, Action<IPainter> paint) => new(name, 28 * Sharp, 28 * Sharp, new Vector2(28, 28), paint);
+}

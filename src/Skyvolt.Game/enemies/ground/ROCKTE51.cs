@@ -1,0 +1,6 @@
+namespace Skyvolt.Game.Enemies.Ground;
+
+/// <summary>A homing rocket of the launchers and the enemy aircraft.</summary>
+public sealed class ROCKTE51 : HomingRocketBase
+{
+}

@@ -1,0 +1,68 @@
+using Skyvolt.Engine;
+using Skyvolt.Engine.UI;
+using Skyvolt.Game.Core;
+using Skyvolt.Game.Weapons;
+
+namespace Skyvolt.Game.Player;
+
+/// <summary>
+/// One button of the on-screen pad. The name of the button's object ("UP", "DOWN", "LEFT",
+/// "RIGHT", "FIRE", "BOMP", "AIA") says what a press and a release do; it is read again at every
+/// event. Keys and gamepad buttons hold the same controls, so every way of playing comes here.
+/// </summary>
+public sealed class Joystick : Behaviour, IPointerHandler
+{
+    private PlayerScripts? playerMove;
+    // Looked up as the pad always did; nothing uses them afterwards.
+    private GameObject? target;
+    private GameObject? HoldButton;
+
+    /// <summary>The aircraft this pad steers; null until the pad starts (or when there is none).</summary>
+    public PlayerScripts? PlayerMove => playerMove;
+
+    protected override void Start()
+    {
+        playerMove = FindWithTag("Player")?.GetComponent<PlayerScripts>();
+        target = FindWithTag("TargetTouch");
+        HoldButton = Find("HOLDHIGH");
+    }
+
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        PlayerScripts? p = playerMove;
+        if (p == null || !p.GameObject.IsLive) return;
+        switch (Name)
+        {
+            case "UP": p.SetMoveUp(true); break;
+            case "DOWN": p.SetMoveUp(false); break;
+            case "LEFT": p.SetMoveLeft(true); p.SetRote(false); break;
+            case "RIGHT": p.SetMoveLeft(false); p.SetRote(true); break;
+            case "FIRE": p.SetTurnFireStopMoving(true); break;
+            case "BOMP": p.SetBomb(true); break;
+            case "AIA": PressAim(p); break;
+        }
+    }
+
+    public void OnPointerUp(PointerEventData eventData)
+    {
+        PlayerScripts? p = playerMove;
+        if (p == null || !p.GameObject.IsLive) return;
+        switch (Name)
+        {
+            case "UP":
+            case "DOWN": p.StopMovingUpDown(); break;
+            case "LEFT":
+            case "RIGHT": p.StopMoving(); p.StopRote(); break;
+            case "FIRE": p.StopturnFire(); break;
+            case "BOMP": p.StopBomb(); break;
+            case "AIA": p.StopAIA(); break;
+        }
+    }
+
+    private static void PressAim(PlayerScripts p)
+    {
+        ControlAIM? range = ControlAIM.instance;
+        if (range != null && range.FinalDis < range.LimitDist) p.SetTurnAIA(true);
+        else StatusBoard.Post("STATUS1", "OUT OF RANGE TO FIRE ");
+    }
+}

@@ -1,0 +1,46 @@
+using System.Numerics;
+using Skyvolt.Engine;
+using Skyvolt.Game.Core;
+
+namespace Skyvolt.Game.Player;
+
+public sealed partial class PlayerScripts
+{
+    private const float DeathDelaySeconds = 3.5f;
+    // Knockback pushes the aircraft back against the hit with this horizontal force per unit of direction.
+    private const float KnockbackForce = -4700f;
+
+    /// <summary>Receives the damage message; flashes the aircraft.</summary>
+    public void Damage(int dmg)
+    {
+        ourHealth -= dmg;
+        clips?.Play("redflashmotlan");
+    }
+
+    /// <summary>The gauges' warning flash.</summary>
+    public void FlashRed() => clips?.Play("redflash");
+
+    /// <summary>Stops the aircraft, then pushes it away from a big bomber.</summary>
+    public void Knockback(float knockpow, Vector2 knockdir)
+    {
+        if (myBody == null) return;
+        myBody.Velocity = Vector2.Zero;
+        myBody.AddForce(new Vector2(knockdir.X * KnockbackForce, knockdir.Y * knockpow));
+    }
+
+    /// <summary>Starts the death sequence; the fuel gauge calls it when empty.</summary>
+    public void Death() => StartCoroutine(Death0());
+
+    /// <summary>
+    /// The death sequence: the burning animation, 3.5 s of game time, then the aircraft goes and
+    /// the run ends. Several may run at once; the first to finish takes the others with the aircraft,
+    /// and the controller ignores a second report.
+    /// </summary>
+    public IEnumerator<object?> Death0()
+    {
+        anim?.SetTrigger("dead");
+        yield return new WaitForSeconds(DeathDelaySeconds);
+        Destroy(GameObject);
+        GamePlayControler.instance?.PlayerDied();
+    }
+}

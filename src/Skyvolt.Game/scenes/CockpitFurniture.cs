@@ -1,0 +1,167 @@
+using System.Drawing;
+using System.Numerics;
+using Skyvolt.Engine;
+using Skyvolt.Engine.Input;
+using Skyvolt.Engine.Rendering;
+using Skyvolt.Engine.UI;
+using Skyvolt.Game.Art;
+using Skyvolt.Game.Player;
+using Skyvolt.Game.Scenes.Prefabs;
+using Skyvolt.Game.Weapons;
+using Timer = Skyvolt.Game.Player.Timer;
+
+namespace Skyvolt.Game.Scenes;
+
+/// <summary>
+/// The player's part of every play scene: the aircraft with its rocket emitter, the flight pad,
+/// the power and hold switches, and the gauges and instruments on "GamePlay Controler".
+/// Runs after the core furniture, whose objects it finds by name.
+/// </summary>
+public static class CockpitFurniture
+{
+    public const string GaugeObjectName = "GamePlay Controler";
+
+    /// <summary>Where a level starts: near x = −6.1, resting on the ground.</summary>
+    public static readonly Vector2 StartPosition = new(-6.1f, -3.1f);
+
+    public static void Build(GameRuntime rt, string aircraft = "player0")
+    {
+        PlayerPrefabs.Register(rt);
+        rt.Spawn(PrefabLibrary.Of(rt).Get(aircraft), StartPosition);
+
+        GameObject gauges = rt.World.Find(GaugeObjectName) ?? rt.CreateObject(GaugeObjectName);
+        Instruments(rt, gauges);
+
+        var pad = new Dictionary<string, GameObject>
+        {
+            ["UP"] = PadButton(rt, "UP", PlayerArt.ArrowUp, "", new RectangleF(108, 460, 84, 84), Key.Up, GamepadButton.DPadUp),
+            ["DOWN"] = PadButton(rt, "DOWN", PlayerArt.ArrowDown, "", new RectangleF(108, 628, 84, 84), Key.Down, GamepadButton.DPadDown),
+            ["LEFT"] = PadButton(rt, "LEFT", PlayerArt.ArrowLeft, "", new RectangleF(24, 544, 84, 84), Key.Left, GamepadButton.DPadLeft),
+            ["RIGHT"] = PadButton(rt, "RIGHT", PlayerArt.ArrowRight, "", new RectangleF(192, 544, 84, 84), Key.Right, GamepadButton.DPadRight),
+            ["FIRE"] = PadButton(rt, "FIRE", PlayerArt.RoundButton, "FIRE", new RectangleF(1130, 572, 130, 130), Key.Space, GamepadButton.A),
+            ["BOMP"] = PadButton(rt, "BOMP", PlayerArt.RoundButton, "BOMB", new RectangleF(1000, 600, 104, 104), Key.B, GamepadButton.B),
+            ["AIA"] = PadButton(rt, "AIA", PlayerArt.WideButton, "AIM", new RectangleF(1160, 478, 104, 72), Key.A, GamepadButton.X),
+        };
+        GameObject hold = HoldSwitch(rt);
+        PowerSwitch(rt, pad, hold);
+        rt.CreateObject("Pad Stick").AddComponent<PadStick>();
+
+        Bombbottonmanager buttons = gauges.AddComponent<Bombbottonmanager>();
+        buttons.myBombbuttons = pad["BOMP"].GetComponent<Button>();
+        buttons.myAIAbuttons2 = pad["AIA"].GetComponent<Button>();
+        gauges.AddComponent<PositionOfButtons>();
+        ControlAIM range = gauges.AddComponent<ControlAIM>();
+        range.LimitDist = 7f;
+        range.MaxDist = 11f;
+    }
+
+    private static void Instruments(GameRuntime rt, GameObject gauges)
+    {
+        Label(rt, "FUEL", new RectangleF(20, 66, 60, 20));
+        GaugeSlider(rt, "Fuel Slider", new RectangleF(80, 68, 200, 16), Palette.PlayerFire);
+        Label(rt, "TIME", new RectangleF(20, 90, 60, 20));
+        GaugeSlider(rt, "Timer Slider", new RectangleF(80, 92, 200, 16), Palette.Accent);
+        gauges.AddComponent<Fuel>();
+        gauges.AddComponent<Timer>();
+
+        GameObject healthObject = rt.CreateObject("Health Picture");
+        Image picture = healthObject.AddComponent<Image>();
+        picture.Rect = new RectangleF(20, 116, 220, 28);
+        picture.Sprite = PlayerArt.Health[^1];
+        HealthUI health = gauges.AddComponent<HealthUI>();
+        health.Healthsprite = new List<SpriteArt>(PlayerArt.Health);
+        health.Heath = picture;
+
+        Slider altitude = GaugeSlider(rt, "HighDomestic", new RectangleF(16, 170, 24, 300), Palette.Cockpit);
+        altitude.ShowHandle = true;
+        HighDomestic readout = gauges.AddComponent<HighDomestic>();
+        readout.HighText = Label(rt, "", new RectangleF(46, 170, 120, 22));
+        readout.LenText = Label(rt, "", new RectangleF(46, 448, 120, 22));
+        Label(rt, "ALT", new RectangleF(46, 194, 60, 18)).Color = Palette.TextDim;
+        Label(rt, "DIST", new RectangleF(46, 426, 60, 18)).Color = Palette.TextDim;
+    }
+
+    private static GameObject PadButton(GameRuntime rt, string name, SpriteArt face, string label, RectangleF rect, Key key, GamepadButton padButton)
+    {
+        GameObject obj = rt.CreateObject(name);
+        Button button = obj.AddComponent<Button>();
+        button.Rect = rect;
+        button.Picture = face;
+        button.Label = label;
+        button.LabelFontSize = 24f;
+        button.LabelColor = Palette.Text;
+        button.SortingOrder = 10;
+        obj.AddComponent<Joystick>();
+        obj.AddComponent(new KeyShortcut { Key = key, GamepadButton = padButton });
+        return obj;
+    }
+
+    private static GameObject HoldSwitch(GameRuntime rt)
+    {
+        GameObject obj = rt.CreateObject("HOLDHIGH");
+        Toggle toggle = obj.AddComponent<Toggle>();
+        toggle.Rect = new RectangleF(1048, 478, 104, 72);
+        toggle.Label = "HOLD";
+        toggle.OnColor = Palette.Cockpit;
+        toggle.OffColor = Palette.ButtonFace;
+        toggle.SortingOrder = 10;
+        HoldHigh hold = obj.AddComponent<HoldHigh>();
+        toggle.onValueChanged.AddListener(hold.HoldOnOff);
+        obj.AddComponent(new KeyShortcut { Key = Key.H });
+        return obj;
+    }
+
+    private static void PowerSwitch(GameRuntime rt, Dictionary<string, GameObject> pad, GameObject hold)
+    {
+        GameObject obj = rt.CreateObject("POWER");
+        Button button = obj.AddComponent<Button>();
+        button.Rect = new RectangleF(936, 478, 104, 72);
+        button.Picture = PlayerArt.WideButton;
+        button.Label = "POWER";
+        button.LabelFontSize = 22f;
+        button.LabelColor = Palette.Accent;
+        button.SortingOrder = 10;
+        powerbutton power = obj.AddComponent<powerbutton>();
+        power.UpButton = pad["UP"];
+        power.DownButton = pad["DOWN"];
+        power.RightButton = pad["RIGHT"];
+        power.LeftButton = pad["LEFT"];
+        power.FireButton = pad["FIRE"];
+        power.BombButton = pad["BOMP"];
+        power.AIAButton = pad["AIA"];
+        power.HOLDButton = hold;
+        // One button switches both ways: on starts the engine sound, off stops it.
+        button.onClick.AddListener(() =>
+        {
+            bool on = !power.active;
+            power.PowerStart(on);
+            if (on) power.Sound();
+        });
+        obj.AddComponent(new KeyShortcut { Key = Key.E, GamepadButton = GamepadButton.Y });
+    }
+
+    private static Slider GaugeSlider(GameRuntime rt, string name, RectangleF rect, Rgba fill)
+    {
+        GameObject obj = rt.CreateObject(name);
+        Slider slider = obj.AddComponent<Slider>();
+        slider.Rect = rect;
+        slider.FillColor = fill;
+        slider.BackgroundColor = Palette.PanelBack;
+        slider.ShowHandle = false;
+        // Gauges show a value; the player does not drag them.
+        slider.interactable = false;
+        return slider;
+    }
+
+    private static Text Label(GameRuntime rt, string value, RectangleF rect)
+    {
+        GameObject obj = rt.CreateObject(value.Length > 0 ? value + " Label" : "Readout");
+        Text text = obj.AddComponent<Text>();
+        text.Rect = rect;
+        text.Value = value;
+        text.FontSize = 18f;
+        text.Color = Palette.Text;
+        text.Shadow = true;
+        return text;
+    }
+}

@@ -1,0 +1,84 @@
+using System.Drawing;
+using Skyvolt.Engine;
+using Skyvolt.Engine.Animation;
+using Skyvolt.Engine.Input;
+using Skyvolt.Engine.UI;
+using Skyvolt.Game.Art;
+using Skyvolt.Game.Core;
+
+namespace Skyvolt.Game.Scenes;
+
+/// <summary>
+/// The play screen's HUD on the 1280×720 canvas: score and best score top left, the three
+/// ammunition counts and the pause button top right, the cockpit's six status lines bottom centre.
+/// </summary>
+internal static class CoreHud
+{
+    private const int Order = 100;
+
+    public static void Build(GameRuntime rt, GamePlayControler controller, Animator signal)
+    {
+        GameObject hud = rt.CreateObject("HUD");
+        BuildScore(rt, hud, controller);
+        BuildAmmunition(rt, hud, controller);
+        BuildPauseButton(rt, hud, controller);
+        BuildCockpit(rt, hud, signal);
+    }
+
+    private static void BuildScore(GameRuntime rt, GameObject hud, GamePlayControler controller)
+    {
+        CoreUi.Picture(rt, hud, "ScorePlate", new RectangleF(20, 10, 280, 52), HudArt.ScorePlate, Order - 1);
+        CoreUi.Label(rt, hud, "ScoreLabel", new RectangleF(34, 14, 110, 16), "SCORE", 14, Palette.TextDim);
+        controller.scoreText = CoreUi.Label(rt, hud, "scoreText", new RectangleF(34, 28, 120, 30), "0", 28, Palette.Text);
+        CoreUi.Label(rt, hud, "BestLabel", new RectangleF(170, 14, 120, 16), "BEST", 14, Palette.TextDim);
+        controller.bestScoreText2 = CoreUi.Label(rt, hud, "bestScoreText2", new RectangleF(170, 28, 120, 30), "0", 28, Palette.Accent);
+    }
+
+    private static void BuildAmmunition(GameRuntime rt, GameObject hud, GamePlayControler controller)
+    {
+        CoreUi.Picture(rt, hud, "AmmoPlate", new RectangleF(960, 10, 244, 52), HudArt.AmmoPlate, Order - 1);
+        controller.rocketText = Count(rt, hud, "rocketText", 966, HudArt.RocketIcon);
+        controller.BombText = Count(rt, hud, "BombText", 1046, HudArt.BombIcon);
+        controller.AIMText = Count(rt, hud, "AIMText", 1126, HudArt.AimIcon);
+    }
+
+    private static Text Count(GameRuntime rt, GameObject hud, string name, float x, Engine.Rendering.SpriteArt icon)
+    {
+        CoreUi.Picture(rt, hud, name + "Icon", new RectangleF(x, 22, 28, 28), icon, Order);
+        return CoreUi.Label(rt, hud, name, new RectangleF(x + 32, 22, 44, 28), "0", 22, Palette.Text);
+    }
+
+    private static void BuildPauseButton(GameRuntime rt, GameObject hud, GamePlayControler controller)
+    {
+        GameObject obj = CoreUi.Child(rt, hud, "PauseButton");
+        Button pause = obj.AddComponent<Button>();
+        pause.Rect = new RectangleF(1214, 11, 50, 50);
+        pause.Picture = HudArt.PauseButton;
+        pause.SortingOrder = Order;
+        pause.onClick.AddListener(controller._PauseButton);
+        KeyShortcut keys = obj.AddComponent<KeyShortcut>();
+        keys.Key = Key.Escape;
+        keys.AlternativeKey = Key.P;
+    }
+
+    private static void BuildCockpit(GameRuntime rt, GameObject hud, Animator signal)
+    {
+        GameObject board = CoreUi.Child(rt, hud, "Notification");
+        CoreUi.Picture(rt, board, "CockpitPanel", new RectangleF(380, 604, 520, 108), HudArt.CockpitPanel, Order - 1);
+        Notification notes = board.AddComponent<Notification>();
+        // Left column: power and target hints, weapons, the aircraft's power; right: fuel, time, danger.
+        notes.NoteAIM = Line(rt, board, "NoteAIM", 0, 0);
+        notes.NoteAIM1 = Line(rt, board, "NoteAIM1", 0, 1);
+        notes.NotePlayerHelth = Line(rt, board, "NotePlayerHelth", 0, 2);
+        notes.NoteFuel = Line(rt, board, "NoteFuel", 1, 0);
+        notes.NoteTime = Line(rt, board, "NoteTime", 1, 1);
+        notes.NotePosition = Line(rt, board, "NotePosition", 1, 2);
+
+        DangerLamp lamp = board.AddComponent<DangerLamp>();
+        lamp.signal = signal;
+        lamp.lamp = CoreUi.Picture(rt, board, "DangerLamp", new RectangleF(870, 680, 20, 20), HudArt.Lamp, Order + 1);
+    }
+
+    private static Text Line(GameRuntime rt, GameObject board, string name, int column, int row) =>
+        CoreUi.Label(rt, board, name, new RectangleF(394 + column * 256, 614 + row * 30, 240, 26), "", 17, Palette.Cockpit);
+}

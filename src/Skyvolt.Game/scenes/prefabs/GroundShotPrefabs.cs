@@ -1,0 +1,71 @@
+using System.Numerics;
+using Skyvolt.Engine;
+using Skyvolt.Engine.Physics;
+using Skyvolt.Engine.Rendering;
+using Skyvolt.Game.Art;
+using Skyvolt.Game.Enemies.Ground;
+using static Skyvolt.Game.Scenes.Prefabs.GroundLooks;
+
+namespace Skyvolt.Game.Scenes.Prefabs;
+
+/// <summary>The shells, bullets and rockets of the ground enemies.</summary>
+public static class GroundShotPrefabs
+{
+    public static void Register(PrefabLibrary library)
+    {
+        library.Register(new Template("bullettank", r => PushedShell(r)));
+        library.Register(new Template("bullettank2", r => Homing(r, "bullettank2", "bulletank", GroundEnemyArt.Shell,
+            new bullettank2 { MovingSpeed = 3f, Rotationspeed = 3f, damage = 12 }, Palette.EnemyFire)));
+        library.Register(new Template("FireBullet", r => Homing(r, "FireBullet", "Untagged", GroundEnemyArt.Bullet,
+            new FireBullet { MovingSpeed = 3.2f, Rotationspeed = 4f, damage = 8 }, Palette.Flame)));
+        library.Register(new Template("ROCKT1", r => Unguided(r)));
+        library.Register(new Template("ROCKT2", r => HomingRocket(r, "ROCKT2", new ROCKT2())));
+        library.Register(new Template("ROCKTE41", r => HomingRocket(r, "ROCKTE41", new ROCKTE41())));
+        library.Register(new Template("ROCKTE51", r => HomingRocket(r, "ROCKTE51", new ROCKTE51())));
+    }
+
+    private static GameObject PushedShell(GameRuntime rt)
+    {
+        GameObject obj = Sprite(rt, "bullettank", "bulletank", GroundEnemyArt.Shell, Shot(GroundEnemyArt.Shell), 25);
+        // Heavy enough that its pushes of several hundred units of force toss it rather than fling it away.
+        Body(obj, 4f, 1f);
+        obj.AddComponent(new CircleCollider2D { Radius = 0.07f, Category = PhysicsLayer.EnemyShot, CollidesWith = ShotMeets });
+        Trail(obj, Palette.EnemyFire, 0.07f);
+        obj.AddComponent<bullettank>();
+        return obj;
+    }
+
+    private static GameObject Homing(GameRuntime rt, string name, string tag, SpriteArt art, Behaviour behaviour, Rgba trail)
+    {
+        GameObject obj = Sprite(rt, name, tag, art, Shot(art), 25);
+        Body(obj, 0.1f, 0f);
+        obj.AddComponent(new CircleCollider2D { Radius = 0.07f, Category = PhysicsLayer.EnemyShot, CollidesWith = ShotMeets });
+        Trail(obj, trail, 0.06f);
+        obj.AddComponent(behaviour);
+        return obj;
+    }
+
+    private static GameObject Unguided(GameRuntime rt)
+    {
+        GameObject obj = Sprite(rt, "ROCKT1", "ROCKT", GroundEnemyArt.RocketUnguided, null, 25);
+        Rigidbody2D body = Body(obj, 0.5f, 1f);
+        // It crosses a unit per step; without continuous collision it would tunnel through the aircraft.
+        body.IsBullet = true;
+        Box(obj, new Vector2(0.34f, 0.08f), Vector2.Zero, PhysicsLayer.EnemyShot, ShotMeets);
+        Trail(obj, Palette.SmokeLight, 0.08f);
+        obj.AddComponent<ROCKT1>();
+        return obj;
+    }
+
+    private static GameObject HomingRocket(GameRuntime rt, string name, HomingRocketBase rocket)
+    {
+        GameObject obj = Sprite(rt, name, "ROCKT2", GroundEnemyArt.RocketHoming, null, 25);
+        Body(obj, 0.3f, 0f);
+        Box(obj, new Vector2(0.34f, 0.08f), Vector2.Zero, PhysicsLayer.EnemyShot, ShotMeets);
+        Trail(obj, Palette.SmokeLight, 0.08f);
+        rocket.MovingSpeed = 3.6f;
+        rocket.Rotationspeed = 2.5f;
+        obj.AddComponent(rocket);
+        return obj;
+    }
+}

@@ -1,0 +1,171 @@
+using System.Numerics;
+using Skyvolt.Engine;
+using Skyvolt.Engine.Animation;
+using Skyvolt.Engine.Physics;
+using Skyvolt.Engine.Rendering;
+using Skyvolt.Game.Art;
+using Skyvolt.Game.Player;
+
+namespace Skyvolt.Game.Scenes.Prefabs;
+
+/// <summary>The player's aircraft ("player0" … "player2") and its three projectiles as templates.</summary>
+public static class PlayerPrefabs
+{
+    public const string EmitterName = "EmitterRocket";
+
+    // The body is tuned against the flight rules' own numbers (forces in mass·units/s², 50 steps/s):
+    // - Mass 150: the air push of 410 × 20 adds 8200 × 0.02 / 150 ≈ 1.1 units/s per step, so after the
+    //   4 units/s cap the aircraft cruises near 4–5 units/s, and under altitude hold (which zeroes the
+    //   velocity each step) it creeps sideways at about 1 unit/s. The lift of 900 adds 0.12 units/s per step.
+    // - Gravity scale 2.55: the hold sets the vertical speed to a random 0…1 each step (mean 0.5); gravity
+    //   takes 9.81 × 2.55 × 0.02 ≈ 0.5 back in the same step, so the hover neither climbs nor sinks.
+    //   It also makes an uncontrolled fall deadly: from about 1.5 units up the aircraft passes the
+    //   hard-landing limit of about 7.7 units/s, while diving with "DOWN" (−1 units/s) lands softly.
+    // - Drag 2: takes the edge off the push above the cap and still lets a fall reach the limit.
+    public const float AircraftMass = 150f;
+    public const float AircraftGravityScale = 2.55f;
+    public const float AircraftDrag = 2f;
+    // The climb speed while "UP" is held: about 3 − 0.5 (gravity) + 0.12 (lift) ≈ 2.6 units/s.
+    public const float AircraftBounceForce = 3f;
+
+    private const PhysicsLayer ShotMask = PhysicsLayer.All & ~(PhysicsLayer.Player | PhysicsLayer.PlayerShot);
+
+    public static void Register(GameRuntime rt)
+    {
+        PrefabLibrary library = PrefabLibrary.Of(rt);
+        if (library.Contains("player0")) return;
+        library.Register(new Template("rocketplayer", Rocket));
+        library.Register(new Template("bombplayer", BombObject));
+        library.Register(new Template("AIMROCKET", AimRocket));
+        library.Register(new Template("player0", r => Aircraft(r, library, Rgba.White, 500)));
+        library.Register(new Template("player1", r => Aircraft(r, library, new Rgba(255, 236, 200), 550)));
+        library.Register(new Template("player2", r => Aircraft(r, library, new Rgba(210, 230, 255), 600)));
+    }
+
+    private static GameObject Aircraft(GameRuntime rt, PrefabLibrary library, Rgba tint, int health)
+    {
+        GameObject plane = rt.CreateObject("Player", "Player");
+        SpriteRenderer look = plane.AddComponent<SpriteRenderer>();
+        look.Sprite = PlayerArt.Idle;
+        look.Color = tint;
+        look.SortingOrder = 30;
+
+        Rigidbody2D body = plane.AddComponent<Rigidbody2D>();
+        body.Mass = AircraftMass;
+        body.GravityScale = AircraftGravityScale;
+        body.Drag = AircraftDrag;
+        // The tilt is set by the flight step alone.
+        body.FreezeRotation = true;
+        BoxCollider2D hull = plane.AddComponent<BoxCollider2D>();
+        hull.Size = new Vector2(0.9f, 0.4f);
+        hull.Friction = 0.05f;
+        hull.Category = PhysicsLayer.Player;
+        hull.CollidesWith = PhysicsLayer.All & ~PhysicsLayer.PlayerShot;
+
+        plane.AddComponent<Animator>().Controller = new AnimatorController()
+            .AddState("idle", new AnimationClip("idle") { Frames = new[] { PlayerArt.Idle }, Loop = true })
+            .AddState("fly", new AnimationClip("fly") { Frames = PlayerArt.Flying, FramesPerSecond = 18, Loop = true })
+            .AddState("dead", new AnimationClip("dead") { Frames = PlayerArt.Burning, FramesPerSecond = 6, Loop = true })
+            .AddTrigger(null, "dead", "dead")
+            .AddBool("idle", "Fly", true, "fly")
+            .AddBool("fly", "Fly", false, "idle");
+        plane.AddComponent<ClipPlayer>()
+            .AddClip(Flash("redflash", 0.5f))
+            .AddClip(Flash("redflashmotlan", 0.25f));
+
+        GameObject emitter = rt.CreateObject(EmitterName);
+        emitter.Transform.SetParent(plane.Transform);
+        emitter.Transform.LocalPosition = new Vector3(0.45f, -0.1f, 0f);
+
+        PlayerScripts scripts = plane.AddComponent<PlayerScripts>();
+        scripts.maxHealth = health;
+        scripts.bounceForce = AircraftBounceForce;
+        scripts.rocketplayer = library.Get("rocketplayer");
+        scripts.bombplayer = library.Get("bombplayer");
+        scripts.AIAplayer = library.Get("AIMROCKET");
+        scripts.emtterrocket = emitter;
+        return plane;
+    }
+
+    private static AnimationClip Flash(string name, float seconds) => new(name)
+    {
+        TintKeys = new[] { new ColorKey(0f, Palette.HitFlash.WithAlpha(0.7f)), new ColorKey(seconds, Rgba.Transparent) },
+    };
+
+    private static GameObject Rocket(GameRuntime rt)
+    {
+        GameObject shot = Projectile(rt, "rocketplayer", WeaponArt.Rocket, new Vector2(0.3f, 0.08f), 0f);
+        shot.GetComponent<Animator>()!.Controller = HitController(WeaponArt.Rocket, 1f);
+        shot.AddComponent<Weapons.rocketplayer>();
+        return shot;
+    }
+
+    private static GameObject BombObject(GameRuntime rt)
+    {
+        GameObject shot = Projectile(rt, "bombplayer", WeaponArt.Bomb, new Vector2(0.22f, 0.11f), 1f);
+        shot.GetComponent<Animator>()!.Controller = HitController(WeaponArt.Bomb, 1.8f);
+        shot.GetComponent<ParticleEmitter>()!.EmissionRate = 25f;
+        shot.AddComponent<Weapons.bombplayer>();
+        return shot;
+    }
+
+    private static GameObject AimRocket(GameRuntime rt)
+    {
+        GameObject shot = Projectile(rt, "AIMROCKET", WeaponArt.AimRocket, new Vector2(0.38f, 0.1f), 1f);
+        shot.GetComponent<Animator>()!.Controller = HitController(WeaponArt.AimRocket, 1.3f)
+            .AddState("groundhit", new AnimationClip("groundhit") { Frames = WeaponArt.GroundHit, FramesPerSecond = 40, HideAtEnd = true })
+            .AddTrigger(null, "sleepGround", "groundhit");
+        Weapons.AIMROCKET aim = shot.AddComponent<Weapons.AIMROCKET>();
+        aim.Rotationspeed = 5f;
+        aim.damage = 60;
+        aim.timedropt = 0.3f;
+        aim.LimitAttackDistance = 12f;
+        return shot;
+    }
+
+    private static GameObject Projectile(GameRuntime rt, string name, SpriteArt art, Vector2 size, float gravityScale)
+    {
+        GameObject shot = rt.CreateObject(name, name);
+        SpriteRenderer look = shot.AddComponent<SpriteRenderer>();
+        look.Sprite = art;
+        look.SortingOrder = 25;
+        Rigidbody2D body = shot.AddComponent<Rigidbody2D>();
+        // Light, so that a shot barely shoves what it hits before it goes.
+        body.Mass = 0.05f;
+        body.GravityScale = gravityScale;
+        body.FreezeRotation = true;
+        body.IsBullet = true;
+        BoxCollider2D box = shot.AddComponent<BoxCollider2D>();
+        box.Size = size;
+        box.Category = PhysicsLayer.PlayerShot;
+        box.CollidesWith = ShotMask;
+        shot.AddComponent<Animator>();
+
+        ParticleEmitter trail = shot.AddComponent<ParticleEmitter>();
+        trail.EmissionRate = 70f;
+        trail.Direction = 180f;
+        trail.Spread = 20f;
+        trail.SpeedMin = 0.3f;
+        trail.SpeedMax = 0.8f;
+        trail.LifetimeMin = 0.25f;
+        trail.LifetimeMax = 0.45f;
+        trail.StartSize = 0.07f;
+        trail.EndSize = 0.22f;
+        trail.StartColor = Palette.Flame;
+        trail.EndColor = Palette.SmokeLight.WithAlpha(0f);
+        trail.GravityFactor = -0.05f;
+        trail.SortingOrder = 24;
+        return shot;
+    }
+
+    private static AnimatorController HitController(SpriteArt flying, float blastScale) => new AnimatorController()
+        .AddState("fly", new AnimationClip("fly") { Frames = new[] { flying }, Loop = true })
+        .AddState("hit", new AnimationClip("hit")
+        {
+            Frames = WeaponArt.Explosion,
+            FramesPerSecond = 40,
+            HideAtEnd = true,
+            ScaleKeys = new[] { new ScaleKey(0f, blastScale * 0.6f), new ScaleKey(0.1f, blastScale) },
+        })
+        .AddTrigger(null, "sleep", "hit");
+}

@@ -1,0 +1,50 @@
+using Skyvolt.Engine;
+using Skyvolt.Engine.Animation;
+using Skyvolt.Engine.Physics;
+using Skyvolt.Game.Audio;
+
+namespace Skyvolt.Game.Weapons;
+
+/// <summary>The player's bomb: damages what it hits by tag and goes 0.4 s later, so a blast can catch several.</summary>
+public sealed class bombplayer : Behaviour
+{
+    private const float HitDelay = 0.4f;
+
+    public float damage = 35f;
+
+    private SoundManager5? soundManager5;
+    private Animator? anim;
+
+    protected override void Awake() => anim = GetComponent<Animator>();
+
+    protected override void Start()
+    {
+        soundManager5 = Find("SoundManager5")?.GetComponent<SoundManager5>();
+        soundManager5?.Soundead();
+    }
+
+    protected override void OnCollisionEnter(Collision2D collision)
+    {
+        switch (collision.Tag)
+        {
+            case "ROCKT":
+            case "E1":
+            case "ROCKT2":
+            case "E2":
+            case "fireshooter":
+            case "tankcp":
+                collision.Other.SendDamage(damage, upwards: true);
+                Hit();
+                break;
+            case "ground":
+                Hit();
+                break;
+        }
+    }
+
+    private void Hit()
+    {
+        anim?.SetTrigger("sleep");
+        Destroy(GameObject, HitDelay);
+    }
+}

@@ -1,0 +1,154 @@
+using Skyvolt.Engine;
+using Skyvolt.Engine.UI;
+using Skyvolt.Game.Audio;
+using Skyvolt.Game.Core;
+using Skyvolt.Game.Scenes;
+using Skyvolt.Game.Services;
+
+namespace Skyvolt.Tests.Game.Scenes;
+
+public sealed class PlaySceneSkeletonTests
+{
+    [Fact]
+    public void Menu_play_button_opens_level_one_at_build_index_two()
+    {
+        GameRuntime rt = PlaySceneKit.CreateRuntime();
+        PlaySceneKit.Load(rt, "MainMenu");
+        Assert.NotNull(gamemanagerr.instance);
+        Assert.NotNull(ShowAdsManager.instance);
+
+        PlaySceneKit.Tap(rt, "PlayButton");
+
+        Assert.Equal(2, rt.Scenes.ActiveBuildIndex);
+        Assert.Equal("1", rt.Scenes.ActiveSceneName);
+        Assert.NotNull(gamemanagerr.instance);
+        Assert.NotNull(ShowAdsManager.instance);
+        Assert.Same(PlaySceneKit.Controller(rt), GamePlayControler.instance);
+    }
+
+    [Theory]
+    [InlineData("SoundManager", typeof(SoundManager))]
+    [InlineData("SoundManager2", typeof(SoundManager2))]
+    [InlineData("SoundManager3", typeof(SoundManager3))]
+    [InlineData("SoundManager4", typeof(SoundManager4))]
+    [InlineData("SoundManager5", typeof(SoundManager5))]
+    [InlineData("SoundManager6", typeof(SoundManager6))]
+    [InlineData("SoundManager7", typeof(SoundManager7))]
+    [InlineData("SoundManager8", typeof(SoundManager8))]
+    [InlineData("SoundManagerCrash", typeof(SoundManagerCrash))]
+    [InlineData("SoundManagerSetting4", typeof(SoundManagerDied))]
+    [InlineData("SoundManagerSetting2", typeof(SoundManagerSetting))]
+    [InlineData("SoundManagerSetting3", typeof(SoundManagerSetting))]
+    [InlineData("MusicGround", typeof(StopMusicGround))]
+    public void Level_one_holds_every_sound_channel_by_name_with_its_clip(string objectName, Type channelType)
+    {
+        GameRuntime rt = PlaySceneKit.StartLevelOne();
+        GameObject? obj = rt.World.Find(objectName);
+        Assert.NotNull(obj);
+        var channel = (SoundChannel?)obj!.Components.FirstOrDefault(c => c.GetType() == channelType);
+        Assert.NotNull(channel);
+        Assert.NotNull(channel!.Source?.Clip);
+    }
+
+    [Fact]
+    public void Level_one_music_plays_from_the_start_and_the_other_channels_wait()
+    {
+        GameRuntime rt = PlaySceneKit.StartLevelOne();
+        Assert.True(rt.World.Find("MusicGround")!.GetComponent<StopMusicGround>()!.Source!.IsPlaying);
+        Assert.False(rt.World.Find("SoundManager3")!.GetComponent<SoundManager3>()!.Source!.IsPlaying);
+    }
+
+    [Fact]
+    public void Level_one_has_the_gauge_object_the_status_board_and_the_danger_signal()
+    {
+        GameRuntime rt = PlaySceneKit.StartLevelOne();
+        Assert.NotNull(rt.World.Find("GamePlay Controler"));
+        Assert.NotNull(PlaySceneKit.Controller(rt).GetComponent<ShowAd>());
+        Assert.NotNull(Notification.instance);
+        Assert.NotNull(NotificationSignal.instance);
+        Assert.Equal("SCAN", Notification.instance!.NoteAIM1!.Value);
+        Assert.Equal("FINE", Notification.instance.NotePlayerHelth!.Value);
+    }
+
+    [Fact]
+    public void Hud_shows_the_counters_and_the_best_score_after_the_first_frame()
+    {
+        GameRuntime rt = PlaySceneKit.StartLevelOne(beforeLevel: r => r.Settings.SetInt("High Score", 12));
+        GamePlayControler c = PlaySceneKit.Controller(rt);
+        Assert.Equal("0", c.scoreText!.Value);
+        Assert.Equal("200", c.rocketText!.Value);
+        Assert.Equal("200", c.BombText!.Value);
+        Assert.Equal("0", c.AIMText!.Value);
+        Assert.Equal("12", c.bestScoreText2!.Value);
+    }
+
+    [Fact]
+    public void Pause_then_resume_in_the_scene_restores_the_game()
+    {
+        GameRuntime rt = PlaySceneKit.StartLevelOne();
+        GamePlayControler c = PlaySceneKit.Controller(rt);
+        rt.Ads.LoadDelaySeconds = 0;
+
+        PlaySceneKit.Tap(rt, "PauseButton");
+
+        Assert.Equal(0f, rt.Time.TimeScale);
+        Assert.True(c.pausePanel!.ActiveSelf);
+        Assert.True(rt.World.Find("SoundManagerSetting2")!.GetComponent<SoundManagerSetting>()!.Source!.IsPlaying);
+        Assert.NotNull(rt.Ads.VisibleBanner);
+        Button action = PlaySceneKit.Control<Button>(rt, "restartGameButton");
+        Assert.Equal("RESUME", action.Label);
+
+        PlaySceneKit.Tap(rt, action);
+
+        Assert.Equal(1f, rt.Time.TimeScale);
+        Assert.False(c.pausePanel.ActiveSelf);
+        Assert.Null(rt.Ads.VisibleBanner);
+        Assert.Null(rt.World.Find("restartGameButton"));
+        Assert.True(rt.World.Find("MusicGround")!.GetComponent<StopMusicGround>()!.Source!.IsPlaying);
+    }
+
+    [Fact]
+    public void Escape_key_pauses_like_the_pause_button()
+    {
+        GameRuntime rt = PlaySceneKit.StartLevelOne();
+        rt.Input.SetKey(Skyvolt.Engine.Input.Key.Escape, true);
+        rt.RunSteps(1);
+        rt.Input.SetKey(Skyvolt.Engine.Input.Key.Escape, false);
+        rt.RunSteps(1);
+        Assert.Equal(0f, rt.Time.TimeScale);
+    }
+
+    [Fact]
+    public void Restart_from_the_pause_panel_reloads_level_one_running()
+    {
+        GameRuntime rt = PlaySceneKit.StartLevelOne();
+        PlaySceneKit.Tap(rt, "PauseButton");
+        int loads = rt.Scenes.LoadCount;
+
+        PlaySceneKit.Tap(rt, "PauseRestartButton");
+
+        Assert.Equal(loads + 1, rt.Scenes.LoadCount);
+        Assert.Equal(2, rt.Scenes.ActiveBuildIndex);
+        Assert.Equal(1f, rt.Time.TimeScale);
+        Assert.False(PlaySceneKit.Controller(rt).pausePanel!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Menu_from_the_pause_panel_returns_to_the_main_menu_keeping_the_first_managers()
+    {
+        GameRuntime rt = PlaySceneKit.StartLevelOne();
+        ShowAdsManager first = ShowAdsManager.instance!;
+        gamemanagerr record = gamemanagerr.instance!;
+        PlaySceneKit.Tap(rt, "PauseButton");
+
+        PlaySceneKit.Tap(rt, "PauseMenuButton");
+        rt.RunSteps(1);
+
+        Assert.Equal(0, rt.Scenes.ActiveBuildIndex);
+        Assert.Equal(1f, rt.Time.TimeScale);
+        Assert.Same(first, ShowAdsManager.instance);
+        Assert.Same(record, gamemanagerr.instance);
+        Assert.Single(rt.World.Objects, o => o.IsLive && o.GetComponent<ShowAdsManager>() != null);
+        Assert.Single(rt.World.Objects, o => o.IsLive && o.GetComponent<gamemanagerr>() != null);
+    }
+}
