@@ -40,6 +40,7 @@ public sealed partial class PlayerScripts
     {
         anim?.SetTrigger("dead");
         yield return new WaitForSeconds(DeathDelaySeconds);
+        PlayerLossWatcher.instance?.DeathSequenceEnded();
         Destroy(GameObject);
         GamePlayControler.instance?.PlayerDied();
     }

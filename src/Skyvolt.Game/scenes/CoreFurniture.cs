@@ -27,6 +27,7 @@ public static class CoreFurniture
         GameObject controllerObject = rt.CreateObject(ControllerName, "GamePlayControler");
         GamePlayControler controller = controllerObject.AddComponent<GamePlayControler>();
         controllerObject.AddComponent<ShowAd>();
+        controllerObject.AddComponent<PlayerLossWatcher>();
         rt.CreateObject(GaugesName);
 
         BuildChannels(rt);

@@ -18,6 +18,7 @@ public static class LevelOne
     {
         Ground(rt);
         GroundPlacements.PlaceLevelOne(rt);
+        AirPlacements.LevelOne(rt);
         TargetMarking.AttachAll(rt);
         if (rt.Renderers.MainCamera == null) StandInCamera(rt);
     }

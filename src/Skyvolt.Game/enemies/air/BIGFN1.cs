@@ -1,0 +1,83 @@
+using System.Numerics;
+using Skyvolt.Engine;
+using Skyvolt.Engine.Animation;
+using Skyvolt.Engine.Physics;
+using Skyvolt.Game.Audio;
+using Skyvolt.Game.Core;
+using Skyvolt.Game.Player;
+
+namespace Skyvolt.Game.Enemies.Air;
+
+/// <summary>
+/// The big hazard: it explodes when the player touches it or its own hit points run out,
+/// damaging and knocking the player back, and it swallows the player's rockets.
+/// </summary>
+public sealed class BIGFN1 : Behaviour, IDamageable
+{
+    private const float ExplosionSeconds = 3.5f;
+    private const float KnockPower = 5f;
+
+    public static BIGFN1? instance => GameRuntime.Current.Instances.Get<BIGFN1>();
+
+    public int damage = 50;
+    public float hearth;
+
+    private PlayerScripts? playerScript;
+    private GamePlayControler? gamePlayControler;
+    private SoundManagerCrash? soundManagerCrash;
+    private Animator? anim;
+
+    protected override void Awake()
+    {
+        anim = GetComponent<Animator>();
+        Runtime.Instances.Claim(this);
+    }
+
+    protected override void Start()
+    {
+        playerScript = FindWithTag("Player")?.GetComponent<PlayerScripts>();
+        gamePlayControler = FindWithTag("GamePlayControler")?.GetComponent<GamePlayControler>();
+        soundManagerCrash = Find("SoundManagerCrash")?.GetComponent<SoundManagerCrash>();
+    }
+
+    public void Damage(int dmg) => hearth -= dmg;
+
+    protected override void FixedUpdate()
+    {
+        if (hearth > 0f) return;
+        // Repeats every step until the first explosion routine removes the object.
+        soundManagerCrash?.Soundead();
+        StartCoroutine(Death1());
+        GamePlayControler.instance?.RefreshStep();
+    }
+
+    /// <summary>Free for the scene to bind: starts one explosion.</summary>
+    public void Death() => StartCoroutine(Death1());
+
+    /// <summary>The explosion: "fire", then the object goes 3.5 s later.</summary>
+    public IEnumerator<object?> Death1()
+    {
+        anim?.SetTrigger("fire");
+        yield return new WaitForSeconds(ExplosionSeconds);
+        Destroy(GameObject);
+    }
+
+    protected override void OnCollisionEnter(Collision2D collision)
+    {
+        if (collision.Tag == "Player")
+        {
+            collision.Other.SendDamage(damage, upwards: true);
+            // The direction is the player's own position, as the game has always pushed it.
+            if (playerScript != null && playerScript.GameObject.IsLive)
+            {
+                Vector3 p = playerScript.Transform.Position;
+                playerScript.Knockback(KnockPower, new Vector2(p.X, p.Y));
+            }
+            StartCoroutine(Death1());
+        }
+        else if (collision.Tag == "rocketplayer")
+        {
+            Destroy(collision.Other);
+        }
+    }
+}

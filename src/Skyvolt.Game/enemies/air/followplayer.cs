@@ -1,0 +1,21 @@
+using System.Numerics;
+using Skyvolt.Engine;
+
+namespace Skyvolt.Game.Enemies.Air;
+
+/// <summary>Keeps its object 0.8 units above the player; stays put once the player is gone.</summary>
+public sealed class followplayer : Behaviour
+{
+    private const float Offset = 0.8f;
+
+    private GameObject? player;
+
+    protected override void Start() => player = FindWithTag("Player");
+
+    protected override void Update()
+    {
+        if (player == null || !player.IsLive) return;
+        Vector3 p = player.Transform.Position;
+        Transform.Position = new Vector3(p.X, p.Y + Offset, Transform.Position.Z);
+    }
+}

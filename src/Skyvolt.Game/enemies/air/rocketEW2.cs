@@ -1,0 +1,6 @@
+namespace Skyvolt.Game.Enemies.Air;
+
+/// <summary>Homing rocket of the second gunship.</summary>
+public sealed class rocketEW2 : AirHomingRocket
+{
+}
