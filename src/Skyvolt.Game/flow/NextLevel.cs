@@ -19,8 +19,6 @@ public sealed class NextLevel : Behaviour
     public SoundManagerSetting? SoundManagerSetting3;
     public StopMusicGround? StopMusicGround;
 
-    private bool _accomplished;
-
     protected override void Start()
     {
         GamePlayControlerr = FindWithTag("GamePlayControler")?.GetComponent<GamePlayControler>();
@@ -31,10 +29,7 @@ public sealed class NextLevel : Behaviour
 
     protected override void OnTriggerEnter(Collider2D other)
     {
-        // An aircraft made of several colliders enters with each of them in the same step; the
-        // mission still ends, and unlocks, only once.
-        if (_accomplished || other.GameObject.Tag != "Player") return;
-        _accomplished = true;
+        if (other.GameObject.Tag != "Player") return;
         SaveScore();
         SaveTotfireBomb();
         Time.TimeScale = 0f;

@@ -39,6 +39,10 @@ public static class GameScenes
     /// <summary>Every subsystem's templates, once per runtime, so layouts can name them.</summary>
     public static void RegisterTemplates(GameRuntime runtime)
     {
+        PlayerPrefabs.Register(runtime);
+        GroundEnemyPrefabs.Register(runtime);
+        AirEnemyPrefabs.Register(runtime);
         LevelPrefabs.Register(runtime);
+        PickupPrefabs.Register(runtime);
     }
 }

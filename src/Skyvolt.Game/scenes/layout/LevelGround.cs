@@ -9,7 +9,7 @@ namespace Skyvolt.Game.Scenes.Layout;
 /// <summary>The level's ground tagged "ground", its surface just below −3.22, and its line on the minimap.</summary>
 public static class LevelGround
 {
-    public const float Surface = -3.25f;
+    public const float Surface = -3.3f;
 
     // Thick enough to fill the bottom of the lowest view (down to −5.3), with margins past both
     // ends so the start and the finish never look over an edge.

@@ -79,6 +79,7 @@ public static class LevelLayoutReader
         if (string.IsNullOrEmpty(template)) throw new LevelLayoutException(file, "has no \"template\" name", index, field: "template");
         float? x = null, y = null;
         float rotation = 0f;
+        bool flip = false;
         var fields = new List<KeyValuePair<string, JsonElement>>();
         foreach (JsonProperty p in e.EnumerateObject())
         {
@@ -88,6 +89,11 @@ public static class LevelLayoutReader
                 case "x": x = Number(file, p, index, template); break;
                 case "y": y = Number(file, p, index, template); break;
                 case "rotation": rotation = Number(file, p, index, template); break;
+                case "flip":
+                    if (p.Value.ValueKind is not (JsonValueKind.True or JsonValueKind.False))
+                        throw new LevelLayoutException(file, $"expected true or false, found {Describe(p.Value)}", index, template, p.Name);
+                    flip = p.Value.GetBoolean();
+                    break;
                 case "fields":
                     if (p.Value.ValueKind != JsonValueKind.Object)
                         throw new LevelLayoutException(file, "expected an object of field values", index, template, p.Name);
@@ -98,7 +104,7 @@ public static class LevelLayoutReader
         }
         if (x == null) throw new LevelLayoutException(file, "has no position", index, template, "x");
         if (y == null) throw new LevelLayoutException(file, "has no position", index, template, "y");
-        return new LayoutObject(index, template, x.Value, y.Value, rotation, fields);
+        return new LayoutObject(index, template, x.Value, y.Value, rotation, flip, fields);
     }
 
     private static float Number(string file, JsonProperty p, int? index, string? template)

@@ -57,10 +57,17 @@ public static class LevelScene
             if (!library.TryGet(o.Template, out Template? template) || template == null)
                 throw new LevelLayoutException(layout.File, "unknown template", o.Index, o.Template);
             GameObject root = rt.Spawn(template, new Vector2(o.X, o.Y), o.Rotation);
+            if (o.Flip)
+            {
+                Vector2 scale = root.Transform.LocalScale;
+                root.Transform.LocalScale = new Vector2(-scale.X, scale.Y);
+            }
             LayoutFields.Apply(root, o, layout.File);
+            LayoutWiring.Wire(rt, root);
             LevelMarkers.Attach(rt, root, o.Template);
             placed.Add(root);
         }
+        LayoutWiring.Finish(rt);
         return placed;
     }
 
