@@ -61,16 +61,15 @@ public static class LevelArt
         p.FillRoundedRect(14, 10, 122, 30, 12, Palette.ButtonHover.WithAlpha(0.55f));
     });
 
-    /// <summary>A padlock on a dimmed face, for levels not yet unlocked.</summary>
+    /// <summary>A dimmed face with a padlock in its corner, so the level's number stays readable.</summary>
     public static readonly SpriteArt Lock = new("level_lock", 150, 110, new Vector2(150, 110), p =>
     {
         p.FillRoundedRect(0, 0, 150, 110, 18, Palette.PanelEdge.Lerp(Rgba.Black, 0.4f));
         p.FillRoundedRect(5, 5, 140, 100, 15, Palette.ButtonDisabled);
-        p.Ring(75, 44, 14, 21, Palette.TextDim);
-        p.FillRect(52, 46, 46, 4, Palette.ButtonDisabled);
-        p.FillRoundedRect(50, 48, 50, 40, 8, Palette.Accent.Lerp(Palette.TextDim, 0.5f));
-        p.FillCircle(75, 64, 6, Palette.ButtonDisabled);
-        p.FillRect(72, 64, 6, 14, Palette.ButtonDisabled);
+        p.Ring(122, 76, 7, 11, Palette.Accent);
+        p.FillRect(108, 76, 28, 4, Palette.ButtonDisabled);
+        p.FillRoundedRect(106, 78, 32, 24, 5, Palette.Accent);
+        p.FillCircle(122, 88, 3.5f, Palette.ButtonDisabled);
     });
 
     public static readonly SpriteArt WideButton = new("level_wide_button", 180, 64, new Vector2(180, 64), p =>

@@ -13,9 +13,10 @@ public static class SceneryArt
 {
     private const int Ppu = 64;
 
-    public static readonly SpriteArt SkyDawn = Sky("sky_dawn", Palette.SkyTop, Palette.SkyHorizon);
-    public static readonly SpriteArt SkyDay = Sky("sky_day", Palette.SkyDayTop, Palette.SkyDayHorizon);
-    public static readonly SpriteArt SkyNight = Sky("sky_night", Palette.SkyNightTop, Palette.SkyNightHorizon);
+    // Dawn passes through a rosy band: blending the deep blue straight into peach turns grey.
+    public static readonly SpriteArt SkyDawn = Sky("sky_dawn", Palette.SkyTop, Rgba.Hex("#b0789a"), Palette.SkyHorizon);
+    public static readonly SpriteArt SkyDay = Sky("sky_day", Palette.SkyDayTop, Palette.SkyDayTop.Lerp(Palette.SkyDayHorizon, 0.5f), Palette.SkyDayHorizon);
+    public static readonly SpriteArt SkyNight = Sky("sky_night", Palette.SkyNightTop, Palette.SkyNightTop.Lerp(Palette.SkyNightHorizon, 0.5f), Palette.SkyNightHorizon);
 
     /// <summary>Clouds, 10 units wide; kept away from the top and bottom edges because the layer wraps vertically.</summary>
     public static readonly SpriteArt Clouds = Tiled("clouds", 10f, 5f, (p, w, h) =>
@@ -94,8 +95,12 @@ public static class SceneryArt
         p.FillRect(0, 7, w, 3, Palette.Scrub.Lerp(Palette.SandDark, 0.5f));
     });
 
-    private static SpriteArt Sky(string name, Rgba top, Rgba horizon) =>
-        new(name, 8, 256, new Vector2(20f, 10.5f), p => p.FillGradientRect(0, 0, p.Width, p.Height, top, horizon));
+    private static SpriteArt Sky(string name, Rgba top, Rgba middle, Rgba horizon) =>
+        new(name, 8, 256, new Vector2(20f, 10.5f), p =>
+        {
+            p.FillGradientRect(0, 0, p.Width, p.Height * 0.55f, top, middle);
+            p.FillGradientRect(0, p.Height * 0.55f - 1, p.Width, p.Height * 0.45f + 1, middle, horizon);
+        });
 
     private static SpriteArt Tiled(string name, float worldW, float worldH, Action<IPainter, float, float> paint)
     {

@@ -33,7 +33,8 @@ public static class LevelMenuScene
         GameObject managerObject = rt.CreateObject(ManagerName);
         var manager = managerObject.AddComponent<levelmanager>();
         manager.lock_image = LevelArt.Lock;
-        float rowWidth = PerRow * ButtonW + (PerRow - 1) * Gap;
+        int columns = Math.Clamp(levelCount, 1, PerRow);
+        float rowWidth = columns * ButtonW + (columns - 1) * Gap;
         for (int i = 0; i < levelCount; i++)
         {
             int number = i + 1;

@@ -14,7 +14,7 @@ public static class LevelGround
     // Thick enough to fill the bottom of the lowest view (down to −5.3), with margins past both
     // ends so the start and the finish never look over an edge.
     private const float Depth = 3f;
-    private const float Margin = 14f;
+    private const float Margin = 24f;
 
     public static GameObject Build(GameRuntime rt, float length)
     {
