@@ -84,8 +84,9 @@ public sealed class ReplayPlayer
     }
 
     /// <summary>
-    /// FNV-1a over every live object's name, position and rotation, bit for bit, in world order: two
-    /// runs that agree on it put every object in exactly the same place.
+    /// FNV-1a over every live scene object's name, position and rotation, bit for bit, in world order:
+    /// two runs that agree on it put every object in exactly the same place. Objects kept across
+    /// loads are left out: a level replay starts without the menus that made them.
     /// </summary>
     public static ulong WorldHash(GameRuntime runtime)
     {
@@ -96,7 +97,7 @@ public sealed class ReplayPlayer
         }
         foreach (GameObject obj in runtime.World.Objects)
         {
-            if (!obj.IsLive) continue;
+            if (!obj.IsLive || IsCarriedOver(obj)) continue;
             foreach (char c in obj.Name) Mix(c);
             System.Numerics.Vector3 p = obj.Transform.Position;
             Mix(BitConverter.SingleToUInt32Bits(p.X));
@@ -105,5 +106,12 @@ public sealed class ReplayPlayer
             Mix(BitConverter.SingleToUInt32Bits(obj.Transform.Rotation));
         }
         return hash;
+    }
+
+    private static bool IsCarriedOver(GameObject obj)
+    {
+        Transform t = obj.Transform;
+        while (t.Parent != null) t = t.Parent;
+        return t.GameObject.Persistent;
     }
 }

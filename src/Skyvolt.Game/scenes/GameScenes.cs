@@ -20,5 +20,6 @@ public static class GameScenes
         runtime.Scenes.Add(new SceneDefinition("AircraftSelection", AircraftSelectionScene.Build));
         runtime.Scenes.Add(new SceneDefinition("1", rt => PlayScene.Build(rt, Levels.LevelOne.Build)));
         runtime.Scenes.Add(new SceneDefinition(LevelMenu, _ => { }));
+        Records.RunRecording.Attach(runtime);
     }
 }
