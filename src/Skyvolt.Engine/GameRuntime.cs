@@ -3,6 +3,7 @@ using Skyvolt.Engine.Audio;
 using Skyvolt.Engine.Physics;
 using Skyvolt.Engine.Input;
 using Skyvolt.Engine.Rendering;
+using Skyvolt.Engine.Replays;
 using Skyvolt.Engine.Services;
 using Skyvolt.Engine.UI;
 
@@ -40,7 +41,10 @@ public sealed class GameRuntime
         Display = new Display();
         Audio = new AudioSystem { Muted = Options.Mute };
         Ads = new HouseAds();
-        Platform = Options.Platform ?? new DesktopPlatform(null, null, null, Warn);
+        Input = new InputState();
+        Recorder = new ReplayHub(this);
+        // The network's answer goes through the recorder, so a replay gets the recorded one.
+        Platform = Options.Platform ?? new DesktopPlatform(null, null, () => Recorder.AnswerNetwork(NetworkProbe.AnyInterfaceUp), Warn);
         Time.TimeScaleChanged += scale =>
         {
             // A pause is a natural moment to make the player's progress durable.
@@ -53,7 +57,6 @@ public sealed class GameRuntime
             Platform.Update(real);
             Audio.Update(real);
         };
-        Input = new InputState();
         Ui = new UiSystem(this, Input);
         Enter();
     }
@@ -96,6 +99,9 @@ public sealed class GameRuntime
 
     /// <summary>This frame's pointers, keys and gamepad, written by the backend or a test before the frame.</summary>
     public InputState Input { get; }
+
+    /// <summary>The recordings of this run (the level since its load, a whole session) and replay playback.</summary>
+    public ReplayHub Recorder { get; }
 
     /// <summary>The on-screen controls; routes input to them at the start of each frame.</summary>
     public UiSystem Ui { get; }

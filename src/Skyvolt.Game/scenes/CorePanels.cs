@@ -5,6 +5,7 @@ using Skyvolt.Engine.Rendering;
 using Skyvolt.Engine.UI;
 using Skyvolt.Game.Art;
 using Skyvolt.Game.Core;
+using Skyvolt.Game.Records;
 
 namespace Skyvolt.Game.Scenes;
 
@@ -26,6 +27,7 @@ internal static class CorePanels
 
         GameObject gameOver = Panel(rt, "gameOverPanel", "GAME OVER");
         CoreUi.PanelButton(rt, gameOver, "GameOverMenuButton", Row(1), "MENU", Order + 2, Key.M).onClick.AddListener(controller._MenuButton);
+        CoreUi.PanelButton(rt, gameOver, "GameOverSaveReplayButton", Row(0), "SAVE REPLAY", Order + 2).onClick.AddListener(() => RunRecording.SaveReplay(rt));
 
         GameObject common = rt.CreateObject("PanelCommon");
         CoreUi.Label(rt, common, "EndScoreLabel", new RectangleF(Left + 40, Top + 100, 180, 22), "SCORE", 18, Palette.TextDim, order: Order + 2);

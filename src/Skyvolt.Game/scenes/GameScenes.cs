@@ -31,6 +31,7 @@ public static class GameScenes
                 rt => LevelScene.Build(rt, levelFolder, level)));
         }
         runtime.Scenes.Add(new SceneDefinition(LevelMenu, rt => LevelMenuScene.Build(rt, levels)));
+        Records.RunRecording.Attach(runtime);
     }
 
     /// <summary>The build list with the game's own level files.</summary>

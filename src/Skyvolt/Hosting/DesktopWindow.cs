@@ -6,6 +6,7 @@ using Skyvolt.Desktop.Launch;
 using Skyvolt.Desktop.Overlay;
 using Skyvolt.Desktop.Rendering;
 using Skyvolt.Engine;
+using Skyvolt.Engine.Replays;
 using Skyvolt.Engine.Services;
 
 namespace Skyvolt.Desktop.Hosting;
@@ -27,12 +28,15 @@ public sealed class DesktopWindow
     private readonly LaunchOptions _options;
     private readonly GameRuntime _runtime;
     private readonly TextWriter _errors;
+    private readonly ReplayPlayer? _replay;
     private readonly TextWriter _output;
     private volatile bool _quitRequested;
     private bool _fullScreen;
 
-    public DesktopWindow(LaunchOptions options, GameRuntime runtime, TextWriter errors, TextWriter? output = null)
+    /// <param name="replay">Plays a recording instead of the player's input; null plays normally.</param>
+    public DesktopWindow(LaunchOptions options, GameRuntime runtime, TextWriter errors, TextWriter? output = null, ReplayPlayer? replay = null)
     {
+        _replay = replay;
         _options = options;
         _runtime = runtime;
         _errors = errors;
@@ -98,13 +102,22 @@ public sealed class DesktopWindow
             display.SetWindowSize(width, height);
             PixelRect canvas = Letterbox.Fit(width, height);
 
-            AdInputOutcome taken = AdGate.Apply(_runtime.Ads, InputPump.MousePress(canvas), Raylib.IsKeyPressed(KeyboardKey.Escape));
-            input.Fill(_runtime.Input, canvas, taken);
-
             long now = clock.ElapsedTicks;
             double dt = _options.ScreenshotPath != null ? ScreenshotFrameSeconds : (now - last) / (double)Stopwatch.Frequency;
             last = now;
-            _runtime.Frame(dt);
+            if (_replay != null)
+            {
+                // The recording is the input and the clock; once it ends, its last frame stays on screen.
+                _replay.Step();
+            }
+            else
+            {
+                bool adUp = _runtime.Ads.InterstitialOnScreen != null;
+                AdInputOutcome taken = AdGate.Apply(_runtime.Ads, InputPump.MousePress(canvas), Raylib.IsKeyPressed(KeyboardKey.Escape));
+                if (adUp && _runtime.Ads.InterstitialOnScreen == null) _runtime.Recorder.NoteInterstitialClosed();
+                input.Fill(_runtime.Input, canvas, taken);
+                _runtime.Frame(dt);
+            }
             sound.Sync(_runtime.Audio);
 
             // The low quality level gives up mipmapped smoothing for plain bilinear filtering.

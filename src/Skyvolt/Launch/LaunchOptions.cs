@@ -38,6 +38,12 @@ public sealed record LaunchOptions
     /// <summary>Print the resident memory after <see cref="ScreenshotFrames"/> drawn frames, then leave.</summary>
     public bool MeasureMemory { get; init; }
 
+    /// <summary>Replay file to play instead of a new game; null plays normally.</summary>
+    public string? ReplayPath { get; init; }
+
+    /// <summary>File the whole session is recorded to at exit; null records nothing to disk.</summary>
+    public string? RecordPath { get; init; }
+
     /// <summary>Shows frame rate and counts on screen.</summary>
     public bool Debug { get; init; }
 }
