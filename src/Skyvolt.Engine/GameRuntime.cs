@@ -36,11 +36,16 @@ public sealed class GameRuntime
         Settings = Options.DataDirectory == null
             ? SettingsStore.InMemory()
             : new SettingsStore(Options.DataDirectory, Warn);
+        Preferences = Options.DataDirectory == null
+            ? Preferences.InMemory()
+            : new Preferences(Options.DataDirectory, Warn);
         Random = new RandomSource((ulong)(uint)Options.Seed);
         Display = new Display();
         Audio = new AudioSystem { Muted = Options.Mute };
         Ads = new HouseAds();
         Platform = Options.Platform ?? new DesktopPlatform(null, null, null, Warn);
+        ApplyPreferences();
+        Preferences.Changed += ApplyPreferences;
         Time.TimeScaleChanged += scale =>
         {
             // A pause is a natural moment to make the player's progress durable.
@@ -49,6 +54,7 @@ public sealed class GameRuntime
         BeforeFrame += real =>
         {
             Settings.Tick(real);
+            Preferences.Tick(real);
             Ads.Update(real);
             Platform.Update(real);
             Audio.Update(real);
@@ -76,6 +82,9 @@ public sealed class GameRuntime
     public PhysicsWorld Physics { get; }
     public RenderRegistry Renderers { get; }
     public SettingsStore Settings { get; }
+
+    /// <summary>The player's own choices (bindings, volumes, comfort switches, window), apart from the game record.</summary>
+    public Preferences Preferences { get; }
     public RandomSource Random { get; }
     public GameLog Log { get; }
     public Display Display { get; }
@@ -92,7 +101,19 @@ public sealed class GameRuntime
     private void Warn(string message) => Warnings.Add(message);
 
     /// <summary>Ends the run: writes pending settings. The program calls it at exit.</summary>
-    public void Shutdown() => Settings.Flush();
+    public void Shutdown()
+    {
+        Settings.Flush();
+        Preferences.Flush();
+    }
+
+    // The engine-level preferences take effect at once; the game and the backend read the rest.
+    private void ApplyPreferences()
+    {
+        Audio.MusicVolume = Preferences.MusicVolume;
+        Audio.EffectsVolume = Preferences.EffectsVolume;
+        Ads.Enabled = Preferences.AdsEnabled;
+    }
 
     /// <summary>This frame's pointers, keys and gamepad, written by the backend or a test before the frame.</summary>
     public InputState Input { get; }
@@ -212,6 +233,7 @@ public sealed class GameRuntime
     internal void BeforeSceneLoad()
     {
         Settings.Flush();
+        Preferences.Flush();
         SceneUnloading?.Invoke();
     }
 
