@@ -62,6 +62,9 @@ public sealed class UiSystem
         return best;
     }
 
+    /// <summary>Whether the control is the one a pointer at its centre would hit.</summary>
+    public bool IsUncovered(Control control) => HitTest(Centre(control)) == control;
+
     /// <summary>Presses a control as a pointer would (handlers get OnPointerDown); false if it takes no press.</summary>
     public bool Press(Control control)
     {

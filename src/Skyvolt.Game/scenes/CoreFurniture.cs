@@ -28,6 +28,8 @@ public static class CoreFurniture
         GamePlayControler controller = controllerObject.AddComponent<GamePlayControler>();
         controllerObject.AddComponent<ShowAd>();
         controllerObject.AddComponent<PlayerLossWatcher>();
+        controllerObject.AddComponent<FocusPause>();
+        controllerObject.AddComponent<EscapeResume>();
         rt.CreateObject(GaugesName);
 
         BuildChannels(rt);
@@ -71,6 +73,8 @@ public static class CoreFurniture
         AudioClip clip = clips.Get(clipName);
         // Owned by the channel, so the source goes with its scene.
         AudioSource source = rt.Audio.CreateSource(null, ClipLibrary.IsLoopable(clipName), channel);
+        // The music and panel channels follow the music volume; every other channel is an effect.
+        if (channel is StopMusicGround or SoundManagerSetting or SoundManagerDied) source.Category = SoundCategory.Music;
         wire(channel, source, clip);
         return channel;
     }
