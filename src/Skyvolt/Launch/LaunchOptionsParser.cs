@@ -14,7 +14,7 @@ public static class LaunchOptionsParser
         Usage: Skyvolt [options]
 
           --help                 show this text and leave
-          --windowed             open in a window (the default)
+          --windowed             open in a window (the default, unless full screen was left on)
           --fullscreen           open full screen (F11 toggles while playing)
           --data-dir DIR         keep the settings file in DIR
           --seed N               seed of the random source (default 1)
@@ -134,6 +134,6 @@ public static class LaunchOptionsParser
         if (stepsGiven && !options.Headless) return LaunchParseResult.Fail("--steps needs --headless.");
         if (framesGiven && options.ScreenshotPath == null) return LaunchParseResult.Fail("--frames needs --screenshot.");
         if (options.Headless && options.ScreenshotPath != null) return LaunchParseResult.Fail("--screenshot needs a window; it cannot be used with --headless.");
-        return LaunchParseResult.Ok(options with { WindowMode = fullscreen ? WindowMode.FullScreen : WindowMode.Windowed });
+        return LaunchParseResult.Ok(options with { WindowMode = fullscreen ? WindowMode.FullScreen : WindowMode.Windowed, WindowModeGiven = windowed || fullscreen });
     }
 }
