@@ -44,8 +44,6 @@ public sealed class GameRuntime
         Audio = new AudioSystem { Muted = Options.Mute };
         Ads = new HouseAds();
         Platform = Options.Platform ?? new DesktopPlatform(null, null, null, Warn);
-        ApplyPreferences();
-        Preferences.Changed += ApplyPreferences;
         Time.TimeScaleChanged += scale =>
         {
             // A pause is a natural moment to make the player's progress durable.
@@ -61,6 +59,8 @@ public sealed class GameRuntime
         };
         Input = new InputState();
         Ui = new UiSystem(this, Input);
+        ApplyPreferences();
+        Preferences.Changed += ApplyPreferences;
         Enter();
     }
 
@@ -113,6 +113,7 @@ public sealed class GameRuntime
         Audio.MusicVolume = Preferences.MusicVolume;
         Audio.EffectsVolume = Preferences.EffectsVolume;
         Ads.Enabled = Preferences.AdsEnabled;
+        Ui.HudScale = Preferences.TextScale;
     }
 
     /// <summary>This frame's pointers, keys and gamepad, written by the backend or a test before the frame.</summary>

@@ -28,6 +28,9 @@ public sealed class UiSystem
         runtime.AfterFrame += input.EndFrame;
     }
 
+    /// <summary>Size factor of the controls flagged <see cref="Control.Hud"/>; 1 is the designed size.</summary>
+    public float HudScale { get; set; } = 1f;
+
     /// <summary>Every registered control in creation order, visible or not.</summary>
     public IReadOnlyList<Control> Controls => _controls;
 

@@ -56,6 +56,17 @@ public static class CockpitFurniture
         ControlAIM range = gauges.AddComponent<ControlAIM>();
         range.LimitDist = 7f;
         range.MaxDist = 11f;
+        MarkHud(rt);
+    }
+
+    // Everything on the play screen so far except the pause and game-over panels (order 499 and
+    // up) follows the player's HUD size.
+    private static void MarkHud(GameRuntime rt)
+    {
+        foreach (Control control in rt.Ui.Controls)
+        {
+            if (!control.WorldSpace && control.SortingOrder < 499) control.Hud = true;
+        }
     }
 
     private static void Instruments(GameRuntime rt, GameObject gauges)
