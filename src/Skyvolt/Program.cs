@@ -76,7 +76,7 @@ public static class Program
             return ExitFailure;
         }
 
-        var window = new DesktopWindow(options, runtime, errors);
+        var window = new DesktopWindow(options, runtime, errors, output);
         // Ctrl+C and a polite kill end the loop like the close button, so the window and the
         // sound device shut down cleanly instead of the process being torn down mid-frame.
         Action<PosixSignalContext> quit = context =>

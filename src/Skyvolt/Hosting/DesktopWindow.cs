@@ -28,16 +28,18 @@ public sealed class DesktopWindow
     private readonly LaunchOptions _options;
     private readonly GameRuntime _runtime;
     private readonly TextWriter _errors;
+    private readonly TextWriter _output;
     private volatile bool _quitRequested;
     private bool _fullScreen;
     private bool _vsync;
     private int _targetFps = -1;
 
-    public DesktopWindow(LaunchOptions options, GameRuntime runtime, TextWriter errors)
+    public DesktopWindow(LaunchOptions options, GameRuntime runtime, TextWriter errors, TextWriter? output = null)
     {
         _options = options;
         _runtime = runtime;
         _errors = errors;
+        _output = output ?? Console.Out;
     }
 
     /// <summary>Ends the loop after the current frame; safe to call from any thread.</summary>
@@ -87,7 +89,7 @@ public sealed class DesktopWindow
         string fontFolder = Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
         using Fonts fonts = Fonts.Load(fontFolder, _errors);
         using var renderer = new Renderer();
-        var controls = new ControlPainter(renderer.Art, fonts);
+        var controls = new ControlPainter(renderer.Art, fonts, renderer.Calls);
         var overlay = new AdOverlay(renderer.Art, fonts);
         var input = new InputPump();
         var debug = _options.Debug ? new DebugOverlay() : null;
@@ -140,6 +142,17 @@ public sealed class DesktopWindow
                 return saved ? 0 : 1;
             }
             Raylib.EndDrawing();
+            if (_options.MeasureStartup && framesDrawn == 1)
+            {
+                TimeSpan sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
+                _output.WriteLine($"startup: {sinceStart.TotalMilliseconds:0} ms from process start to the first drawn frame ({_runtime.Scenes.ActiveSceneName})");
+                return 0;
+            }
+            if (_options.MeasureMemory && framesDrawn >= _options.ScreenshotFrames)
+            {
+                _output.WriteLine($"resident memory: {ResidentMemory.Megabytes():0} MB after {framesDrawn} frames ({_runtime.Scenes.ActiveSceneName})");
+                return 0;
+            }
         }
         if (remember) StorePlacement(prefs, display);
         return 0;

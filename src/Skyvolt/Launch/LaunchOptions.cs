@@ -35,6 +35,12 @@ public sealed record LaunchOptions
     /// <summary>Frames drawn before the screenshot is taken.</summary>
     public int ScreenshotFrames { get; init; } = DefaultScreenshotFrames;
 
+    /// <summary>Print the time from process start to the end of the first drawn frame, then leave.</summary>
+    public bool MeasureStartup { get; init; }
+
+    /// <summary>Print the resident memory after <see cref="ScreenshotFrames"/> drawn frames, then leave.</summary>
+    public bool MeasureMemory { get; init; }
+
     /// <summary>Shows frame rate and counts on screen.</summary>
     public bool Debug { get; init; }
 }

@@ -24,8 +24,10 @@ public static class LaunchOptionsParser
           --headless             run the game logic without a window
           --steps N              physics steps of a headless run (50 per second)
           --screenshot FILE      draw a few frames, save the window as a PNG and leave
-          --frames N             frames drawn before the screenshot (default 5)
+          --frames N             frames drawn before the screenshot or memory reading (default 5)
           --debug                show the frame rate on screen
+          --measure-startup      print the time from process start to the first drawn frame and leave
+          --measure-memory       print the resident memory after --frames frames and leave
         """;
 
     public static LaunchParseResult Parse(IReadOnlyList<string> args)
@@ -90,6 +92,12 @@ public static class LaunchOptionsParser
                 case "--headless":
                     options = options with { Headless = true };
                     break;
+                case "--measure-startup":
+                    options = options with { MeasureStartup = true };
+                    break;
+                case "--measure-memory":
+                    options = options with { MeasureMemory = true };
+                    break;
                 case "--debug":
                     options = options with { Debug = true };
                     break;
@@ -132,7 +140,7 @@ public static class LaunchOptionsParser
         if (options.Scene != null && options.Level != null) return LaunchParseResult.Fail("--scene and --level exclude each other.");
         if (windowed && fullscreen) return LaunchParseResult.Fail("--windowed and --fullscreen exclude each other.");
         if (stepsGiven && !options.Headless) return LaunchParseResult.Fail("--steps needs --headless.");
-        if (framesGiven && options.ScreenshotPath == null) return LaunchParseResult.Fail("--frames needs --screenshot.");
+        if (framesGiven && options.ScreenshotPath == null && !options.MeasureMemory) return LaunchParseResult.Fail("--frames needs --screenshot or --measure-memory.");
         if (options.Headless && options.ScreenshotPath != null) return LaunchParseResult.Fail("--screenshot needs a window; it cannot be used with --headless.");
         return LaunchParseResult.Ok(options with { WindowMode = fullscreen ? WindowMode.FullScreen : WindowMode.Windowed, WindowModeGiven = windowed || fullscreen });
     }

@@ -23,12 +23,15 @@ internal sealed class ControlPainter
     private readonly List<Control> _order = new();
     private readonly ArtTextureCache _art;
     private readonly Fonts _fonts;
-    private readonly BlendSwitch _blend = new();
+    private readonly DrawCalls _draw;
+    private readonly BlendSwitch _blend;
 
-    public ControlPainter(ArtTextureCache art, Fonts fonts)
+    public ControlPainter(ArtTextureCache art, Fonts fonts, DrawCalls draw)
     {
         _art = art;
         _fonts = fonts;
+        _draw = draw;
+        _blend = new BlendSwitch(draw);
     }
 
     /// <summary>Paints the pictures of controls that appeared; call before the frame's drawing begins.</summary>
@@ -76,7 +79,7 @@ internal sealed class ControlPainter
         if (image.Sprite == null)
         {
             _blend.Straight();
-            Raylib.DrawRectangleRec(dest with { Width = dest.Width * fill }, Colors.Straight(image.Color));
+            _draw.Rectangle(dest with { Width = dest.Width * fill }, Colors.Straight(image.Color));
             return;
         }
         if (_art.Find(image.Sprite) is not ArtTexture art) return;
@@ -84,7 +87,7 @@ internal sealed class ControlPainter
         // The fill crops the picture from the right; it is not squeezed.
         var src = new Rectangle(0, 0, tex.Width * fill, tex.Height);
         _blend.Premultiplied();
-        Raylib.DrawTexturePro(tex, src, dest with { Width = dest.Width * fill }, Vector2.Zero, 0f, Colors.Premultiplied(image.Color));
+        _draw.TexturePro(tex, src, dest with { Width = dest.Width * fill }, Vector2.Zero, 0f, Colors.Premultiplied(image.Color));
     }
 
     private void DrawText(string value, float fontSize, Rgba color, TextAlignment alignment, bool shadow, RectangleF rect,
@@ -104,9 +107,9 @@ internal sealed class ControlPainter
         if (shadow)
         {
             float offset = MathF.Max(1f, size * 0.06f);
-            Raylib.DrawTextEx(font, value, at + new Vector2(offset, offset), size, spacing, new Color(0, 0, 0, (int)(color.A * 0.6f)));
+            _draw.Text(font, value, at + new Vector2(offset, offset), size, spacing, new Color(0, 0, 0, (int)(color.A * 0.6f)));
         }
-        Raylib.DrawTextEx(font, value, at, size, spacing, Colors.Straight(color));
+        _draw.Text(font, value, at, size, spacing, Colors.Straight(color));
     }
 
     private void DrawButton(Button button, RectangleF rect, CanvasSpace space)
@@ -115,16 +118,16 @@ internal sealed class ControlPainter
         Rgba face = button.CurrentColor;
         _blend.Straight();
         float roundness = Roundness(r, CornerRadius * space.Scale);
-        Raylib.DrawRectangleRounded(r, roundness, 8, Colors.Straight(face));
+        _draw.RoundedRectangle(r, roundness, 8, Colors.Straight(face));
         // A darker rim gives the face an edge on any background.
-        Raylib.DrawRectangleRoundedLinesEx(r, roundness, 8, MathF.Max(1f, BorderWidth * space.Scale), Colors.Straight(Shade(face, 0.55f)));
+        _draw.RoundedRectangleLines(r, roundness, 8, MathF.Max(1f, BorderWidth * space.Scale), Colors.Straight(Shade(face, 0.55f)));
         bool grey = !button.interactable;
         if (button.Picture != null && _art.Find(button.Picture) is ArtTexture art)
         {
             Rectangle dest = Fit(r, button.Picture.PixelWidth, button.Picture.PixelHeight, 0.12f);
             Texture2D tex = art.Texture;
             _blend.Premultiplied();
-            Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), dest, Vector2.Zero, 0f,
+            _draw.TexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), dest, Vector2.Zero, 0f,
                 Colors.Premultiplied(grey ? new Rgba(160, 160, 160, 140) : Rgba.White));
         }
         Rgba label = grey ? button.LabelColor.WithAlpha(0.5f) : button.LabelColor;
@@ -137,14 +140,14 @@ internal sealed class ControlPainter
         float trackH = slider.ShowHandle ? r.Height * 0.4f : r.Height;
         var track = new Rectangle(r.X, r.Y + (r.Height - trackH) / 2f, r.Width, trackH);
         _blend.Straight();
-        Raylib.DrawRectangleRounded(track, 1f, 8, Fade(slider.BackgroundColor, alpha));
+        _draw.RoundedRectangle(track, 1f, 8, Fade(slider.BackgroundColor, alpha));
         float t = slider.NormalizedValue;
-        if (t > 0f) Raylib.DrawRectangleRounded(track with { Width = track.Width * t }, 1f, 8, Fade(slider.FillColor, alpha));
+        if (t > 0f) _draw.RoundedRectangle(track with { Width = track.Width * t }, 1f, 8, Fade(slider.FillColor, alpha));
         if (!slider.ShowHandle) return;
         var centre = new Vector2(r.X + r.Width * t, r.Y + r.Height / 2f);
         float radius = r.Height / 2f;
-        Raylib.DrawCircleV(centre, radius, Fade(slider.HandleColor, alpha));
-        Raylib.DrawRing(centre, radius - MathF.Max(1f, radius * 0.15f), radius, 0f, 360f, 32, Fade(Shade(slider.HandleColor, 0.6f), alpha));
+        _draw.Circle(centre, radius, Fade(slider.HandleColor, alpha));
+        _draw.Ring(centre, radius - MathF.Max(1f, radius * 0.15f), radius, 32, Fade(Shade(slider.HandleColor, 0.6f), alpha));
     }
 
     private void DrawToggle(Toggle toggle, RectangleF rect, CanvasSpace space)
@@ -158,15 +161,15 @@ internal sealed class ControlPainter
         float roundness = Roundness(box, side * 0.2f);
         if (toggle.isOn)
         {
-            Raylib.DrawRectangleRounded(box, roundness, 8, Fade(colour, alpha));
+            _draw.RoundedRectangle(box, roundness, 8, Fade(colour, alpha));
             float w = MathF.Max(2f, side * 0.12f);
             var a = new Vector2(box.X + side * 0.24f, box.Y + side * 0.52f);
             var b = new Vector2(box.X + side * 0.43f, box.Y + side * 0.72f);
             var c = new Vector2(box.X + side * 0.78f, box.Y + side * 0.30f);
-            Raylib.DrawLineEx(a, b, w, Fade(Rgba.White, alpha));
-            Raylib.DrawLineEx(b, c, w, Fade(Rgba.White, alpha));
+            _draw.Line(a, b, w, Fade(Rgba.White, alpha));
+            _draw.Line(b, c, w, Fade(Rgba.White, alpha));
         }
-        Raylib.DrawRectangleRoundedLinesEx(box, roundness, 8, MathF.Max(1f, BorderWidth * space.Scale), Fade(Shade(colour, 0.7f), alpha));
+        _draw.RoundedRectangleLines(box, roundness, 8, MathF.Max(1f, BorderWidth * space.Scale), Fade(Shade(colour, 0.7f), alpha));
         float gap = side * 0.35f / space.Scale;
         var labelRect = new RectangleF(rect.X + rect.Height + gap, rect.Y, MathF.Max(0f, rect.Width - rect.Height - gap), rect.Height);
         DrawText(toggle.Label, rect.Height * 0.6f, Rgba.White.WithAlpha(alpha), TextAlignment.Left, shadow: true, labelRect, space, bold: false);

@@ -22,6 +22,8 @@ public sealed class LaunchOptionsParserTests
         { "--screenshot out/a.png", new LaunchOptions { ScreenshotPath = "out/a.png" } },
         { "--screenshot /tmp/A.PNG --frames 1", new LaunchOptions { ScreenshotPath = "/tmp/A.PNG", ScreenshotFrames = 1 } },
         { "--debug", new LaunchOptions { Debug = true } },
+        { "--measure-startup", new LaunchOptions { MeasureStartup = true } },
+        { "--measure-memory --level 1 --frames 300", new LaunchOptions { MeasureMemory = true, Level = 1, ScreenshotFrames = 300 } },
     };
 
     [Theory]
