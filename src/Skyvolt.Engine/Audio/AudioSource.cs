@@ -43,6 +43,9 @@ public sealed class AudioSource
         set => _volume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
 
+    /// <summary>Whether the source is music or an effect; picks the category volume it is mixed at.</summary>
+    public SoundCategory Category { get; set; }
+
     /// <summary>Whether the clip starts over when it reaches its end.</summary>
     public bool Loop { get; set; }
 

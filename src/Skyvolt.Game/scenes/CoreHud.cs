@@ -57,9 +57,12 @@ internal static class CoreHud
         CoreUi.Face(pause);
         pause.SortingOrder = Order;
         pause.onClick.AddListener(controller._PauseButton);
+        // Esc always pauses; the bound pause key and gamepad button do too.
+        var bindings = Services.InputBindings.Of(rt);
         KeyShortcut keys = obj.AddComponent<KeyShortcut>();
         keys.Key = Key.Escape;
-        keys.AlternativeKey = Key.P;
+        keys.AlternativeKey = bindings.KeyFor("Pause");
+        keys.GamepadButton = bindings.PadFor("Pause");
     }
 
     private static void BuildCockpit(GameRuntime rt, GameObject hud, Animator signal)

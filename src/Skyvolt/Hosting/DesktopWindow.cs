@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Numerics;
 using Raylib_cs;
 using Skyvolt.Desktop.Audio;
 using Skyvolt.Desktop.Input;
@@ -32,6 +33,8 @@ public sealed class DesktopWindow
     private readonly TextWriter _output;
     private volatile bool _quitRequested;
     private bool _fullScreen;
+    private bool _vsync;
+    private int _targetFps = -1;
 
     /// <param name="replay">Plays a recording instead of the player's input; null plays normally.</param>
     public DesktopWindow(LaunchOptions options, GameRuntime runtime, TextWriter errors, TextWriter? output = null, ReplayPlayer? replay = null)
@@ -51,7 +54,10 @@ public sealed class DesktopWindow
     {
         // Only the library's warnings and errors reach the console, not its start-up chatter.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Preferences prefs = _runtime.Preferences;
+        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        if (prefs.VSync) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         if (!Raylib.IsWindowReady())
         {
@@ -75,11 +81,14 @@ public sealed class DesktopWindow
     {
         // Esc pauses the game; it must not close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(320, 180);
-        // A screenshot run is paced like a real screen, so a person or a script can click into it.
-        if (_options.ScreenshotPath != null) Raylib.SetTargetFPS(60);
+        Raylib.SetWindowMinSize(WindowGeometry.MinWidth, WindowGeometry.MinHeight);
         Display display = _runtime.Display;
-        if (_options.WindowMode == WindowMode.FullScreen) display.FullScreen = true;
+        Preferences prefs = _runtime.Preferences;
+        // A screenshot run keeps the default window, so its pictures do not depend on earlier sessions.
+        bool remember = _options.ScreenshotPath == null;
+        if (remember) RestorePlacement(prefs);
+        display.FullScreen = _options.WindowModeGiven ? _options.WindowMode == WindowMode.FullScreen : remember && prefs.FullScreen;
+        _vsync = prefs.VSync;
 
         string fontFolder = Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
         using Fonts fonts = Fonts.Load(fontFolder, _errors);
@@ -97,6 +106,7 @@ public sealed class DesktopWindow
             // Borderless full screen switches cleanly under X11 without changing the video mode.
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) display.FullScreen = !display.FullScreen;
             ApplyFullScreen(display);
+            ApplyPacing(prefs);
             display.NotifyFocus(Raylib.IsWindowFocused());
             int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
             display.SetWindowSize(width, height);
@@ -157,7 +167,46 @@ public sealed class DesktopWindow
                 return 0;
             }
         }
+        if (remember) StorePlacement(prefs, display);
         return 0;
+    }
+
+    // The saved window comes back clamped to the monitor it opens on.
+    private static void RestorePlacement(Preferences prefs)
+    {
+        if (prefs.Window is not WindowPlacement saved) return;
+        int monitor = Raylib.GetCurrentMonitor();
+        Vector2 origin = Raylib.GetMonitorPosition(monitor);
+        WindowPlacement p = WindowGeometry.Clamp(saved, (int)origin.X, (int)origin.Y,
+            Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        Raylib.SetWindowSize(p.Width, p.Height);
+        Raylib.SetWindowPosition(p.X, p.Y);
+    }
+
+    // A full-screen window's size says nothing about the window to come back to, so only the flag is kept then.
+    private void StorePlacement(Preferences prefs, Display display)
+    {
+        prefs.FullScreen = display.FullScreen;
+        if (!_fullScreen)
+        {
+            Vector2 at = Raylib.GetWindowPosition();
+            prefs.Window = new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        }
+    }
+
+    // The frame cap and vsync follow the options panel while the game runs.
+    private void ApplyPacing(Preferences prefs)
+    {
+        int fps = WindowGeometry.TargetFps(prefs.FrameCap, _options.ScreenshotPath != null);
+        if (fps != _targetFps)
+        {
+            Raylib.SetTargetFPS(fps);
+            _targetFps = fps;
+        }
+        if (prefs.VSync == _vsync) return;
+        if (prefs.VSync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        _vsync = prefs.VSync;
     }
 
     // The game's wish (set by the game or by F11) decides; the window follows it.

@@ -8,6 +8,9 @@ public sealed record LaunchOptions
     public bool ShowHelp { get; init; }
     public WindowMode WindowMode { get; init; } = WindowMode.Windowed;
 
+    /// <summary>True when the command line chose the window mode; otherwise the last session's full-screen state holds.</summary>
+    public bool WindowModeGiven { get; init; }
+
     /// <summary>Folder of the settings file as given; null means the user's data folder.</summary>
     public string? DataDirectory { get; init; }
 

@@ -14,7 +14,7 @@ public static class LaunchOptionsParser
         Usage: Skyvolt [options]
 
           --help                 show this text and leave
-          --windowed             open in a window (the default)
+          --windowed             open in a window (the default, unless full screen was left on)
           --fullscreen           open full screen (F11 toggles while playing)
           --data-dir DIR         keep the settings file in DIR
           --seed N               seed of the random source (default 1)
@@ -160,6 +160,6 @@ public static class LaunchOptionsParser
             if (stepsGiven) return LaunchParseResult.Fail("--replay runs to the end of the recording; it takes no --steps.");
         }
         if (options.Headless && options.ScreenshotPath != null) return LaunchParseResult.Fail("--screenshot needs a window; it cannot be used with --headless.");
-        return LaunchParseResult.Ok(options with { WindowMode = fullscreen ? WindowMode.FullScreen : WindowMode.Windowed });
+        return LaunchParseResult.Ok(options with { WindowMode = fullscreen ? WindowMode.FullScreen : WindowMode.Windowed, WindowModeGiven = windowed || fullscreen });
     }
 }

@@ -63,7 +63,7 @@ internal sealed class ControlPainter
             switch (control)
             {
                 case EngineImage image: DrawImage(image, space.ToWindow(rect)); break;
-                case Text text: DrawText(text.Value, text.FontSize, text.Color, text.Alignment, text.Shadow, rect, space, bold: false); break;
+                case Text text: DrawText(text.Value, text.FontSize * text.DrawScale, text.Color, text.Alignment, text.Shadow, rect, space, bold: false); break;
                 case Button button: DrawButton(button, rect, space); break;
                 case Slider slider: DrawSlider(slider, space.ToWindow(rect)); break;
                 case Toggle toggle: DrawToggle(toggle, rect, space); break;
@@ -131,7 +131,7 @@ internal sealed class ControlPainter
                 Colors.Premultiplied(grey ? new Rgba(160, 160, 160, 140) : Rgba.White));
         }
         Rgba label = grey ? button.LabelColor.WithAlpha(0.5f) : button.LabelColor;
-        DrawText(button.Label, button.LabelFontSize, label, TextAlignment.Center, shadow: false, rect, space, bold: true);
+        DrawText(button.Label, button.LabelFontSize * button.DrawScale, label, TextAlignment.Center, shadow: false, rect, space, bold: true);
     }
 
     private void DrawSlider(Slider slider, Rectangle r)

@@ -8,8 +8,8 @@ public sealed class LaunchOptionsParserTests
     {
         { "", new LaunchOptions() },
         { "--help", new LaunchOptions { ShowHelp = true } },
-        { "--windowed", new LaunchOptions() },
-        { "--fullscreen", new LaunchOptions { WindowMode = WindowMode.FullScreen } },
+        { "--windowed", new LaunchOptions { WindowModeGiven = true } },
+        { "--fullscreen", new LaunchOptions { WindowMode = WindowMode.FullScreen, WindowModeGiven = true } },
         { "--data-dir /tmp/sv", new LaunchOptions { DataDirectory = "/tmp/sv" } },
         { "--data-dir=/tmp/a=b", new LaunchOptions { DataDirectory = "/tmp/a=b" } },
         { "--seed -42", new LaunchOptions { Seed = -42 } },
