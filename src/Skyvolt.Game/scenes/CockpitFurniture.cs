@@ -38,9 +38,9 @@ public static class CockpitFurniture
             ["DOWN"] = PadButton(rt, "DOWN", PlayerArt.ArrowDown, "", new RectangleF(108, 628, 84, 84), Key.Down, GamepadButton.DPadDown),
             ["LEFT"] = PadButton(rt, "LEFT", PlayerArt.ArrowLeft, "", new RectangleF(24, 544, 84, 84), Key.Left, GamepadButton.DPadLeft),
             ["RIGHT"] = PadButton(rt, "RIGHT", PlayerArt.ArrowRight, "", new RectangleF(192, 544, 84, 84), Key.Right, GamepadButton.DPadRight),
-            ["FIRE"] = PadButton(rt, "FIRE", PlayerArt.RoundButton, "FIRE", new RectangleF(1130, 572, 130, 130), Key.Space, GamepadButton.A),
-            ["BOMP"] = PadButton(rt, "BOMP", PlayerArt.RoundButton, "BOMB", new RectangleF(1000, 600, 104, 104), Key.B, GamepadButton.B),
-            ["AIA"] = PadButton(rt, "AIA", PlayerArt.WideButton, "AIM", new RectangleF(1160, 478, 104, 72), Key.A, GamepadButton.X),
+            ["FIRE"] = PadButton(rt, "FIRE", PlayerArt.RoundButton, "FIRE", new RectangleF(1136, 578, 128, 128), Key.Space, GamepadButton.A),
+            ["BOMP"] = PadButton(rt, "BOMP", PlayerArt.RoundButton, "BOMB", new RectangleF(1014, 600, 104, 104), Key.B, GamepadButton.B),
+            ["AIA"] = PadButton(rt, "AIA", PlayerArt.WideButton, "AIM", new RectangleF(1160, 494, 104, 68), Key.A, GamepadButton.X),
         };
         GameObject hold = HoldSwitch(rt);
         PowerSwitch(rt, pad, hold);
@@ -72,8 +72,10 @@ public static class CockpitFurniture
         health.Healthsprite = new List<SpriteArt>(PlayerArt.Health);
         health.Heath = picture;
 
-        Slider altitude = GaugeSlider(rt, "HighDomestic", new RectangleF(16, 170, 24, 300), Palette.Cockpit);
+        Slider altitude = GaugeSlider(rt, "HighDomestic", new RectangleF(18, 172, 20, 296), Palette.Cockpit);
+        altitude.Direction = SliderDirection.BottomToTop;
         altitude.ShowHandle = true;
+        altitude.HandleColor = Palette.Accent;
         HighDomestic readout = gauges.AddComponent<HighDomestic>();
         readout.HighText = Label(rt, "", new RectangleF(46, 170, 120, 22));
         readout.LenText = Label(rt, "", new RectangleF(46, 448, 120, 22));
@@ -90,6 +92,7 @@ public static class CockpitFurniture
         button.Label = label;
         button.LabelFontSize = 24f;
         button.LabelColor = Palette.Text;
+        PictureFace(button);
         button.SortingOrder = 10;
         obj.AddComponent<Joystick>();
         obj.AddComponent(new KeyShortcut { Key = key, GamepadButton = padButton });
@@ -100,7 +103,7 @@ public static class CockpitFurniture
     {
         GameObject obj = rt.CreateObject("HOLDHIGH");
         Toggle toggle = obj.AddComponent<Toggle>();
-        toggle.Rect = new RectangleF(1048, 478, 104, 72);
+        toggle.Rect = new RectangleF(920, 490, 104, 76);
         toggle.Label = "HOLD";
         toggle.OnColor = Palette.Cockpit;
         toggle.OffColor = Palette.ButtonFace;
@@ -115,11 +118,12 @@ public static class CockpitFurniture
     {
         GameObject obj = rt.CreateObject("POWER");
         Button button = obj.AddComponent<Button>();
-        button.Rect = new RectangleF(936, 478, 104, 72);
+        button.Rect = new RectangleF(1040, 494, 104, 68);
         button.Picture = PlayerArt.WideButton;
         button.Label = "POWER";
         button.LabelFontSize = 22f;
         button.LabelColor = Palette.Accent;
+        PictureFace(button);
         button.SortingOrder = 10;
         powerbutton power = obj.AddComponent<powerbutton>();
         power.UpButton = pad["UP"];
@@ -138,6 +142,16 @@ public static class CockpitFurniture
             if (on) power.Sound();
         });
         obj.AddComponent(new KeyShortcut { Key = Key.E, GamepadButton = GamepadButton.Y });
+    }
+
+    // The pad's pictures are whole faces: no plate behind them, a darker tint while held.
+    private static void PictureFace(Button button)
+    {
+        button.PictureIsFace = true;
+        button.NormalColor = Rgba.White;
+        button.HoverColor = Rgba.White;
+        button.PressedColor = new Rgba(190, 205, 225);
+        button.DisabledColor = new Rgba(140, 140, 140, 150);
     }
 
     private static Slider GaugeSlider(GameRuntime rt, string name, RectangleF rect, Rgba fill)
