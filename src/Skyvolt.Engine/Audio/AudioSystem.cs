@@ -100,11 +100,11 @@ public sealed class AudioSystem
         }
     }
 
-    /// <summary>The gain a backend should apply to a source: its volume times the listener volume, 0 when muted.</summary>
+    /// <summary>The gain a backend should apply to a source: its volume times its mixing gain times the listener volume, 0 when muted.</summary>
     public float EffectiveVolume(AudioSource source)
     {
         ArgumentNullException.ThrowIfNull(source);
-        return Muted ? 0f : source.Volume * _listenerVolume;
+        return Muted ? 0f : source.Volume * source.Gain * _listenerVolume;
     }
 
     /// <summary>Called by the backend when it cannot open a sound device; sets <see cref="Notice"/>. Returns true only the first time.</summary>

@@ -31,6 +31,8 @@ public static class CoreFurniture
         rt.CreateObject(GaugesName);
 
         BuildChannels(rt);
+        // A level has no volume slider: the stored volume still applies to all it plays.
+        trunggianVolume.AddToScene(rt);
         CoreHud.Build(rt, controller, BuildSignal(rt));
         CorePanels.Build(rt, controller);
     }
@@ -71,6 +73,7 @@ public static class CoreFurniture
         AudioClip clip = clips.Get(clipName);
         // Owned by the channel, so the source goes with its scene.
         AudioSource source = rt.Audio.CreateSource(null, ClipLibrary.IsLoopable(clipName), channel);
+        source.Gain = SoundMix.GainOf(clipName);
         wire(channel, source, clip);
         return channel;
     }
