@@ -117,16 +117,16 @@ public sealed class AudioSystem
     }
 
     /// <summary>
-    /// The gain a backend should apply to a source: its volume times the listener volume times its
-    /// category's volume, 0 when muted. The source's own volume is left alone, so what the game
-    /// reads back from it is what it set.
+    /// The gain a backend should apply to a source: its volume times its mixing gain, the listener
+    /// volume and its category's volume, 0 when muted. The source's own volume is left alone, so
+    /// what the game reads back from it is what it set.
     /// </summary>
     public float EffectiveVolume(AudioSource source)
     {
         ArgumentNullException.ThrowIfNull(source);
         if (Muted) return 0f;
         float category = source.Category == SoundCategory.Music ? _musicVolume : _effectsVolume;
-        return source.Volume * _listenerVolume * category;
+        return source.Volume * source.Gain * _listenerVolume * category;
     }
 
     private static float Unit(float value) => float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);

@@ -41,9 +41,9 @@ public static class CockpitFurniture
             ["DOWN"] = PadButton(rt, "DOWN", PlayerArt.ArrowDown, "", new RectangleF(108, 628, 84, 84), keys, "Down"),
             ["LEFT"] = PadButton(rt, "LEFT", PlayerArt.ArrowLeft, "", new RectangleF(24, 544, 84, 84), keys, "Left"),
             ["RIGHT"] = PadButton(rt, "RIGHT", PlayerArt.ArrowRight, "", new RectangleF(192, 544, 84, 84), keys, "Right"),
-            ["FIRE"] = PadButton(rt, "FIRE", PlayerArt.RoundButton, "FIRE", new RectangleF(1130, 572, 130, 130), keys, "Fire"),
-            ["BOMP"] = PadButton(rt, "BOMP", PlayerArt.RoundButton, "BOMB", new RectangleF(1000, 600, 104, 104), keys, "Bomb"),
-            ["AIA"] = PadButton(rt, "AIA", PlayerArt.WideButton, "AIM", new RectangleF(1160, 478, 104, 72), keys, "Aim"),
+            ["FIRE"] = PadButton(rt, "FIRE", PlayerArt.RoundButton, "FIRE", new RectangleF(1136, 578, 128, 128), keys, "Fire"),
+            ["BOMP"] = PadButton(rt, "BOMP", PlayerArt.RoundButton, "BOMB", new RectangleF(1014, 600, 104, 104), keys, "Bomb"),
+            ["AIA"] = PadButton(rt, "AIA", PlayerArt.WideButton, "AIM", new RectangleF(1160, 494, 104, 68), keys, "Aim"),
         };
         GameObject hold = HoldSwitch(rt, keys);
         PowerSwitch(rt, pad, hold, keys);
@@ -86,8 +86,10 @@ public static class CockpitFurniture
         health.Healthsprite = new List<SpriteArt>(PlayerArt.Health);
         health.Heath = picture;
 
-        Slider altitude = GaugeSlider(rt, "HighDomestic", new RectangleF(16, 170, 24, 300), Palette.Cockpit);
+        Slider altitude = GaugeSlider(rt, "HighDomestic", new RectangleF(18, 172, 20, 296), Palette.Cockpit);
+        altitude.Direction = SliderDirection.BottomToTop;
         altitude.ShowHandle = true;
+        altitude.HandleColor = Palette.Accent;
         HighDomestic readout = gauges.AddComponent<HighDomestic>();
         readout.HighText = Label(rt, "", new RectangleF(46, 170, 120, 22));
         readout.LenText = Label(rt, "", new RectangleF(46, 448, 120, 22));
@@ -104,6 +106,7 @@ public static class CockpitFurniture
         button.Label = label;
         button.LabelFontSize = 24f;
         button.LabelColor = Palette.Text;
+        PictureFace(button);
         button.SortingOrder = 10;
         obj.AddComponent<Joystick>();
         obj.AddComponent(new KeyShortcut { Key = keys.KeyFor(action), GamepadButton = keys.PadFor(action) });
@@ -114,7 +117,7 @@ public static class CockpitFurniture
     {
         GameObject obj = rt.CreateObject("HOLDHIGH");
         Toggle toggle = obj.AddComponent<Toggle>();
-        toggle.Rect = new RectangleF(1048, 478, 104, 72);
+        toggle.Rect = new RectangleF(920, 490, 104, 76);
         toggle.Label = "HOLD";
         toggle.OnColor = Palette.Cockpit;
         toggle.OffColor = Palette.ButtonFace;
@@ -129,11 +132,12 @@ public static class CockpitFurniture
     {
         GameObject obj = rt.CreateObject("POWER");
         Button button = obj.AddComponent<Button>();
-        button.Rect = new RectangleF(936, 478, 104, 72);
+        button.Rect = new RectangleF(1040, 494, 104, 68);
         button.Picture = PlayerArt.WideButton;
         button.Label = "POWER";
         button.LabelFontSize = 22f;
         button.LabelColor = Palette.Accent;
+        PictureFace(button);
         button.SortingOrder = 10;
         powerbutton power = obj.AddComponent<powerbutton>();
         power.UpButton = pad["UP"];
@@ -152,6 +156,16 @@ public static class CockpitFurniture
             if (on) power.Sound();
         });
         obj.AddComponent(new KeyShortcut { Key = keys.KeyFor("Power"), GamepadButton = keys.PadFor("Power") });
+    }
+
+    // The pad's pictures are whole faces: no plate behind them, a darker tint while held.
+    private static void PictureFace(Button button)
+    {
+        button.PictureIsFace = true;
+        button.NormalColor = Rgba.White;
+        button.HoverColor = Rgba.White;
+        button.PressedColor = new Rgba(190, 205, 225);
+        button.DisabledColor = new Rgba(140, 140, 140, 150);
     }
 
     private static Slider GaugeSlider(GameRuntime rt, string name, RectangleF rect, Rgba fill)

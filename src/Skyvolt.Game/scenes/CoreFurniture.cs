@@ -35,6 +35,8 @@ public static class CoreFurniture
         rt.CreateObject(GaugesName);
 
         BuildChannels(rt);
+        // A level has no volume slider: the stored volume still applies to all it plays.
+        trunggianVolume.AddToScene(rt);
         CoreHud.Build(rt, controller, BuildSignal(rt));
         CorePanels.Build(rt, controller);
 
@@ -82,6 +84,7 @@ public static class CoreFurniture
         AudioSource source = rt.Audio.CreateSource(null, ClipLibrary.IsLoopable(clipName), channel);
         // The music and panel channels follow the music volume; every other channel is an effect.
         if (channel is StopMusicGround or SoundManagerSetting or SoundManagerDied) source.Category = SoundCategory.Music;
+        source.Gain = SoundMix.GainOf(clipName);
         wire(channel, source, clip);
         return channel;
     }

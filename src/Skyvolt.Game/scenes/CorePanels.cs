@@ -60,6 +60,9 @@ internal static class CorePanels
         return panel;
     }
 
+    /// <summary>Under the action button, centred like it: the game-over panel's one other button.</summary>
+    private static RectangleF Centre() => new(Left + 130, Top + 284, 200, 56);
+
     /// <summary>The bottom row of a panel: column 0 on the left, 1 on the right.</summary>
-    private static RectangleF Row(int column) => new(Left + 30 + column * 210, Top + 290, 190, 56);
+    private static RectangleF Row(int column) => new(Left + 30 + column * 210, Top + 284, 190, 56);
 }

@@ -15,10 +15,12 @@ public static class MenuSound
         music.audioSource = rt.Audio.CreateSource(clips.Get("music_menu"), loop: true, owner: music);
         music.difflip = clips.Get("music_menu");
         music.audioSource.Category = SoundCategory.Music;
+        music.audioSource.Gain = SoundMix.GainOf("music_menu");
         if (!withPanelMusic) return;
         var panel = rt.CreateObject("SoundManagerSetting").AddComponent<SoundManagerSetting>();
         panel.audioSource = rt.Audio.CreateSource(clips.Get("panel"), loop: true, owner: panel);
         panel.animlip = clips.Get("panel");
         panel.audioSource.Category = SoundCategory.Music;
+        panel.audioSource.Gain = SoundMix.GainOf("panel");
     }
 }
