@@ -1,29 +1,53 @@
-using System.Runtime.InteropServices;
+using System.Globalization;
+using System.Net.Sockets;
 
 namespace Skyvolt.Desktop.Hosting;
 
 /// <summary>
-/// Tries to connect to the X server named by DISPLAY, through the X client library, before the
-/// window library is asked to: that library crashes natively when the server cannot be reached.
+/// Checks that the local X server named by DISPLAY accepts connections before the window library
+/// is asked to: that library crashes natively when the server cannot be reached. The check opens
+/// the server's socket only, without the X client library, since loading and using that library
+/// here made the window library's own connection fail now and then.
 /// </summary>
 internal static class XDisplayProbe
 {
-    private delegate IntPtr OpenDisplay(IntPtr name);
-    private delegate int CloseDisplay(IntPtr display);
+    /// <summary>False only when DISPLAY names a local server whose socket refuses a connection.</summary>
+    public static bool CanConnect() => CanConnect(Environment.GetEnvironmentVariable("DISPLAY"));
 
-    /// <summary>False only when the X client library loaded and the connection failed.</summary>
-    public static bool CanConnect()
+    internal static bool CanConnect(string? display)
     {
         if (!OperatingSystem.IsLinux()) return true;
-        if (!NativeLibrary.TryLoad("libX11.so.6", out IntPtr lib)) return true; // cannot tell; let the window library try
-        // The library stays loaded: the window library uses it next, and unloading the X client
-        // library after it has run leaves thread-exit hooks pointing at unmapped code, which
-        // crashed the program now and then as it closed.
-        if (!NativeLibrary.TryGetExport(lib, "XOpenDisplay", out IntPtr open) ||
-            !NativeLibrary.TryGetExport(lib, "XCloseDisplay", out IntPtr close)) return true;
-        IntPtr display = Marshal.GetDelegateForFunctionPointer<OpenDisplay>(open)(IntPtr.Zero);
-        if (display == IntPtr.Zero) return false;
-        Marshal.GetDelegateForFunctionPointer<CloseDisplay>(close)(display);
-        return true;
+        int? number = LocalDisplayNumber(display);
+        if (number == null) return true; // a remote or unusual display: let the window library try
+        string path = "/tmp/.X11-unix/X" + number.Value.ToString(CultureInfo.InvariantCulture);
+        // X servers on Linux listen on the abstract socket as well as on the file.
+        return TryConnect(path) || TryConnect("\0" + path);
+    }
+
+    /// <summary>The display number of ":N", ":N.S" or "unix:N"; null for any other form.</summary>
+    internal static int? LocalDisplayNumber(string? display)
+    {
+        if (string.IsNullOrEmpty(display)) return null;
+        string rest;
+        if (display.StartsWith(':')) rest = display[1..];
+        else if (display.StartsWith("unix:", StringComparison.Ordinal)) rest = display[5..];
+        else return null;
+        int dot = rest.IndexOf('.');
+        if (dot >= 0) rest = rest[..dot];
+        return int.TryParse(rest, NumberStyles.None, CultureInfo.InvariantCulture, out int n) ? n : null;
+    }
+
+    private static bool TryConnect(string path)
+    {
+        try
+        {
+            using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+            socket.Connect(new UnixDomainSocketEndPoint(path));
+            return true;
+        }
+        catch (SocketException)
+        {
+            return false;
+        }
     }
 }
