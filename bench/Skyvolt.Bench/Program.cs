@@ -11,7 +11,7 @@ using Skyvolt.BenchScene;
 //   all       physics, step, alloc and levels (the default)
 string what = args.Length > 0 ? args[0] : "all";
 int pairs = args.Length > 1 && int.TryParse(args[1], out int p) && p > 0 ? p : 5;
-IBenchPrefabs prefabs = BenchPrefabs.Best();
+IBenchPrefabs prefabs = BenchPrefabs.FromEnvironment();
 Console.WriteLine($"bench scene: busiest level built from {prefabs.Name}");
 switch (what)
 {

@@ -24,6 +24,7 @@ public static class BusiestLevel
             prefabs.Enemy(runtime, i, at, shots);
         }
         for (int i = 0; i < counts.Projectiles; i++) prefabs.Projectile(runtime, i, shots);
+        prefabs.Finish(runtime);
         runtime.Frame(0);
         return shots;
     }

@@ -16,6 +16,8 @@ public sealed class EnemyDrive : Behaviour
     public float ShotSpeed = 8f;
     public float Phase;
     public bool FiresDown;
+    /// <summary>False leaves the enemy's own behaviour to move and turn it; only the firing is done here.</summary>
+    public bool Drives = true;
 
     private Rigidbody2D? _body;
     private float _home;
@@ -37,11 +39,19 @@ public sealed class EnemyDrive : Behaviour
         _time += dt;
         float x = Transform.Position.X;
         // Turn back at the ends of the patrol so the enemies stay spread over the field.
-        float dir = MathF.Sin(_time * 0.5f + Phase * 6.283f) >= 0 ? 1f : -1f;
-        if (MathF.Abs(x - _home) > 3f) dir = x > _home ? -1f : 1f;
-        float bob = BobHeight * 2f * MathF.Cos(_time * 2f + Phase * 6.283f);
-        if (_body != null) _body.Velocity = new Vector2(dir * PatrolSpeed, bob);
-        Transform.LocalScale = new Vector2(dir < 0 ? -1f : 1f, 1f);
+        float dir;
+        if (Drives)
+        {
+            dir = MathF.Sin(_time * 0.5f + Phase * 6.283f) >= 0 ? 1f : -1f;
+            if (MathF.Abs(x - _home) > 3f) dir = x > _home ? -1f : 1f;
+            float bob = BobHeight * 2f * MathF.Cos(_time * 2f + Phase * 6.283f);
+            if (_body != null) _body.Velocity = new Vector2(dir * PatrolSpeed, bob);
+            Transform.LocalScale = new Vector2(dir < 0 ? -1f : 1f, 1f);
+        }
+        else
+        {
+            dir = Transform.LocalScale.X < 0 ? -1f : 1f;
+        }
 
         _fireClock += dt;
         if (_fireClock < FireSeconds || Shots == null) return;

@@ -21,4 +21,9 @@ public interface IBenchPrefabs
 
     /// <summary>One parked projectile; the pool launches it again and again.</summary>
     GameObject Projectile(GameRuntime runtime, int index, ProjectilePool shots);
+
+    /// <summary>Anything that needs every object placed first, e.g. wiring targets to markers.</summary>
+    void Finish(GameRuntime runtime)
+    {
+    }
 }

@@ -26,7 +26,7 @@ if (!Raylib.IsWindowReady())
 }
 try
 {
-    IBenchPrefabs prefabs = BenchPrefabs.Best();
+    IBenchPrefabs prefabs = BenchPrefabs.FromEnvironment();
     using var run = new DrawBenchRun(prefabs);
     for (int i = 0; i < 300; i++) run.OurFrame();
     for (int i = 0; i < 60; i++) { run.RecordFrame(); run.BareFrame(); }

@@ -4,6 +4,7 @@ using Skyvolt.Desktop.Hosting;
 using Skyvolt.Desktop.Launch;
 using Skyvolt.Engine;
 using Skyvolt.Engine.Replays;
+using Skyvolt.Game.Scenes;
 
 namespace Skyvolt.Desktop;
 
@@ -56,7 +57,7 @@ public static class Program
         ReplayRecorder? session = options.RecordPath != null ? runtime.Recorder.StartSession() : null;
         // A level is the scene named by its number.
         string? start = options.Level is int level ? level.ToString(CultureInfo.InvariantCulture) : options.Scene;
-        if (!GameSetup.LoadStartScene(runtime, start))
+        if (!GameSetup.HasScene(runtime, start))
         {
             errors.WriteLine(options.Level != null
                 ? $"Skyvolt: there is no level {start}. Scenes: {GameSetup.SceneNames(runtime)}."
@@ -66,6 +67,7 @@ public static class Program
 
         if (options.Headless)
         {
+            GameSetup.LoadStartScene(runtime, start);
             output.WriteLine(HeadlessRunner.Run(runtime, options.Steps));
             return ReplayRun.SaveSession(session, options.RecordPath, errors) ? ExitOk : ExitFailure;
         }
@@ -80,7 +82,10 @@ public static class Program
             return ExitFailure;
         }
 
-        var window = new DesktopWindow(options, runtime, errors, output);
+        // Opening the window takes a few hundred milliseconds: the menu music is made meanwhile on
+        // worker threads, and the start scene is built once the window is up.
+        if (start == null) MenuSound.Prefetch(runtime);
+        var window = new DesktopWindow(options, runtime, errors, output) { BeforeFirstFrame = () => GameSetup.LoadStartScene(runtime, start) };
         // Ctrl+C and a polite kill end the loop like the close button, so the window and the
         // sound device shut down cleanly instead of the process being torn down mid-frame.
         Action<PosixSignalContext> quit = context =>

@@ -8,6 +8,9 @@ namespace Skyvolt.Game.Scenes;
 /// <summary>The menus' two music channels: "MusicGroundMainMenu" (menu music) and "SoundManagerSetting" (panel music).</summary>
 public static class MenuSound
 {
+    /// <summary>Starts making the menu's music in the background, before the menu is built.</summary>
+    public static void Prefetch(GameRuntime rt) => rt.Statics.Get<ClipLibrary>().Prefetch("music_menu", "panel");
+
     public static void Build(GameRuntime rt, bool withPanelMusic)
     {
         ClipLibrary clips = rt.Statics.Get<ClipLibrary>();

@@ -46,6 +46,9 @@ public sealed class DesktopWindow
         _output = output ?? Console.Out;
     }
 
+    /// <summary>Runs once the window is open, before the first frame: the start scene is built here.</summary>
+    public Action? BeforeFirstFrame { get; init; }
+
     /// <summary>Ends the loop after the current frame; safe to call from any thread.</summary>
     public void RequestQuit() => _quitRequested = true;
 
@@ -55,7 +58,10 @@ public sealed class DesktopWindow
         // Only the library's warnings and errors reach the console, not its start-up chatter.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Preferences prefs = _runtime.Preferences;
-        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        // No multisampling: pictures are painted at twice their size and drawn mipmapped with
+        // trilinear filtering, so their edges are smooth already, and on a software renderer 4x
+        // multisampling costs about 40 % of every frame for the edges of the HUD's shapes alone.
+        ConfigFlags flags = ConfigFlags.ResizableWindow;
         if (prefs.VSync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
@@ -67,6 +73,7 @@ public sealed class DesktopWindow
         }
         try
         {
+            BeforeFirstFrame?.Invoke();
             using DeviceSound sound = DeviceSound.Open(_runtime.Audio, _errors);
             return Loop(sound);
         }

@@ -25,11 +25,17 @@ public static class GameSetup
     /// </summary>
     public static bool LoadStartScene(GameRuntime runtime, string? sceneName)
     {
-        int index = sceneName == null ? 0 : runtime.Scenes.IndexOf(sceneName);
-        if (index < 0 || index >= runtime.Scenes.SceneCountInBuildSettings) return false;
-        runtime.Scenes.LoadScene(index);
+        if (!HasScene(runtime, sceneName)) return false;
+        runtime.Scenes.LoadScene(sceneName == null ? 0 : runtime.Scenes.IndexOf(sceneName));
         runtime.Frame(0);
         return true;
+    }
+
+    /// <summary>Whether the named scene (build index 0 for null) is in the build list.</summary>
+    public static bool HasScene(GameRuntime runtime, string? sceneName)
+    {
+        int index = sceneName == null ? 0 : runtime.Scenes.IndexOf(sceneName);
+        return index >= 0 && index < runtime.Scenes.SceneCountInBuildSettings;
     }
 
     /// <summary>The scene names, for messages about an unknown one.</summary>

@@ -41,7 +41,9 @@ internal sealed class Renderer : IDisposable
         for (int i = 0; i < sprites.Count; i++)
         {
             SpriteRenderer s = sprites[i];
-            if (s.Sprite == null) continue;
+            // Hidden art (closed panels, parked objects) is painted the first frame it shows, which
+            // keeps the first menu frame from paying for every picture of the scene.
+            if (s.Sprite == null || !s.Visible || !s.GameObject.IsLive || !s.GameObject.ActiveInHierarchy) continue;
             ArtTexture t = _art.GetOrPaint(s.Sprite);
             if (s.Flash.A > 0) _art.EnsureSilhouette(t, s.Sprite.Repeat);
         }

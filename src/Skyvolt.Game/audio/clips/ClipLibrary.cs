@@ -6,7 +6,8 @@ namespace Skyvolt.Game.Audio.Clips;
 /// <summary>
 /// The game's sounds by name. Each clip is synthesised the first time it is asked for and then
 /// kept, so a runtime pays only for the sounds it uses; each runtime has its own library.
-/// Used from the game thread only.
+/// Used from the game thread only; <see cref="Prefetch"/> makes clips on worker threads, but
+/// only the recipe runs there and the finished clip is taken over on the game thread.
 /// </summary>
 public sealed class ClipLibrary
 {
@@ -35,6 +36,7 @@ public sealed class ClipLibrary
         new[] { "engine", "panel", "music_play", "music_menu" }.ToFrozenSet();
 
     private readonly Dictionary<string, AudioClip> _cache = [];
+    private readonly Dictionary<string, Task<AudioClip>> _pending = [];
 
     /// <summary>Every clip name, in a fixed order.</summary>
     public static IReadOnlyList<string> Names { get; } = Recipes.Keys.Order(StringComparer.Ordinal).ToArray().AsReadOnly();
@@ -55,6 +57,14 @@ public sealed class ClipLibrary
             return clip;
         }
 
+        if (_pending.Remove(name, out Task<AudioClip>? made))
+        {
+            // The same recipe with the same result as below: it only ran earlier, elsewhere.
+            clip = made.GetAwaiter().GetResult();
+            _cache.Add(name, clip);
+            return clip;
+        }
+
         if (!Recipes.TryGetValue(name, out Func<AudioClip>? recipe))
         {
             throw new KeyNotFoundException($"No sound clip is called '{name}'.");
@@ -63,6 +73,24 @@ public sealed class ClipLibrary
         clip = recipe();
         _cache.Add(name, clip);
         return clip;
+    }
+
+    /// <summary>
+    /// Starts making the named clips on worker threads, e.g. the menu music while the window
+    /// opens; <see cref="Get"/> waits for a clip still being made. Unknown names are left to
+    /// <see cref="Get"/> to report.
+    /// </summary>
+    public void Prefetch(params string[] names)
+    {
+        foreach (string name in names)
+        {
+            if (_cache.ContainsKey(name) || _pending.ContainsKey(name) || !Recipes.TryGetValue(name, out Func<AudioClip>? recipe))
+            {
+                continue;
+            }
+
+            _pending.Add(name, Task.Run(recipe));
+        }
     }
 
     /// <summary>Makes every clip now, e.g. behind a loading screen, so no sound is made during play.</summary>
