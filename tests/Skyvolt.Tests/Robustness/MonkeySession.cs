@@ -28,7 +28,10 @@ internal sealed class MonkeySession
     private readonly List<long> _memory = new();
     private readonly Dictionary<string, int> _framesIn = new(StringComparer.Ordinal);
 
-    public MonkeySession(int seed, string startScene)
+    /// <param name="seed">Seeds both the game and the monkey.</param>
+    /// <param name="startScene">Name of the scene the run starts in.</param>
+    /// <param name="fixture">An extra scene added to the build list, for tests of the session itself.</param>
+    public MonkeySession(int seed, string startScene, SceneDefinition? fixture = null)
     {
         _seed = seed;
         StartScene = startScene;
@@ -37,6 +40,7 @@ internal sealed class MonkeySession
         Runtime = new GameRuntime(new RuntimeOptions { Seed = seed, Mute = true, Platform = platform });
         Runtime.Ads.LoadDelaySeconds = 0;
         GameScenes.Register(Runtime);
+        if (fixture != null) Runtime.Scenes.Add(fixture);
         _monkey = monkey = new Monkey(Runtime, seed);
     }
 
