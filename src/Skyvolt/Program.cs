@@ -62,7 +62,11 @@ public static class Program
 
         if (options.Headless)
         {
-            output.WriteLine(HeadlessRunner.Run(runtime, options.Steps));
+            string summary = HeadlessRunner.Run(runtime, options.Steps);
+            // No window shows warnings here, and pending settings would be lost without the final write.
+            runtime.Shutdown();
+            foreach (string warning in runtime.Warnings) errors.WriteLine($"Skyvolt: {warning}");
+            output.WriteLine(summary);
             return ExitOk;
         }
         if (!DisplayCheck.HasDisplay())
