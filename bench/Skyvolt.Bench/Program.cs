@@ -1,14 +1,67 @@
 using Skyvolt.Bench;
+using Skyvolt.BenchScene;
 
-// Engine loop benchmark: 1,000 objects with behaviours and rigid bodies, stepped headless, one
-// physics step per frame. Reports time per frame and per physics step and the managed bytes
-// allocated per frame in steady state, the physics library's own share measured apart.
-// Run in Release: dotnet run -c Release --project bench/Skyvolt.Bench [objects]
-int objects = args.Length > 0 && int.TryParse(args[0], out int n) ? n : 1000;
-foreach (bool stacked in new[] { false, true })
+// Headless measurements, Release only: dotnet run -c Release --project bench/Skyvolt.Bench [what] [pairs]
+//   loop      the engine loop with 1,000 bobbing bodies (time and bytes per frame)
+//   physics   our physics step against a bare library world of the same bodies, alternately
+//   step      a whole headless game step against the bare step; simulated seconds per second
+//   alloc     bytes per frame and per step in steady play; gen-2 collections over a level's run
+//   allocdiag which types allocate in steady play (sampled)
+//   levels    simulated seconds per second of each campaign level
+//   all       physics, step, alloc and levels (the default)
+string what = args.Length > 0 ? args[0] : "all";
+int pairs = args.Length > 1 && int.TryParse(args[1], out int p) && p > 0 ? p : 5;
+IBenchPrefabs prefabs = BenchPrefabs.Best();
+Console.WriteLine($"bench scene: busiest level built from {prefabs.Name}");
+switch (what)
 {
-    var scene = new EngineLoopScene(objects, stacked) { Name = stacked ? "stacked on the floor" : "moving in the air" };
-    scene.Warm(600);
-    Console.WriteLine(scene.Measure(frames: 3000));
+    case "loop":
+        RunLoop(args.Length > 1 && int.TryParse(args[1], out int n) ? n : 1000);
+        break;
+    case "physics":
+        Print(new PhysicsComparison(new BenchLevelRun(prefabs)).Run(pairs, 200));
+        break;
+    case "step":
+        Print(new StepComparison(new BenchLevelRun(prefabs)).Run(pairs, 200));
+        break;
+    case "alloc":
+        Print(AllocationReport.Run(new BenchLevelRun(prefabs), 600, 6000));
+        break;
+    case "allocdiag":
+        var sampled = new BenchLevelRun(prefabs);
+        using (var sampler = new AllocationSampler())
+        {
+            sampled.Runtime.RunFrames(30000, 1.0 / 60.0);
+            foreach (KeyValuePair<string, int> e in sampler.ByType.OrderByDescending(e => e.Value)) Console.WriteLine($"{e.Value,6} {e.Key}");
+        }
+        break;
+    case "levels":
+        Print(LevelReport.Run(100, 500));
+        break;
+    case "all":
+        var run = new BenchLevelRun(prefabs);
+        Print(new PhysicsComparison(run).Run(pairs, 200));
+        Print(new StepComparison(run).Run(pairs, 200));
+        Print(AllocationReport.Run(run, 600, 6000));
+        Print(LevelReport.Run(100, 500));
+        break;
+    default:
+        Console.Error.WriteLine($"unknown measurement \"{what}\": use loop, physics, step, alloc, levels or all");
+        return 2;
 }
 return 0;
+
+static void Print(IReadOnlyList<string> lines)
+{
+    foreach (string line in lines) Console.WriteLine(line);
+}
+
+static void RunLoop(int objects)
+{
+    foreach (bool stacked in new[] { false, true })
+    {
+        var scene = new EngineLoopScene(objects, stacked) { Name = stacked ? "stacked on the floor" : "moving in the air" };
+        scene.Warm(600);
+        Console.WriteLine(scene.Measure(frames: 3000));
+    }
+}

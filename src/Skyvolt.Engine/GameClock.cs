@@ -61,5 +61,15 @@ public sealed class GameClock
     internal const double Epsilon = 1e-6;
 
     internal double StepTime => StepCount * StepSeconds;
+
+    /// <summary>Puts the clock where another run's clock was (a replay starts mid-session).</summary>
+    internal void Restore(long frameCount, long stepCount, double frameTime, double realTime, float timeScale)
+    {
+        FrameCount = frameCount;
+        StepCount = stepCount;
+        FrameTime = frameTime;
+        RealTime = realTime;
+        _timeScale = float.IsFinite(timeScale) ? Math.Max(0f, timeScale) : 1f;
+    }
     internal double FrameTime { get; set; }
 }

@@ -3,6 +3,7 @@ using Skyvolt.Engine.Audio;
 using Skyvolt.Engine.Physics;
 using Skyvolt.Engine.Input;
 using Skyvolt.Engine.Rendering;
+using Skyvolt.Engine.Replays;
 using Skyvolt.Engine.Services;
 using Skyvolt.Engine.UI;
 
@@ -36,11 +37,17 @@ public sealed class GameRuntime
         Settings = Options.DataDirectory == null
             ? SettingsStore.InMemory()
             : new SettingsStore(Options.DataDirectory, Warn);
+        Preferences = Options.DataDirectory == null
+            ? Preferences.InMemory()
+            : new Preferences(Options.DataDirectory, Warn);
         Random = new RandomSource((ulong)(uint)Options.Seed);
         Display = new Display();
         Audio = new AudioSystem { Muted = Options.Mute };
         Ads = new HouseAds();
-        Platform = Options.Platform ?? new DesktopPlatform(null, null, null, Warn);
+        Input = new InputState();
+        Recorder = new ReplayHub(this);
+        // The network's answer goes through the recorder, so a replay gets the recorded one.
+        Platform = Options.Platform ?? new DesktopPlatform(null, null, () => Recorder.AnswerNetwork(NetworkProbe.AnyInterfaceUp), Warn);
         Time.TimeScaleChanged += scale =>
         {
             // A pause is a natural moment to make the player's progress durable.
@@ -49,12 +56,14 @@ public sealed class GameRuntime
         BeforeFrame += real =>
         {
             Settings.Tick(real);
+            Preferences.Tick(real);
             Ads.Update(real);
             Platform.Update(real);
             Audio.Update(real);
         };
-        Input = new InputState();
         Ui = new UiSystem(this, Input);
+        ApplyPreferences();
+        Preferences.Changed += ApplyPreferences;
         Enter();
     }
 
@@ -76,6 +85,9 @@ public sealed class GameRuntime
     public PhysicsWorld Physics { get; }
     public RenderRegistry Renderers { get; }
     public SettingsStore Settings { get; }
+
+    /// <summary>The player's own choices (bindings, volumes, comfort switches, window), apart from the game record.</summary>
+    public Preferences Preferences { get; }
     public RandomSource Random { get; }
     public GameLog Log { get; }
     public Display Display { get; }
@@ -92,10 +104,26 @@ public sealed class GameRuntime
     private void Warn(string message) => Warnings.Add(message);
 
     /// <summary>Ends the run: writes pending settings. The program calls it at exit.</summary>
-    public void Shutdown() => Settings.Flush();
+    public void Shutdown()
+    {
+        Settings.Flush();
+        Preferences.Flush();
+    }
+
+    // The engine-level preferences take effect at once; the game and the backend read the rest.
+    private void ApplyPreferences()
+    {
+        Audio.MusicVolume = Preferences.MusicVolume;
+        Audio.EffectsVolume = Preferences.EffectsVolume;
+        Ads.Enabled = Preferences.AdsEnabled;
+        Ui.HudScale = Preferences.TextScale;
+    }
 
     /// <summary>This frame's pointers, keys and gamepad, written by the backend or a test before the frame.</summary>
     public InputState Input { get; }
+
+    /// <summary>The recordings of this run (the level since its load, a whole session) and replay playback.</summary>
+    public ReplayHub Recorder { get; }
 
     /// <summary>The on-screen controls; routes input to them at the start of each frame.</summary>
     public UiSystem Ui { get; }
@@ -212,6 +240,7 @@ public sealed class GameRuntime
     internal void BeforeSceneLoad()
     {
         Settings.Flush();
+        Preferences.Flush();
         SceneUnloading?.Invoke();
     }
 

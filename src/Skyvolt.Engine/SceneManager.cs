@@ -25,6 +25,9 @@ public sealed class SceneManager
     /// <summary>Number of scene loads so far; a reload of the same scene counts too.</summary>
     public int LoadCount { get; private set; }
 
+    /// <summary>Raised with the build index once the old scene is gone, before the new one is built.</summary>
+    public event Action<int>? SceneLoading;
+
     /// <summary>Raised after a scene was built, woken and started.</summary>
     public event Action<int>? SceneLoaded;
 
@@ -58,7 +61,7 @@ public sealed class SceneManager
     /// <summary>Asks for the scene with the name; unknown names are ignored.</summary>
     public void LoadScene(string sceneName) => LoadScene(IndexOf(sceneName));
 
-    /// <summary>Performs a pending load now; the runtime calls it at the end of a frame.</summary>
+    /// <summary>Performs a pending load now; the runtime calls it at the start and end of a frame.</summary>
     internal void ApplyPendingLoad()
     {
         if (_pendingIndex < 0) return;
@@ -75,6 +78,7 @@ public sealed class SceneManager
         _runtime.AfterSceneUnload();
         ActiveBuildIndex = index;
         LoadCount++;
+        SceneLoading?.Invoke(index);
         SceneDefinition scene = _buildList[index];
         _runtime.World.Build(() => { scene.Build(_runtime); return 0; });
         _runtime.World.StartAll();

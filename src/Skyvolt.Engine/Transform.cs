@@ -40,10 +40,20 @@ public sealed class Transform
         set { _localRotation = value; Touch(); }
     }
 
+    /// <summary>
+    /// Scale relative to the parent; a negative x faces the object the other way. Setting the
+    /// scale it already has is no change: behaviours that set their facing every step do not make
+    /// physics push their body back into place on every step.
+    /// </summary>
     public Vector2 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; Touch(); }
+        set
+        {
+            if (value == _localScale) return;
+            _localScale = value;
+            Touch();
+        }
     }
 
     /// <summary>World position; z is a depth that only orders drawing.</summary>

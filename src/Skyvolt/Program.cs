@@ -3,6 +3,7 @@ using System.Runtime.InteropServices;
 using Skyvolt.Desktop.Hosting;
 using Skyvolt.Desktop.Launch;
 using Skyvolt.Engine;
+using Skyvolt.Engine.Replays;
 
 namespace Skyvolt.Desktop;
 
@@ -43,6 +44,8 @@ public static class Program
             return ExitOk;
         }
 
+        if (options.ReplayPath != null) return ReplayRun.Run(options, output, errors);
+
         var runtimeOptions = new RuntimeOptions
         {
             Seed = options.Seed,
@@ -50,6 +53,7 @@ public static class Program
             DataDirectory = DataFolder.Resolve(options.DataDirectory),
         };
         GameRuntime runtime = GameSetup.CreateRuntime(runtimeOptions);
+        ReplayRecorder? session = options.RecordPath != null ? runtime.Recorder.StartSession() : null;
         // A level is the scene named by its number.
         string? start = options.Level is int level ? level.ToString(CultureInfo.InvariantCulture) : options.Scene;
         if (!GameSetup.LoadStartScene(runtime, start))
@@ -67,7 +71,7 @@ public static class Program
             runtime.Shutdown();
             foreach (string warning in runtime.Warnings) errors.WriteLine($"Skyvolt: {warning}");
             output.WriteLine(summary);
-            return ExitOk;
+            return ReplayRun.SaveSession(session, options.RecordPath, errors) ? ExitOk : ExitFailure;
         }
         if (!DisplayCheck.HasDisplay())
         {
@@ -80,7 +84,7 @@ public static class Program
             return ExitFailure;
         }
 
-        var window = new DesktopWindow(options, runtime, errors);
+        var window = new DesktopWindow(options, runtime, errors, output);
         // Ctrl+C and a polite kill end the loop like the close button, so the window and the
         // sound device shut down cleanly instead of the process being torn down mid-frame.
         Action<PosixSignalContext> quit = context =>
@@ -90,6 +94,7 @@ public static class Program
         };
         using PosixSignalRegistration onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, quit);
         using PosixSignalRegistration onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, quit);
-        return window.Run();
+        int code = window.Run();
+        return ReplayRun.SaveSession(session, options.RecordPath, errors) ? code : ExitFailure;
     }
 }

@@ -8,6 +8,7 @@ public sealed class AudioSource
 {
     private AudioClip? _clip;
     private float _volume = 1f;
+    private float _gain = 1f;
     private double _position;
 
     internal AudioSource(AudioClip? clip, bool loop, object? owner)
@@ -41,6 +42,20 @@ public sealed class AudioSource
     {
         get => _volume;
         set => _volume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>Whether the source is music or an effect; picks the category volume it is mixed at.</summary>
+    public SoundCategory Category { get; set; }
+
+    /// <summary>
+    /// The mixing level the scene gives this source, clamped to [0, 1] (NaN becomes 0). It scales
+    /// <see cref="Volume"/> without being part of it, so the game's own volume changes (a channel
+    /// muted and turned on again) keep the balance between sources.
+    /// </summary>
+    public float Gain
+    {
+        get => _gain;
+        set => _gain = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
 
     /// <summary>Whether the clip starts over when it reaches its end.</summary>

@@ -12,12 +12,28 @@ public sealed class AudioSystem
 
     private readonly List<AudioSource> _sources = [];
     private float _listenerVolume = 1f;
+    private float _musicVolume = 1f;
+    private float _effectsVolume = 1f;
 
     /// <summary>Master volume over all sources, clamped to [0, 1] (NaN becomes 0).</summary>
     public float ListenerVolume
     {
         get => _listenerVolume;
         set => _listenerVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>Gain of the music sources under the master volume, clamped to [0, 1].</summary>
+    public float MusicVolume
+    {
+        get => _musicVolume;
+        set => _musicVolume = Unit(value);
+    }
+
+    /// <summary>Gain of the effect sources under the master volume, clamped to [0, 1].</summary>
+    public float EffectsVolume
+    {
+        get => _effectsVolume;
+        set => _effectsVolume = Unit(value);
     }
 
     /// <summary>Silences all output (the <c>--mute</c> option) without touching any source's state.</summary>
@@ -100,12 +116,20 @@ public sealed class AudioSystem
         }
     }
 
-    /// <summary>The gain a backend should apply to a source: its volume times the listener volume, 0 when muted.</summary>
+    /// <summary>
+    /// The gain a backend should apply to a source: its volume times its mixing gain, the listener
+    /// volume and its category's volume, 0 when muted. The source's own volume is left alone, so
+    /// what the game reads back from it is what it set.
+    /// </summary>
     public float EffectiveVolume(AudioSource source)
     {
         ArgumentNullException.ThrowIfNull(source);
-        return Muted ? 0f : source.Volume * _listenerVolume;
+        if (Muted) return 0f;
+        float category = source.Category == SoundCategory.Music ? _musicVolume : _effectsVolume;
+        return source.Volume * source.Gain * _listenerVolume * category;
     }
+
+    private static float Unit(float value) => float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
 
     /// <summary>Called by the backend when it cannot open a sound device; sets <see cref="Notice"/>. Returns true only the first time.</summary>
     public bool ReportNoDevice()

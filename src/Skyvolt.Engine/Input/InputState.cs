@@ -20,6 +20,7 @@ public sealed class InputState
     private readonly bool[] _padPressed = new bool[s_buttonCount];
     private readonly bool[] _padReleased = new bool[s_buttonCount];
     private Vector2 _leftStick;
+    private bool _gamepadConnected;
 
     /// <summary>The pointer id of the mouse.</summary>
     public const int MouseId = 0;
@@ -31,7 +32,19 @@ public sealed class InputState
     public Vector2 LeftStick => _leftStick;
 
     /// <summary>Whether a gamepad is connected (the backend sets it; menus may show pad hints).</summary>
-    public bool GamepadConnected { get; set; }
+    public bool GamepadConnected
+    {
+        get => _gamepadConnected;
+        set
+        {
+            if (_gamepadConnected == value) return;
+            _gamepadConnected = value;
+            Written?.Invoke(new InputEvent(InputEventKind.GamepadConnected, value ? 1 : 0));
+        }
+    }
+
+    /// <summary>Raised for each write that changes the state, in order, so a recording can repeat it exactly.</summary>
+    public event Action<InputEvent>? Written;
 
     public PointerState? GetPointer(int id)
     {
@@ -46,14 +59,25 @@ public sealed class InputState
     public void PressPointer(int id, float x, float y)
     {
         PointerState p = GetOrAdd(id);
-        p.Position = new Vector2(x, y);
+        var at = new Vector2(x, y);
+        if (p.IsDown && p.Position == at) return;
+        p.Position = at;
+        Written?.Invoke(new InputEvent(InputEventKind.PointerPress, id, x, y));
         if (p.IsDown) return;
         p.IsDown = true;
         p.Pressed = true;
     }
 
     /// <summary>Moves a pointer, held or not (the mouse hovers); an unknown id appears up.</summary>
-    public void MovePointer(int id, float x, float y) => GetOrAdd(id).Position = new Vector2(x, y);
+    public void MovePointer(int id, float x, float y)
+    {
+        bool known = GetPointer(id) != null;
+        PointerState p = GetOrAdd(id);
+        var at = new Vector2(x, y);
+        if (known && p.Position == at) return;
+        p.Position = at;
+        Written?.Invoke(new InputEvent(InputEventKind.PointerMove, id, x, y));
+    }
 
     /// <summary>Lifts pointer <paramref name="id"/>; nothing happens if it is not down.</summary>
     public void ReleasePointer(int id)
@@ -62,9 +86,13 @@ public sealed class InputState
         if (p == null || !p.IsDown) return;
         p.IsDown = false;
         p.Released = true;
+        Written?.Invoke(new InputEvent(InputEventKind.PointerRelease, id));
     }
 
-    public void SetKey(Key key, bool down) => Set(_keyDown, _keyPressed, _keyReleased, (int)key, down);
+    public void SetKey(Key key, bool down)
+    {
+        if (Set(_keyDown, _keyPressed, _keyReleased, (int)key, down)) Written?.Invoke(new InputEvent(InputEventKind.Key, (int)key, down ? 1 : 0));
+    }
 
     /// <summary>True while the key is held.</summary>
     public bool GetKey(Key key) => Read(_keyDown, (int)key);
@@ -75,7 +103,10 @@ public sealed class InputState
     /// <summary>True in the frame the key went up.</summary>
     public bool GetKeyUp(Key key) => Read(_keyReleased, (int)key);
 
-    public void SetGamepadButton(GamepadButton button, bool down) => Set(_padDown, _padPressed, _padReleased, (int)button, down);
+    public void SetGamepadButton(GamepadButton button, bool down)
+    {
+        if (Set(_padDown, _padPressed, _padReleased, (int)button, down)) Written?.Invoke(new InputEvent(InputEventKind.GamepadButton, (int)button, down ? 1 : 0));
+    }
 
     public bool GetGamepadButton(GamepadButton button) => Read(_padDown, (int)button);
 
@@ -84,7 +115,50 @@ public sealed class InputState
     public bool GetGamepadButtonUp(GamepadButton button) => Read(_padReleased, (int)button);
 
     /// <summary>Sets the left stick; each axis is clamped to [−1, 1], a non-number reads as 0.</summary>
-    public void SetLeftStick(float x, float y) => _leftStick = new Vector2(Axis(x), Axis(y));
+    public void SetLeftStick(float x, float y)
+    {
+        var stick = new Vector2(Axis(x), Axis(y));
+        if (stick == _leftStick) return;
+        _leftStick = stick;
+        Written?.Invoke(new InputEvent(InputEventKind.Stick, 0, stick.X, stick.Y));
+    }
+
+    /// <summary>Writes what a recorded event wrote, through the same paths as the backend.</summary>
+    public void Apply(InputEvent e)
+    {
+        switch (e.Kind)
+        {
+            case InputEventKind.PointerPress: PressPointer(e.Code, e.X, e.Y); break;
+            case InputEventKind.PointerMove: MovePointer(e.Code, e.X, e.Y); break;
+            case InputEventKind.PointerRelease: ReleasePointer(e.Code); break;
+            case InputEventKind.Key: SetKey((Key)e.Code, e.X != 0); break;
+            case InputEventKind.GamepadButton: SetGamepadButton((GamepadButton)e.Code, e.X != 0); break;
+            case InputEventKind.Stick: SetLeftStick(e.X, e.Y); break;
+            case InputEventKind.GamepadConnected: GamepadConnected = e.Code != 0; break;
+        }
+    }
+
+    /// <summary>Events that rebuild the held state (pointers, keys, buttons, stick) in an empty input.</summary>
+    public List<InputEvent> DescribeHeld()
+    {
+        var events = new List<InputEvent>();
+        if (_gamepadConnected) events.Add(new InputEvent(InputEventKind.GamepadConnected, 1));
+        foreach (PointerState p in _pointers)
+        {
+            InputEventKind kind = p.IsDown ? InputEventKind.PointerPress : InputEventKind.PointerMove;
+            events.Add(new InputEvent(kind, p.Id, p.Position.X, p.Position.Y));
+        }
+        for (int i = 1; i < _keyDown.Length; i++)
+        {
+            if (_keyDown[i]) events.Add(new InputEvent(InputEventKind.Key, i, 1));
+        }
+        for (int i = 1; i < _padDown.Length; i++)
+        {
+            if (_padDown[i]) events.Add(new InputEvent(InputEventKind.GamepadButton, i, 1));
+        }
+        if (_leftStick != Vector2.Zero) events.Add(new InputEvent(InputEventKind.Stick, 0, _leftStick.X, _leftStick.Y));
+        return events;
+    }
 
     /// <summary>Clears this frame's edges and forgets lifted touches; the runtime calls it after each frame.</summary>
     public void EndFrame()
@@ -111,13 +185,14 @@ public sealed class InputState
         return p;
     }
 
-    private static void Set(bool[] down, bool[] pressed, bool[] released, int index, bool value)
+    private static bool Set(bool[] down, bool[] pressed, bool[] released, int index, bool value)
     {
-        if (index <= 0 || index >= down.Length) return;
-        if (down[index] == value) return;
+        if (index <= 0 || index >= down.Length) return false;
+        if (down[index] == value) return false;
         down[index] = value;
         if (value) pressed[index] = true;
         else released[index] = true;
+        return true;
     }
 
     private static bool Read(bool[] values, int index) => index > 0 && index < values.Length && values[index];

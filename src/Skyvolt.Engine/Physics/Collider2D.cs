@@ -25,7 +25,7 @@ public abstract class Collider2D : Component
     private float _friction = 0.4f;
     private float _bounciness;
     private bool _shapeDirty = true;
-    private Vector2 _builtPosition;
+    private Vector2 _builtCenter;
     private float _builtRotation;
     private Vector2 _builtScale;
     private int _pushedVersion;
@@ -152,7 +152,7 @@ public abstract class Collider2D : Component
             _pushedVersion = t.Version;
         }
         Vector2 scale = t.LossyScale;
-        if (_shapeDirty || Fixture == null || scale != _builtScale) Rebuild(body, Vector2.Zero, 0f, scale);
+        if (_shapeDirty || Fixture == null || ShapeChanged(Vector2.Zero, 0f, scale)) Rebuild(body, Vector2.Zero, 0f, scale);
     }
 
     private void SyncHosted(Rigidbody2D host, bool active)
@@ -174,20 +174,32 @@ public abstract class Collider2D : Component
             rotation = t.Rotation - h.Rotation;
         }
         Vector2 scale = t.LossyScale;
-        bool moved = Vector2.DistanceSquared(position, _builtPosition) > PoseTolerance * PoseTolerance
-            || MathF.Abs(rotation - _builtRotation) > PoseTolerance;
-        if (_shapeDirty || Fixture == null || moved || scale != _builtScale)
+        if (_shapeDirty || Fixture == null || ShapeChanged(position, rotation, scale))
         {
             Rebuild(body, position, rotation, scale);
             host.MassDirty = true;
         }
     }
 
+    // The shape depends on its centre, turn and the size of the scale, not on the scale's sign: an
+    // object that turns round by mirroring keeps its fixture (and its contacts) unless its offset
+    // moves the shape. Rebuilding on every turn would make garbage and begin every contact again.
+    private bool ShapeChanged(Vector2 position, float rotationDeg, Vector2 scale)
+    {
+        Vector2 center = ShapeCenter(position, rotationDeg, scale);
+        return Vector2.DistanceSquared(center, _builtCenter) > PoseTolerance * PoseTolerance
+            || MathF.Abs(rotationDeg - _builtRotation) > PoseTolerance
+            || Vector2.Abs(scale) != _builtScale;
+    }
+
+    private Vector2 ShapeCenter(Vector2 position, float rotationDeg, Vector2 scale) =>
+        position + Transform.Rotate(_offset * scale, rotationDeg);
+
     private void Rebuild(AetherBody body, Vector2 position, float rotationDeg, Vector2 scale)
     {
         DestroyFixture();
         float rad = rotationDeg * Conversions.DegToRad;
-        Vector2 center = position + Transform.Rotate(_offset * scale, rotationDeg);
+        Vector2 center = ShapeCenter(position, rotationDeg, scale);
         Shape shape = CreateShape(center, rad, Vector2.Abs(scale));
         Fixture fixture = body.CreateFixture(shape);
         fixture.Tag = this;
@@ -197,9 +209,9 @@ public abstract class Collider2D : Component
         fixture.Friction = _friction;
         fixture.Restitution = _bounciness;
         Fixture = fixture;
-        _builtPosition = position;
+        _builtCenter = center;
         _builtRotation = rotationDeg;
-        _builtScale = scale;
+        _builtScale = Vector2.Abs(scale);
         _shapeDirty = false;
     }
 

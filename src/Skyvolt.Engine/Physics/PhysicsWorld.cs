@@ -73,8 +73,16 @@ public sealed class PhysicsWorld
     /// <summary>Managed bytes the physics library itself allocated in the last step, reported apart from ours.</summary>
     public long LastStepAllocatedBytes { get; private set; }
 
+    /// <summary>Stopwatch ticks the last contact delivery took (behaviours' contact hooks included), for the benchmark.</summary>
+    public long LastDeliveryTicks { get; private set; }
+
     /// <summary>Delivers the contacts queued during the last step to both objects' behaviours.</summary>
-    internal void DeliverContacts() => _contacts.Deliver(_stepIndex);
+    internal void DeliverContacts()
+    {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        _contacts.Deliver(_stepIndex);
+        LastDeliveryTicks = System.Diagnostics.Stopwatch.GetTimestamp() - start;
+    }
 
     /// <summary>The library's world, for tests that measure the bridge apart from the library.</summary>
     internal AetherWorld Library => _world;

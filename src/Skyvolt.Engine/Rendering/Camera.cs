@@ -24,6 +24,9 @@ public sealed class Camera : Component
     /// <summary>Frame drawn around an inset view; transparent for none.</summary>
     public Rgba Border { get; set; } = Rgba.Transparent;
 
+    /// <summary>A passing offset of the view in world units (screen shake); the camera's object stays put.</summary>
+    public System.Numerics.Vector2 ShakeOffset { get; set; }
+
     protected internal override void OnAttached() => Runtime.Renderers.AddCamera(this);
 
     protected internal override void OnRemoved() => Runtime.Renderers.RemoveCamera(this);

@@ -19,7 +19,10 @@ public sealed class RandomSource
     private uint _s3;
 
     /// <summary>Creates a generator whose whole sequence is fixed by <paramref name="seed"/>.</summary>
-    public RandomSource(ulong seed)
+    public RandomSource(ulong seed) => Reseed(seed);
+
+    /// <summary>Starts the sequence of <paramref name="seed"/> over, as a new generator would (a level load does).</summary>
+    public void Reseed(ulong seed)
     {
         Seed = seed;
         ulong state = seed;
@@ -42,7 +45,7 @@ public sealed class RandomSource
     }
 
     /// <summary>The seed this generator was created with (0 for a test seam).</summary>
-    public ulong Seed { get; }
+    public ulong Seed { get; private set; }
 
     /// <summary>A float in the closed range [0, 1]; both 0 and 1 can come out.</summary>
     public float Value => NextBelow(FloatSteps + 1) / (float)FloatSteps;

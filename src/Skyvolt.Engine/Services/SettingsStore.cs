@@ -118,6 +118,23 @@ public sealed class SettingsStore
         }
     }
 
+    /// <summary>Every value in the settings file's form, so a replay can start from the same record.</summary>
+    public byte[] Export() => SettingsFileFormat.Write(_values);
+
+    /// <summary>
+    /// Replaces every value with those of <see cref="Export"/>'s bytes; false, with nothing
+    /// changed and the reason in <paramref name="problem"/>, when the bytes are damaged.
+    /// </summary>
+    public bool Import(byte[] bytes, out string problem)
+    {
+        ArgumentNullException.ThrowIfNull(bytes);
+        if (!SettingsFileFormat.TryRead(bytes, out Dictionary<string, SettingValue> values, out problem)) return false;
+        _values.Clear();
+        foreach ((string key, SettingValue value) in values) _values[key] = value;
+        MarkChanged();
+        return true;
+    }
+
     /// <summary>Advances the write delay by real (unscaled) seconds; saves once it has passed.</summary>
     public void Tick(double realSeconds)
     {

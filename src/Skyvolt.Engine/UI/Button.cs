@@ -22,6 +22,12 @@ public sealed class Button : Control
     public Rgba PressedColor { get; set; } = new(190, 190, 190);
     public Rgba DisabledColor { get; set; } = new(128, 128, 128, 160);
 
+    /// <summary>
+    /// Whether <see cref="Picture"/> is the button's whole face: no plate is drawn behind it, and
+    /// the state colour tints the picture instead (pad buttons, target reticles).
+    /// </summary>
+    public bool PictureIsFace { get; set; }
+
     public override bool AcceptsPress => interactable;
 
     /// <summary>The tint the backend lays over the picture for the button's current state.</summary>

@@ -24,6 +24,15 @@ public abstract class Control : Component
     /// <summary>Size in world units of a world-space control.</summary>
     public Vector2 WorldSize { get; set; } = Vector2.One;
 
+    /// <summary>
+    /// Part of the play screen's HUD: drawn and hit at the player's HUD size
+    /// (<see cref="UiSystem.HudScale"/>), scaled about the canvas corner or edge it sits nearest.
+    /// </summary>
+    public bool Hud { get; set; }
+
+    /// <summary>The size factor the control is drawn at: the HUD size for HUD controls, 1 otherwise.</summary>
+    public float DrawScale => Hud && !WorldSpace ? Runtime.Ui.HudScale : 1f;
+
     /// <summary>Whether pointers stop at this control.</summary>
     public bool Raycast { get; set; } = true;
 
@@ -52,7 +61,7 @@ public abstract class Control : Component
     /// </summary>
     public RectangleF CanvasRect(Camera? camera)
     {
-        if (!WorldSpace) return Rect;
+        if (!WorldSpace) return DrawScale == 1f ? Rect : ViewMath.ScaleAboutAnchor(Rect, DrawScale);
         if (camera == null) return RectangleF.Empty;
         Vector2 centre = ViewMath.WorldToCanvas(camera, Transform.Position2D);
         float scale = ViewMath.CanvasUnitsPerWorldUnit(camera);

@@ -15,6 +15,12 @@ public sealed class KeyShortcut : Component
     public Key? AlternativeKey { get; set; }
     public GamepadButton? GamepadButton { get; set; }
 
+    /// <summary>
+    /// Only press the control while nothing that catches pointers covers its centre, so a menu's
+    /// keys stay quiet under a panel opened over it.
+    /// </summary>
+    public bool RequireUncovered { get; set; }
+
     /// <summary>True while this shortcut holds its control pressed.</summary>
     public bool IsHolding => _held != null;
 
@@ -31,7 +37,8 @@ public sealed class KeyShortcut : Component
         if (_held == null && (down || wentDown))
         {
             Control? control = GetComponent<Control>();
-            if (control != null && ui.Press(control)) _held = control;
+            bool blocked = control != null && RequireUncovered && !ui.IsUncovered(control);
+            if (control != null && !blocked && ui.Press(control)) _held = control;
         }
         if (_held != null && !down)
         {

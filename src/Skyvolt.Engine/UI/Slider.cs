@@ -1,11 +1,13 @@
 using System.Drawing;
+using System.Numerics;
 using Skyvolt.Engine.Rendering;
 
 namespace Skyvolt.Engine.UI;
 
 /// <summary>
-/// A horizontal bar with a value in [<see cref="minValue"/>, <see cref="maxValue"/>]; gauges set it
-/// from code and the player drags it. Every change of value tells the listeners.
+/// A bar with a value in [<see cref="minValue"/>, <see cref="maxValue"/>], lying along
+/// <see cref="Direction"/>; gauges set it from code and the player drags it. Every change of value
+/// tells the listeners.
 /// </summary>
 public sealed class Slider : Control
 {
@@ -23,6 +25,9 @@ public sealed class Slider : Control
 
     /// <summary>Whether the handle is drawn and the bar can be dragged (gauges hide it).</summary>
     public bool ShowHandle { get; set; } = true;
+
+    /// <summary>Which way the value grows: along the width (the default) or up the height.</summary>
+    public SliderDirection Direction { get; set; } = SliderDirection.LeftToRight;
 
     /// <summary>Lower end; moving it re-clamps the value.</summary>
     public float minValue
@@ -53,9 +58,9 @@ public sealed class Slider : Control
     /// <summary>Sets the value (clamped) without telling the listeners.</summary>
     public void SetValueWithoutNotify(float newValue) => _value = Clamp(Finite(newValue, _value));
 
-    internal override void OnPressed(PointerEventData eventData, Camera? camera) => DragTo(eventData.Position.X, camera);
+    internal override void OnPressed(PointerEventData eventData, Camera? camera) => DragTo(eventData.Position, camera);
 
-    internal override void OnDragged(PointerEventData eventData, Camera? camera) => DragTo(eventData.Position.X, camera);
+    internal override void OnDragged(PointerEventData eventData, Camera? camera) => DragTo(eventData.Position, camera);
 
     private void SetAndNotify(float newValue)
     {
@@ -65,12 +70,22 @@ public sealed class Slider : Control
         onValueChanged.Invoke(clamped);
     }
 
-    private void DragTo(float canvasX, Camera? camera)
+    private void DragTo(Vector2 canvasPoint, Camera? camera)
     {
         if (!interactable) return;
         RectangleF r = CanvasRect(camera);
-        if (r.Width <= 0) return;
-        float t = Math.Clamp((canvasX - r.X) / r.Width, 0f, 1f);
+        float t;
+        if (Direction == SliderDirection.BottomToTop)
+        {
+            // Canvas y grows downwards, so the top edge is the maximum.
+            if (r.Height <= 0) return;
+            t = Math.Clamp((r.Bottom - canvasPoint.Y) / r.Height, 0f, 1f);
+        }
+        else
+        {
+            if (r.Width <= 0) return;
+            t = Math.Clamp((canvasPoint.X - r.X) / r.Width, 0f, 1f);
+        }
         SetAndNotify(_min + (_max - _min) * t);
     }
 

@@ -28,6 +28,9 @@ public sealed class UiSystem
         runtime.AfterFrame += input.EndFrame;
     }
 
+    /// <summary>Size factor of the controls flagged <see cref="Control.Hud"/>; 1 is the designed size.</summary>
+    public float HudScale { get; set; } = 1f;
+
     /// <summary>Every registered control in creation order, visible or not.</summary>
     public IReadOnlyList<Control> Controls => _controls;
 
@@ -61,6 +64,9 @@ public sealed class UiSystem
         }
         return best;
     }
+
+    /// <summary>Whether the control is the one a pointer at its centre would hit.</summary>
+    public bool IsUncovered(Control control) => HitTest(Centre(control)) == control;
 
     /// <summary>Presses a control as a pointer would (handlers get OnPointerDown); false if it takes no press.</summary>
     public bool Press(Control control)

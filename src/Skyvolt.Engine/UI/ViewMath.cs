@@ -57,4 +57,18 @@ public static class ViewMath
     // The orthographic size fixes the height; the width follows the viewport's own aspect.
     private static float UnitsPerWorld(float orthographicSize, RectangleF viewport) =>
         orthographicSize > 0 ? viewport.Height / (2f * orthographicSize) : 0f;
+
+    /// <summary>
+    /// The rectangle grown or shrunk by <paramref name="scale"/> about the canvas anchor nearest to
+    /// it: a corner, an edge's middle, or the centre, by which third of the canvas its centre lies in.
+    /// So a HUD corner piece stays in its corner and a bottom-centre panel stays centred.
+    /// </summary>
+    public static System.Drawing.RectangleF ScaleAboutAnchor(System.Drawing.RectangleF rect, float scale)
+    {
+        float ax = Anchor(rect.X + rect.Width / 2f, CanvasWidth), ay = Anchor(rect.Y + rect.Height / 2f, CanvasHeight);
+        return new System.Drawing.RectangleF(ax + (rect.X - ax) * scale, ay + (rect.Y - ay) * scale, rect.Width * scale, rect.Height * scale);
+    }
+
+    private static float Anchor(float centre, float extent) =>
+        centre < extent / 3f ? 0f : centre > extent * 2f / 3f ? extent : extent / 2f;
 }

@@ -68,22 +68,29 @@ public static class WeaponArt
     /// <summary>The marker shown on a picked target: a red sight.</summary>
     public static readonly SpriteArt TargetMarker = new("targetmarker", 96, 96, new Vector2(0.9f, 0.9f), p =>
     {
-        p.Ring(48, 48, 30, 35, Palette.Warning);
-        p.Ring(48, 48, 8, 11, Palette.Warning);
-        p.FillRect(46, 2, 4, 20, Palette.Warning);
-        p.FillRect(46, 74, 4, 20, Palette.Warning);
-        p.FillRect(2, 46, 20, 4, Palette.Warning);
-        p.FillRect(74, 46, 20, 4, Palette.Warning);
+        // Lock-on: amber brackets closing on a red ring, ticks pointing at the centre.
+        Rgba amber = Palette.Accent;
+        Rgba red = Palette.Warning;
+        LockCorner(p, 4, 4, 1, 1, amber);
+        LockCorner(p, 92, 4, -1, 1, amber);
+        LockCorner(p, 4, 92, 1, -1, amber);
+        LockCorner(p, 92, 92, -1, -1, amber);
+        p.Ring(48, 48, 25, 29, red);
+        p.FillRect(46, 12, 4, 14, red);
+        p.FillRect(46, 70, 4, 14, red);
+        p.FillRect(12, 46, 14, 4, red);
+        p.FillRect(70, 46, 14, 4, red);
+        p.FillCircle(48, 48, 3, amber);
     });
 
-    /// <summary>The touch bracket around a target that can be picked.</summary>
+    /// <summary>The touch bracket around a target that can be picked: thin corners, nothing in the middle.</summary>
     public static readonly SpriteArt TouchBracket = new("touchbracket", 120, 100, new Vector2(120, 100), p =>
     {
-        Rgba c = Palette.Cockpit.WithAlpha(0.75f);
-        Corner(p, 4, 4, 1, 1, c);
-        Corner(p, 116, 4, -1, 1, c);
-        Corner(p, 4, 96, 1, -1, c);
-        Corner(p, 116, 96, -1, -1, c);
+        Rgba c = Palette.Cockpit.WithAlpha(0.8f);
+        Corner(p, 3, 3, 1, 1, c);
+        Corner(p, 117, 3, -1, 1, c);
+        Corner(p, 3, 97, 1, -1, c);
+        Corner(p, 117, 97, -1, -1, c);
     });
 
     /// <summary>A plain olive box on tracks: stands in for a tank until the real ones arrive.</summary>
@@ -118,8 +125,14 @@ public static class WeaponArt
 
     private static void Corner(IPainter p, float x, float y, float dx, float dy, Rgba c)
     {
-        p.Line(new Vector2(x, y), new Vector2(x + 24 * dx, y), 4, c);
-        p.Line(new Vector2(x, y), new Vector2(x, y + 20 * dy), 4, c);
+        p.Line(new Vector2(x, y), new Vector2(x + 18 * dx, y), 2.5f, c);
+        p.Line(new Vector2(x, y), new Vector2(x, y + 15 * dy), 2.5f, c);
+    }
+
+    private static void LockCorner(IPainter p, float x, float y, float dx, float dy, Rgba c)
+    {
+        p.Line(new Vector2(x, y), new Vector2(x + 20 * dx, y), 5, c);
+        p.Line(new Vector2(x, y), new Vector2(x, y + 20 * dy), 5, c);
     }
 
     private static SpriteArt[] Frames(string name, int count, Action<IPainter, int> paint)

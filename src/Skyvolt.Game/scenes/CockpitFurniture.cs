@@ -7,6 +7,7 @@ using Skyvolt.Engine.UI;
 using Skyvolt.Game.Art;
 using Skyvolt.Game.Player;
 using Skyvolt.Game.Scenes.Prefabs;
+using Skyvolt.Game.Services;
 using Skyvolt.Game.Weapons;
 using Timer = Skyvolt.Game.Player.Timer;
 
@@ -15,7 +16,8 @@ namespace Skyvolt.Game.Scenes;
 /// <summary>
 /// The player's part of every play scene: the aircraft with its rocket emitter, the flight pad,
 /// the power and hold switches, and the gauges and instruments on "GamePlay Controler".
-/// Runs after the core furniture, whose objects it finds by name.
+/// Runs after the core furniture, whose objects it finds by name. The pad's keys and gamepad
+/// buttons come from the player's bindings as they are when the level loads.
 /// </summary>
 public static class CockpitFurniture
 {
@@ -32,18 +34,19 @@ public static class CockpitFurniture
         GameObject gauges = rt.World.Find(GaugeObjectName) ?? rt.CreateObject(GaugeObjectName);
         Instruments(rt, gauges);
 
+        InputBindings keys = InputBindings.Of(rt);
         var pad = new Dictionary<string, GameObject>
         {
-            ["UP"] = PadButton(rt, "UP", PlayerArt.ArrowUp, "", new RectangleF(108, 460, 84, 84), Key.Up, GamepadButton.DPadUp),
-            ["DOWN"] = PadButton(rt, "DOWN", PlayerArt.ArrowDown, "", new RectangleF(108, 628, 84, 84), Key.Down, GamepadButton.DPadDown),
-            ["LEFT"] = PadButton(rt, "LEFT", PlayerArt.ArrowLeft, "", new RectangleF(24, 544, 84, 84), Key.Left, GamepadButton.DPadLeft),
-            ["RIGHT"] = PadButton(rt, "RIGHT", PlayerArt.ArrowRight, "", new RectangleF(192, 544, 84, 84), Key.Right, GamepadButton.DPadRight),
-            ["FIRE"] = PadButton(rt, "FIRE", PlayerArt.RoundButton, "FIRE", new RectangleF(1130, 572, 130, 130), Key.Space, GamepadButton.A),
-            ["BOMP"] = PadButton(rt, "BOMP", PlayerArt.RoundButton, "BOMB", new RectangleF(1000, 600, 104, 104), Key.B, GamepadButton.B),
-            ["AIA"] = PadButton(rt, "AIA", PlayerArt.WideButton, "AIM", new RectangleF(1160, 478, 104, 72), Key.A, GamepadButton.X),
+            ["UP"] = PadButton(rt, "UP", PlayerArt.ArrowUp, "", new RectangleF(108, 460, 84, 84), keys, "Up"),
+            ["DOWN"] = PadButton(rt, "DOWN", PlayerArt.ArrowDown, "", new RectangleF(108, 628, 84, 84), keys, "Down"),
+            ["LEFT"] = PadButton(rt, "LEFT", PlayerArt.ArrowLeft, "", new RectangleF(24, 544, 84, 84), keys, "Left"),
+            ["RIGHT"] = PadButton(rt, "RIGHT", PlayerArt.ArrowRight, "", new RectangleF(192, 544, 84, 84), keys, "Right"),
+            ["FIRE"] = PadButton(rt, "FIRE", PlayerArt.RoundButton, "FIRE", new RectangleF(1136, 578, 128, 128), keys, "Fire"),
+            ["BOMP"] = PadButton(rt, "BOMP", PlayerArt.RoundButton, "BOMB", new RectangleF(1014, 600, 104, 104), keys, "Bomb"),
+            ["AIA"] = PadButton(rt, "AIA", PlayerArt.WideButton, "AIM", new RectangleF(1160, 494, 104, 68), keys, "Aim"),
         };
-        GameObject hold = HoldSwitch(rt);
-        PowerSwitch(rt, pad, hold);
+        GameObject hold = HoldSwitch(rt, keys);
+        PowerSwitch(rt, pad, hold, keys);
         rt.CreateObject("Pad Stick").AddComponent<PadStick>();
 
         Bombbottonmanager buttons = gauges.AddComponent<Bombbottonmanager>();
@@ -53,6 +56,17 @@ public static class CockpitFurniture
         ControlAIM range = gauges.AddComponent<ControlAIM>();
         range.LimitDist = 7f;
         range.MaxDist = 11f;
+        MarkHud(rt);
+    }
+
+    // Everything on the play screen so far except the pause and game-over panels (order 499 and
+    // up) follows the player's HUD size.
+    private static void MarkHud(GameRuntime rt)
+    {
+        foreach (Control control in rt.Ui.Controls)
+        {
+            if (!control.WorldSpace && control.SortingOrder < 499) control.Hud = true;
+        }
     }
 
     private static void Instruments(GameRuntime rt, GameObject gauges)
@@ -72,8 +86,10 @@ public static class CockpitFurniture
         health.Healthsprite = new List<SpriteArt>(PlayerArt.Health);
         health.Heath = picture;
 
-        Slider altitude = GaugeSlider(rt, "HighDomestic", new RectangleF(16, 170, 24, 300), Palette.Cockpit);
+        Slider altitude = GaugeSlider(rt, "HighDomestic", new RectangleF(18, 172, 20, 296), Palette.Cockpit);
+        altitude.Direction = SliderDirection.BottomToTop;
         altitude.ShowHandle = true;
+        altitude.HandleColor = Palette.Accent;
         HighDomestic readout = gauges.AddComponent<HighDomestic>();
         readout.HighText = Label(rt, "", new RectangleF(46, 170, 120, 22));
         readout.LenText = Label(rt, "", new RectangleF(46, 448, 120, 22));
@@ -81,7 +97,7 @@ public static class CockpitFurniture
         Label(rt, "DIST", new RectangleF(46, 426, 60, 18)).Color = Palette.TextDim;
     }
 
-    private static GameObject PadButton(GameRuntime rt, string name, SpriteArt face, string label, RectangleF rect, Key key, GamepadButton padButton)
+    private static GameObject PadButton(GameRuntime rt, string name, SpriteArt face, string label, RectangleF rect, InputBindings keys, string action)
     {
         GameObject obj = rt.CreateObject(name);
         Button button = obj.AddComponent<Button>();
@@ -90,36 +106,38 @@ public static class CockpitFurniture
         button.Label = label;
         button.LabelFontSize = 24f;
         button.LabelColor = Palette.Text;
+        PictureFace(button);
         button.SortingOrder = 10;
         obj.AddComponent<Joystick>();
-        obj.AddComponent(new KeyShortcut { Key = key, GamepadButton = padButton });
+        obj.AddComponent(new KeyShortcut { Key = keys.KeyFor(action), GamepadButton = keys.PadFor(action) });
         return obj;
     }
 
-    private static GameObject HoldSwitch(GameRuntime rt)
+    private static GameObject HoldSwitch(GameRuntime rt, InputBindings keys)
     {
         GameObject obj = rt.CreateObject("HOLDHIGH");
         Toggle toggle = obj.AddComponent<Toggle>();
-        toggle.Rect = new RectangleF(1048, 478, 104, 72);
+        toggle.Rect = new RectangleF(920, 490, 104, 76);
         toggle.Label = "HOLD";
         toggle.OnColor = Palette.Cockpit;
         toggle.OffColor = Palette.ButtonFace;
         toggle.SortingOrder = 10;
         HoldHigh hold = obj.AddComponent<HoldHigh>();
         toggle.onValueChanged.AddListener(hold.HoldOnOff);
-        obj.AddComponent(new KeyShortcut { Key = Key.H });
+        obj.AddComponent(new KeyShortcut { Key = keys.KeyFor("Hold"), GamepadButton = keys.PadFor("Hold") });
         return obj;
     }
 
-    private static void PowerSwitch(GameRuntime rt, Dictionary<string, GameObject> pad, GameObject hold)
+    private static void PowerSwitch(GameRuntime rt, Dictionary<string, GameObject> pad, GameObject hold, InputBindings keys)
     {
         GameObject obj = rt.CreateObject("POWER");
         Button button = obj.AddComponent<Button>();
-        button.Rect = new RectangleF(936, 478, 104, 72);
+        button.Rect = new RectangleF(1040, 494, 104, 68);
         button.Picture = PlayerArt.WideButton;
         button.Label = "POWER";
         button.LabelFontSize = 22f;
         button.LabelColor = Palette.Accent;
+        PictureFace(button);
         button.SortingOrder = 10;
         powerbutton power = obj.AddComponent<powerbutton>();
         power.UpButton = pad["UP"];
@@ -137,7 +155,17 @@ public static class CockpitFurniture
             power.PowerStart(on);
             if (on) power.Sound();
         });
-        obj.AddComponent(new KeyShortcut { Key = Key.E, GamepadButton = GamepadButton.Y });
+        obj.AddComponent(new KeyShortcut { Key = keys.KeyFor("Power"), GamepadButton = keys.PadFor("Power") });
+    }
+
+    // The pad's pictures are whole faces: no plate behind them, a darker tint while held.
+    private static void PictureFace(Button button)
+    {
+        button.PictureIsFace = true;
+        button.NormalColor = Rgba.White;
+        button.HoverColor = Rgba.White;
+        button.PressedColor = new Rgba(190, 205, 225);
+        button.DisabledColor = new Rgba(140, 140, 140, 150);
     }
 
     private static Slider GaugeSlider(GameRuntime rt, string name, RectangleF rect, Rgba fill)

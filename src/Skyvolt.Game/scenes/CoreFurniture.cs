@@ -1,6 +1,8 @@
+using System.Drawing;
 using Skyvolt.Engine;
 using Skyvolt.Engine.Animation;
 using Skyvolt.Engine.Audio;
+using Skyvolt.Game.Art;
 using Skyvolt.Game.Audio;
 using Skyvolt.Game.Audio.Clips;
 using Skyvolt.Game.Core;
@@ -28,11 +30,20 @@ public static class CoreFurniture
         GamePlayControler controller = controllerObject.AddComponent<GamePlayControler>();
         controllerObject.AddComponent<ShowAd>();
         controllerObject.AddComponent<PlayerLossWatcher>();
+        controllerObject.AddComponent<FocusPause>();
+        controllerObject.AddComponent<EscapeResume>();
         rt.CreateObject(GaugesName);
 
         BuildChannels(rt);
+        // A level has no volume slider: the stored volume still applies to all it plays.
+        trunggianVolume.AddToScene(rt);
         CoreHud.Build(rt, controller, BuildSignal(rt));
         CorePanels.Build(rt, controller);
+
+        // The hit flash lies under the HUD, so the score and the pad stay readable through it.
+        DamageFeedback feedback = controllerObject.AddComponent<DamageFeedback>();
+        feedback.flash = CoreUi.Picture(rt, rt.CreateObject("DamageFlash"), "Flash", new RectangleF(0, 0, 1280, 720), null, 90,
+            Palette.HitFlash.WithAlpha(0f));
     }
 
     private static Animator BuildSignal(GameRuntime rt)
@@ -71,6 +82,9 @@ public static class CoreFurniture
         AudioClip clip = clips.Get(clipName);
         // Owned by the channel, so the source goes with its scene.
         AudioSource source = rt.Audio.CreateSource(null, ClipLibrary.IsLoopable(clipName), channel);
+        // The music and panel channels follow the music volume; every other channel is an effect.
+        if (channel is StopMusicGround or SoundManagerSetting or SoundManagerDied) source.Category = SoundCategory.Music;
+        source.Gain = SoundMix.GainOf(clipName);
         wire(channel, source, clip);
         return channel;
     }

@@ -2,6 +2,7 @@ using System.Drawing;
 using Skyvolt.Engine;
 using Skyvolt.Engine.Animation;
 using Skyvolt.Engine.Input;
+using Skyvolt.Engine.Rendering;
 using Skyvolt.Engine.UI;
 using Skyvolt.Game.Art;
 using Skyvolt.Game.Core;
@@ -23,6 +24,14 @@ internal static class CoreHud
         BuildAmmunition(rt, hud, controller);
         BuildPauseButton(rt, hud, controller);
         BuildCockpit(rt, hud, signal);
+        BuildDamageFlash(rt, hud);
+    }
+
+    // Under the HUD's plates and the panels, over the world.
+    private static void BuildDamageFlash(GameRuntime rt, GameObject hud)
+    {
+        Image veil = CoreUi.Picture(rt, hud, "DamageFlash", new RectangleF(0, 0, 1280, 720), null, Order - 10, Rgba.Transparent);
+        hud.AddComponent<ScreenFlash>().veil = veil;
     }
 
     private static void BuildScore(GameRuntime rt, GameObject hud, GamePlayControler controller)
@@ -57,9 +66,12 @@ internal static class CoreHud
         CoreUi.Face(pause);
         pause.SortingOrder = Order;
         pause.onClick.AddListener(controller._PauseButton);
+        // Esc always pauses; the bound pause key and gamepad button do too.
+        var bindings = Services.InputBindings.Of(rt);
         KeyShortcut keys = obj.AddComponent<KeyShortcut>();
         keys.Key = Key.Escape;
-        keys.AlternativeKey = Key.P;
+        keys.AlternativeKey = bindings.KeyFor("Pause");
+        keys.GamepadButton = bindings.PadFor("Pause");
     }
 
     private static void BuildCockpit(GameRuntime rt, GameObject hud, Animator signal)

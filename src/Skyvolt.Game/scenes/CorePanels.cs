@@ -5,6 +5,7 @@ using Skyvolt.Engine.Rendering;
 using Skyvolt.Engine.UI;
 using Skyvolt.Game.Art;
 using Skyvolt.Game.Core;
+using Skyvolt.Game.Records;
 
 namespace Skyvolt.Game.Scenes;
 
@@ -26,6 +27,7 @@ internal static class CorePanels
 
         GameObject gameOver = Panel(rt, "gameOverPanel", "GAME OVER");
         CoreUi.PanelButton(rt, gameOver, "GameOverMenuButton", Row(1), "MENU", Order + 2, Key.M).onClick.AddListener(controller._MenuButton);
+        CoreUi.PanelButton(rt, gameOver, "GameOverSaveReplayButton", Row(0), "SAVE REPLAY", Order + 2).onClick.AddListener(() => RunRecording.SaveReplay(rt));
 
         GameObject common = rt.CreateObject("PanelCommon");
         CoreUi.Label(rt, common, "EndScoreLabel", new RectangleF(Left + 40, Top + 100, 180, 22), "SCORE", 18, Palette.TextDim, order: Order + 2);
@@ -58,6 +60,9 @@ internal static class CorePanels
         return panel;
     }
 
+    /// <summary>Under the action button, centred like it: the game-over panel's one other button.</summary>
+    private static RectangleF Centre() => new(Left + 130, Top + 284, 200, 56);
+
     /// <summary>The bottom row of a panel: column 0 on the left, 1 on the right.</summary>
-    private static RectangleF Row(int column) => new(Left + 30 + column * 210, Top + 290, 190, 56);
+    private static RectangleF Row(int column) => new(Left + 30 + column * 210, Top + 284, 190, 56);
 }

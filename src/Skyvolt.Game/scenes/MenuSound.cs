@@ -1,4 +1,5 @@
 using Skyvolt.Engine;
+using Skyvolt.Engine.Audio;
 using Skyvolt.Game.Audio;
 using Skyvolt.Game.Audio.Clips;
 
@@ -13,9 +14,13 @@ public static class MenuSound
         var music = rt.CreateObject("MusicGroundMainMenu").AddComponent<StopMusicGround>();
         music.audioSource = rt.Audio.CreateSource(clips.Get("music_menu"), loop: true, owner: music);
         music.difflip = clips.Get("music_menu");
+        music.audioSource.Category = SoundCategory.Music;
+        music.audioSource.Gain = SoundMix.GainOf("music_menu");
         if (!withPanelMusic) return;
         var panel = rt.CreateObject("SoundManagerSetting").AddComponent<SoundManagerSetting>();
         panel.audioSource = rt.Audio.CreateSource(clips.Get("panel"), loop: true, owner: panel);
         panel.animlip = clips.Get("panel");
+        panel.audioSource.Category = SoundCategory.Music;
+        panel.audioSource.Gain = SoundMix.GainOf("panel");
     }
 }

@@ -38,7 +38,7 @@ public static class MenuWidgets
             DisabledColor = Palette.ButtonDisabled,
         });
         button.onClick.AddListener(onClick);
-        if (key is Key k) obj.AddComponent(new KeyShortcut { Key = k });
+        if (key is Key k) obj.AddComponent(new KeyShortcut { Key = k, RequireUncovered = true });
         return button;
     }
 

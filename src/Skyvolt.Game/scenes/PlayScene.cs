@@ -12,6 +12,7 @@ public static class PlayScene
     {
         CoreFurniture.Build(runtime);
         CockpitFurniture.Build(runtime);
+        ViewFurniture.Build(runtime);
         levelContent(runtime);
     }
 }

@@ -10,7 +10,7 @@ namespace Skyvolt.Game.Scenes;
 
 /// <summary>
 /// The settings panel over the main menu: master volume, sound on/off, graphics quality and full
-/// screen. The volume writer sits outside the panel so it keeps storing while the panel is closed.
+/// screen, with the controls and options sub-panels behind its CONTROLS and OPTIONS buttons. The volume writer sits outside the panel so it keeps storing while the panel is closed.
 /// </summary>
 public static class SettingsPanelBuilder
 {
@@ -65,6 +65,12 @@ public static class SettingsPanelBuilder
 
         Button(rt, panel, "SettingsOK", new RectangleF(face.X + (face.Width - 150) / 2, top + 390, 150, 54), "OK",
             null, control._OKButton, order, Engine.Input.Key.Escape);
+
+        // The newer choices live on sub-panels that take this panel's place, so it keeps its layout.
+        ControlsMenu controls = ControlsPanelBuilder.Build(rt, panel);
+        OptionsMenu options = OptionsPanelBuilder.Build(rt, panel);
+        Button(rt, panel, "ControlsButton", new RectangleF(face.X + 30, top + 390, 170, 54), "CONTROLS", null, controls.Open, order);
+        Button(rt, panel, "OptionsButton", new RectangleF(face.Right - 200, top + 390, 170, 54), "OPTIONS", null, options.Open, order);
         return control;
     }
 

@@ -47,6 +47,11 @@ public static class TargetMarking
         button.WorldSpace = true;
         button.WorldSize = ButtonSize;
         button.Picture = WeaponArt.TouchBracket;
+        // A reticle over the target, not a plate: it brightens under the pointer.
+        button.PictureIsFace = true;
+        button.NormalColor = Rgba.White.WithAlpha(0.7f);
+        button.HoverColor = Rgba.White;
+        button.PressedColor = Palette.Accent;
         buttonObject.AddComponent<TouchToActiveEnemy>();
         ButtonExportTarget export = buttonObject.AddComponent<ButtonExportTarget>();
         export.Target = marker;

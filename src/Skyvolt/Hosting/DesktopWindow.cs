@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Numerics;
 using Raylib_cs;
 using Skyvolt.Desktop.Audio;
 using Skyvolt.Desktop.Input;
@@ -6,6 +7,7 @@ using Skyvolt.Desktop.Launch;
 using Skyvolt.Desktop.Overlay;
 using Skyvolt.Desktop.Rendering;
 using Skyvolt.Engine;
+using Skyvolt.Engine.Replays;
 using Skyvolt.Engine.Services;
 
 namespace Skyvolt.Desktop.Hosting;
@@ -27,14 +29,21 @@ public sealed class DesktopWindow
     private readonly LaunchOptions _options;
     private readonly GameRuntime _runtime;
     private readonly TextWriter _errors;
+    private readonly ReplayPlayer? _replay;
+    private readonly TextWriter _output;
     private volatile bool _quitRequested;
     private bool _fullScreen;
+    private bool _vsync;
+    private int _targetFps = -1;
 
-    public DesktopWindow(LaunchOptions options, GameRuntime runtime, TextWriter errors)
+    /// <param name="replay">Plays a recording instead of the player's input; null plays normally.</param>
+    public DesktopWindow(LaunchOptions options, GameRuntime runtime, TextWriter errors, TextWriter? output = null, ReplayPlayer? replay = null)
     {
+        _replay = replay;
         _options = options;
         _runtime = runtime;
         _errors = errors;
+        _output = output ?? Console.Out;
     }
 
     /// <summary>Ends the loop after the current frame; safe to call from any thread.</summary>
@@ -45,7 +54,10 @@ public sealed class DesktopWindow
     {
         // Only the library's warnings and errors reach the console, not its start-up chatter.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Preferences prefs = _runtime.Preferences;
+        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        if (prefs.VSync) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         if (!Raylib.IsWindowReady())
         {
@@ -69,16 +81,19 @@ public sealed class DesktopWindow
     {
         // Esc pauses the game; it must not close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(320, 180);
-        // A screenshot run is paced like a real screen, so a person or a script can click into it.
-        if (_options.ScreenshotPath != null) Raylib.SetTargetFPS(60);
+        Raylib.SetWindowMinSize(WindowGeometry.MinWidth, WindowGeometry.MinHeight);
         Display display = _runtime.Display;
-        if (_options.WindowMode == WindowMode.FullScreen) display.FullScreen = true;
+        Preferences prefs = _runtime.Preferences;
+        // A screenshot run keeps the default window, so its pictures do not depend on earlier sessions.
+        bool remember = _options.ScreenshotPath == null;
+        if (remember) RestorePlacement(prefs);
+        display.FullScreen = _options.WindowModeGiven ? _options.WindowMode == WindowMode.FullScreen : remember && prefs.FullScreen;
+        _vsync = prefs.VSync;
 
         string fontFolder = Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
         using Fonts fonts = Fonts.Load(fontFolder, _errors);
         using var renderer = new Renderer();
-        var controls = new ControlPainter(renderer.Art, fonts);
+        var controls = new ControlPainter(renderer.Art, fonts, renderer.Calls);
         var overlay = new AdOverlay(renderer.Art, fonts);
         var input = new InputPump();
         var debug = _options.Debug ? new DebugOverlay() : null;
@@ -91,18 +106,28 @@ public sealed class DesktopWindow
             // Borderless full screen switches cleanly under X11 without changing the video mode.
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) display.FullScreen = !display.FullScreen;
             ApplyFullScreen(display);
+            ApplyPacing(prefs);
             display.NotifyFocus(Raylib.IsWindowFocused());
             int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
             display.SetWindowSize(width, height);
             PixelRect canvas = Letterbox.Fit(width, height);
 
-            AdInputOutcome taken = AdGate.Apply(_runtime.Ads, InputPump.MousePress(canvas), Raylib.IsKeyPressed(KeyboardKey.Escape));
-            input.Fill(_runtime.Input, canvas, taken);
-
             long now = clock.ElapsedTicks;
             double dt = _options.ScreenshotPath != null ? ScreenshotFrameSeconds : (now - last) / (double)Stopwatch.Frequency;
             last = now;
-            _runtime.Frame(dt);
+            if (_replay != null)
+            {
+                // The recording is the input and the clock; once it ends, its last frame stays on screen.
+                _replay.Step();
+            }
+            else
+            {
+                bool adUp = _runtime.Ads.InterstitialOnScreen != null;
+                AdInputOutcome taken = AdGate.Apply(_runtime.Ads, InputPump.MousePress(canvas), Raylib.IsKeyPressed(KeyboardKey.Escape));
+                if (adUp && _runtime.Ads.InterstitialOnScreen == null) _runtime.Recorder.NoteInterstitialClosed();
+                input.Fill(_runtime.Input, canvas, taken);
+                _runtime.Frame(dt);
+            }
             sound.Sync(_runtime.Audio);
 
             // The low quality level gives up mipmapped smoothing for plain bilinear filtering.
@@ -130,8 +155,58 @@ public sealed class DesktopWindow
                 return saved ? 0 : 1;
             }
             Raylib.EndDrawing();
+            if (_options.MeasureStartup && framesDrawn == 1)
+            {
+                TimeSpan sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
+                _output.WriteLine($"startup: {sinceStart.TotalMilliseconds:0} ms from process start to the first drawn frame ({_runtime.Scenes.ActiveSceneName})");
+                return 0;
+            }
+            if (_options.MeasureMemory && framesDrawn >= _options.ScreenshotFrames)
+            {
+                _output.WriteLine($"resident memory: {ResidentMemory.Megabytes():0} MB after {framesDrawn} frames ({_runtime.Scenes.ActiveSceneName})");
+                return 0;
+            }
         }
+        if (remember) StorePlacement(prefs, display);
         return 0;
+    }
+
+    // The saved window comes back clamped to the monitor it opens on.
+    private static void RestorePlacement(Preferences prefs)
+    {
+        if (prefs.Window is not WindowPlacement saved) return;
+        int monitor = Raylib.GetCurrentMonitor();
+        Vector2 origin = Raylib.GetMonitorPosition(monitor);
+        WindowPlacement p = WindowGeometry.Clamp(saved, (int)origin.X, (int)origin.Y,
+            Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        Raylib.SetWindowSize(p.Width, p.Height);
+        Raylib.SetWindowPosition(p.X, p.Y);
+    }
+
+    // A full-screen window's size says nothing about the window to come back to, so only the flag is kept then.
+    private void StorePlacement(Preferences prefs, Display display)
+    {
+        prefs.FullScreen = display.FullScreen;
+        if (!_fullScreen)
+        {
+            Vector2 at = Raylib.GetWindowPosition();
+            prefs.Window = new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        }
+    }
+
+    // The frame cap and vsync follow the options panel while the game runs.
+    private void ApplyPacing(Preferences prefs)
+    {
+        int fps = WindowGeometry.TargetFps(prefs.FrameCap, _options.ScreenshotPath != null);
+        if (fps != _targetFps)
+        {
+            Raylib.SetTargetFPS(fps);
+            _targetFps = fps;
+        }
+        if (prefs.VSync == _vsync) return;
+        if (prefs.VSync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        _vsync = prefs.VSync;
     }
 
     // The game's wish (set by the game or by F11) decides; the window follows it.

@@ -16,18 +16,14 @@ internal static class XDisplayProbe
     {
         if (!OperatingSystem.IsLinux()) return true;
         if (!NativeLibrary.TryLoad("libX11.so.6", out IntPtr lib)) return true; // cannot tell; let the window library try
-        try
-        {
-            if (!NativeLibrary.TryGetExport(lib, "XOpenDisplay", out IntPtr open) ||
-                !NativeLibrary.TryGetExport(lib, "XCloseDisplay", out IntPtr close)) return true;
-            IntPtr display = Marshal.GetDelegateForFunctionPointer<OpenDisplay>(open)(IntPtr.Zero);
-            if (display == IntPtr.Zero) return false;
-            Marshal.GetDelegateForFunctionPointer<CloseDisplay>(close)(display);
-            return true;
-        }
-        finally
-        {
-            NativeLibrary.Free(lib);
-        }
+        // The library stays loaded: the window library uses it next, and unloading the X client
+        // library after it has run leaves thread-exit hooks pointing at unmapped code, which
+        // crashed the program now and then as it closed.
+        if (!NativeLibrary.TryGetExport(lib, "XOpenDisplay", out IntPtr open) ||
+            !NativeLibrary.TryGetExport(lib, "XCloseDisplay", out IntPtr close)) return true;
+        IntPtr display = Marshal.GetDelegateForFunctionPointer<OpenDisplay>(open)(IntPtr.Zero);
+        if (display == IntPtr.Zero) return false;
+        Marshal.GetDelegateForFunctionPointer<CloseDisplay>(close)(display);
+        return true;
     }
 }

@@ -8,6 +8,9 @@ public sealed record LaunchOptions
     public bool ShowHelp { get; init; }
     public WindowMode WindowMode { get; init; } = WindowMode.Windowed;
 
+    /// <summary>True when the command line chose the window mode; otherwise the last session's full-screen state holds.</summary>
+    public bool WindowModeGiven { get; init; }
+
     /// <summary>Folder of the settings file as given; null means the user's data folder.</summary>
     public string? DataDirectory { get; init; }
 
@@ -31,6 +34,18 @@ public sealed record LaunchOptions
 
     /// <summary>Frames drawn before the screenshot is taken.</summary>
     public int ScreenshotFrames { get; init; } = DefaultScreenshotFrames;
+
+    /// <summary>Print the time from process start to the end of the first drawn frame, then leave.</summary>
+    public bool MeasureStartup { get; init; }
+
+    /// <summary>Print the resident memory after <see cref="ScreenshotFrames"/> drawn frames, then leave.</summary>
+    public bool MeasureMemory { get; init; }
+
+    /// <summary>Replay file to play instead of a new game; null plays normally.</summary>
+    public string? ReplayPath { get; init; }
+
+    /// <summary>File the whole session is recorded to at exit; null records nothing to disk.</summary>
+    public string? RecordPath { get; init; }
 
     /// <summary>Shows frame rate and counts on screen.</summary>
     public bool Debug { get; init; }

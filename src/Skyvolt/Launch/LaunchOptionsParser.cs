@@ -14,7 +14,7 @@ public static class LaunchOptionsParser
         Usage: Skyvolt [options]
 
           --help                 show this text and leave
-          --windowed             open in a window (the default)
+          --windowed             open in a window (the default, unless full screen was left on)
           --fullscreen           open full screen (F11 toggles while playing)
           --data-dir DIR         keep the settings file in DIR
           --seed N               seed of the random source (default 1)
@@ -24,14 +24,19 @@ public static class LaunchOptionsParser
           --headless             run the game logic without a window
           --steps N              physics steps of a headless run (50 per second)
           --screenshot FILE      draw a few frames, save the window as a PNG and leave
-          --frames N             frames drawn before the screenshot (default 5)
+          --frames N             frames drawn before the screenshot or memory reading (default 5)
+          --record FILE          record the session to FILE, written at exit
+          --replay FILE          play a recorded run (with --headless: to its end,
+                                 then print the final score, scene, positions' hash)
           --debug                show the frame rate on screen
+          --measure-startup      print the time from process start to the first drawn frame and leave
+          --measure-memory       print the resident memory after --frames frames and leave
         """;
 
     public static LaunchParseResult Parse(IReadOnlyList<string> args)
     {
         var options = new LaunchOptions();
-        bool windowed = false, fullscreen = false, stepsGiven = false, framesGiven = false;
+        bool windowed = false, fullscreen = false, stepsGiven = false, framesGiven = false, seedGiven = false;
         for (int i = 0; i < args.Count; i++)
         {
             string arg = args[i];
@@ -70,7 +75,7 @@ public static class LaunchOptionsParser
                 return n;
             }
 
-            bool takesValue = name is "--data-dir" or "--seed" or "--scene" or "--level" or "--steps" or "--screenshot" or "--frames";
+            bool takesValue = name is "--data-dir" or "--seed" or "--scene" or "--level" or "--steps" or "--screenshot" or "--frames" or "--record" or "--replay";
             if (inlineValue != null && !takesValue) return LaunchParseResult.Fail($"{name} takes no value.");
 
             switch (name)
@@ -89,6 +94,12 @@ public static class LaunchOptionsParser
                     break;
                 case "--headless":
                     options = options with { Headless = true };
+                    break;
+                case "--measure-startup":
+                    options = options with { MeasureStartup = true };
+                    break;
+                case "--measure-memory":
+                    options = options with { MeasureMemory = true };
                     break;
                 case "--debug":
                     options = options with { Debug = true };
@@ -109,7 +120,14 @@ public static class LaunchOptionsParser
                     else if (file != null && !file.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) error = "--screenshot saves a PNG; the file name must end in .png.";
                     else if (file != null) options = options with { ScreenshotPath = file };
                     break;
+                case "--record" or "--replay":
+                    string? path = Value();
+                    if (path is { Length: 0 }) error = $"{name} needs a file name.";
+                    else if (path != null && name == "--record") options = options with { RecordPath = path };
+                    else if (path != null) options = options with { ReplayPath = path };
+                    break;
                 case "--seed":
+                    seedGiven = true;
                     if (Number(int.MinValue) is int seed) options = options with { Seed = seed };
                     break;
                 case "--level":
@@ -132,8 +150,16 @@ public static class LaunchOptionsParser
         if (options.Scene != null && options.Level != null) return LaunchParseResult.Fail("--scene and --level exclude each other.");
         if (windowed && fullscreen) return LaunchParseResult.Fail("--windowed and --fullscreen exclude each other.");
         if (stepsGiven && !options.Headless) return LaunchParseResult.Fail("--steps needs --headless.");
-        if (framesGiven && options.ScreenshotPath == null) return LaunchParseResult.Fail("--frames needs --screenshot.");
+        if (framesGiven && options.ScreenshotPath == null && !options.MeasureMemory) return LaunchParseResult.Fail("--frames needs --screenshot or --measure-memory.");
+        if (options.ReplayPath != null)
+        {
+            // A replay brings its own start: seed, scene and length.
+            if (options.RecordPath != null) return LaunchParseResult.Fail("--replay and --record exclude each other.");
+            if (options.Scene != null || options.Level != null) return LaunchParseResult.Fail("--replay starts where the recording did; it takes no --scene or --level.");
+            if (seedGiven) return LaunchParseResult.Fail("--replay uses the recording's seed; it takes no --seed.");
+            if (stepsGiven) return LaunchParseResult.Fail("--replay runs to the end of the recording; it takes no --steps.");
+        }
         if (options.Headless && options.ScreenshotPath != null) return LaunchParseResult.Fail("--screenshot needs a window; it cannot be used with --headless.");
-        return LaunchParseResult.Ok(options with { WindowMode = fullscreen ? WindowMode.FullScreen : WindowMode.Windowed });
+        return LaunchParseResult.Ok(options with { WindowMode = fullscreen ? WindowMode.FullScreen : WindowMode.Windowed, WindowModeGiven = windowed || fullscreen });
     }
 }

@@ -8,8 +8,11 @@ namespace Skyvolt.Desktop.Rendering;
 /// </summary>
 internal sealed class BlendSwitch
 {
+    private readonly DrawCalls _draw;
     private bool _active;
     private bool _premultiplied;
+
+    public BlendSwitch(DrawCalls draw) => _draw = draw;
 
     public void Premultiplied() => Use(true);
 
@@ -17,15 +20,15 @@ internal sealed class BlendSwitch
 
     public void End()
     {
-        if (_active) Raylib.EndBlendMode();
+        if (_active) _draw.EndBlend();
         _active = false;
     }
 
     private void Use(bool premultiplied)
     {
         if (_active && _premultiplied == premultiplied) return;
-        if (_active) Raylib.EndBlendMode();
-        Raylib.BeginBlendMode(premultiplied ? BlendMode.AlphaPremultiply : BlendMode.Alpha);
+        if (_active) _draw.EndBlend();
+        _draw.BeginBlend(premultiplied ? BlendMode.AlphaPremultiply : BlendMode.Alpha);
         _active = true;
         _premultiplied = premultiplied;
     }

@@ -19,6 +19,7 @@ internal sealed class Renderer : IDisposable
 
     private readonly ArtTextureCache _art = new();
     private readonly DrawQueue _queue = new();
+    private readonly DrawCalls _draw = new();
     private readonly Texture2D _disc;
     private float _alpha = 1f;
 
@@ -26,6 +27,9 @@ internal sealed class Renderer : IDisposable
 
     /// <summary>The painted pictures, shared with the controls and the overlay.</summary>
     public ArtTextureCache Art => _art;
+
+    /// <summary>The drawing calls of the world, shared with the controls, so one recorder sees a whole frame.</summary>
+    public DrawCalls Calls => _draw;
 
     /// <summary>The canvas rectangle of the last frame, for pointer mapping.</summary>
     public PixelRect Canvas { get; private set; }
@@ -50,12 +54,12 @@ internal sealed class Renderer : IDisposable
         PixelRect canvas = Letterbox.Fit(windowWidth, windowHeight);
         Canvas = canvas;
         if (canvas.Width < 1 || canvas.Height < 1) return;
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        _draw.BeginBlend(BlendMode.AlphaPremultiply);
         // The canvas shows as a dark panel between the bars even before a scene draws a camera.
-        Raylib.DrawRectangleRec(ToRect(canvas), Backdrop);
+        _draw.Rectangle(ToRect(canvas), Backdrop);
         IReadOnlyList<Camera> cameras = _queue.CollectCameras(registry);
         for (int c = 0; c < cameras.Count; c++) DrawCamera(registry, cameras[c], canvas);
-        Raylib.EndBlendMode();
+        _draw.EndBlend();
     }
 
     /// <summary>
@@ -92,9 +96,9 @@ internal sealed class Renderer : IDisposable
     {
         PixelRect vp = Letterbox.Sub(canvas, camera.Viewport);
         if (vp.Width < 1 || vp.Height < 1) return;
-        var view = new ViewProjection(vp, camera.Transform.Position2D, camera.OrthographicSize);
-        Raylib.BeginScissorMode((int)MathF.Floor(vp.X), (int)MathF.Floor(vp.Y), (int)MathF.Ceiling(vp.Width), (int)MathF.Ceiling(vp.Height));
-        if (camera.Background.A > 0) Raylib.DrawRectangleRec(ToRect(vp), Colors.Premultiplied(camera.Background));
+        var view = new ViewProjection(vp, camera.Transform.Position2D + camera.ShakeOffset, camera.OrthographicSize);
+        _draw.BeginScissor((int)MathF.Floor(vp.X), (int)MathF.Floor(vp.Y), (int)MathF.Ceiling(vp.Width), (int)MathF.Ceiling(vp.Height));
+        if (camera.Background.A > 0) _draw.Rectangle(ToRect(vp), Colors.Premultiplied(camera.Background));
         IReadOnlyList<DrawItem> items = _queue.CollectItems(registry, camera);
         for (int i = 0; i < items.Count; i++)
         {
@@ -102,12 +106,12 @@ internal sealed class Renderer : IDisposable
             if (item.Sprite != null) DrawSprite(item.Sprite, view);
             else if (item.Emitter != null) DrawParticles(item.Emitter, view);
         }
-        Raylib.EndScissorMode();
+        _draw.EndScissor();
         if (camera.Border.A > 0)
         {
             float thick = MathF.Max(1f, BorderCanvasPixels * canvas.Height / Letterbox.CanvasHeight);
             var frame = new Rectangle(vp.X - thick, vp.Y - thick, vp.Width + 2 * thick, vp.Height + 2 * thick);
-            Raylib.DrawRectangleLinesEx(frame, thick, Colors.Premultiplied(camera.Border));
+            _draw.RectangleLines(frame, thick, Colors.Premultiplied(camera.Border));
         }
     }
 
@@ -122,25 +126,25 @@ internal sealed class Renderer : IDisposable
         if (place.Size.X <= 0 || place.Size.Y <= 0) return;
         var dest = new Rectangle(place.Position.X, place.Position.Y, place.Size.X, place.Size.Y);
         Rectangle src = ToRect(place.Source);
-        if (art.Repeat) MatchVerticalWrap(texture, place.Source, tex.Height);
-        Raylib.DrawTexturePro(tex, src, dest, place.Origin, place.ScreenRotation, Colors.Premultiplied(sprite.Color));
+        if (art.Repeat) MatchVerticalWrap(texture, place.Source, tex.Height, _draw);
+        _draw.TexturePro(tex, src, dest, place.Origin, place.ScreenRotation, Colors.Premultiplied(sprite.Color));
         if (sprite.Flash.A > 0 && texture.Silhouette is Texture2D silhouette)
         {
-            Raylib.DrawTexturePro(silhouette, src, dest, place.Origin, place.ScreenRotation, Colors.Premultiplied(sprite.Flash));
+            _draw.TexturePro(silhouette, src, dest, place.Origin, place.ScreenRotation, Colors.Premultiplied(sprite.Flash));
         }
     }
 
     // A strip that shows exactly one picture from top to bottom must not tile vertically: filtering
     // would pull the bottom row into the top edge and draw a faint seam along the strip.
-    private static void MatchVerticalWrap(ArtTexture texture, PixelRect source, int textureHeight)
+    private static void MatchVerticalWrap(ArtTexture texture, PixelRect source, int textureHeight, DrawCalls draw)
     {
         bool single = source.Y == 0 && MathF.Abs(source.Height) == textureHeight;
         if (texture.RepeatsVertically != single) return;
         texture.RepeatsVertically = !single;
         // Queued draws use the texture's current state; flush them before it changes.
-        Rlgl.DrawRenderBatchActive();
-        ArtTextureCache.SetVerticalWrap(texture.Texture, texture.RepeatsVertically);
-        if (texture.Silhouette is Texture2D s) ArtTextureCache.SetVerticalWrap(s, texture.RepeatsVertically);
+        draw.Flush();
+        draw.VerticalWrap(texture.Texture, texture.RepeatsVertically);
+        if (texture.Silhouette is Texture2D s) draw.VerticalWrap(s, texture.RepeatsVertically);
     }
 
     private void DrawParticles(ParticleEmitter emitter, in ViewProjection view)
@@ -155,7 +159,7 @@ internal sealed class Renderer : IDisposable
             if (size <= 0) continue;
             Vector2 at = view.WorldToScreen(p.Position);
             var dest = new Rectangle(at.X, at.Y, size, size);
-            Raylib.DrawTexturePro(_disc, src, dest, new Vector2(size / 2f, size / 2f), 0f,
+            _draw.TexturePro(_disc, src, dest, new Vector2(size / 2f, size / 2f), 0f,
                 Colors.Premultiplied(ParticleLook.ColorAt(emitter, p)));
         }
     }

@@ -77,7 +77,7 @@ public sealed class WindowSmokeTest
             process.WaitForExit();
             _log.WriteLine($"exit {process.ExitCode}; stdout: {stdout.Result}; stderr: {stderr.Result}");
 
-            Assert.Equal(0, process.ExitCode);
+            Assert.True(process.ExitCode == 0, $"exit {process.ExitCode}; stderr: {stderr.Result}");
             Assert.Equal("", stdout.Result);
             Assert.True(File.Exists(shot), "No screenshot was written.");
             return PngImage.Read(File.ReadAllBytes(shot));

@@ -71,9 +71,14 @@ internal sealed class MonkeySession
             string scene = Runtime.Scenes.ActiveSceneName;
             _framesIn[scene] = _framesIn.GetValueOrDefault(scene) + 1;
             Guard(() => _monkey.Step(FrameSeconds));
-            framesInScene = Runtime.Scenes.LoadCount == loadsSeen ? framesInScene + 1 : 0;
+            // A tour keeps its own pace: the menus' loads do not hold back its next move.
+            framesInScene = Runtime.Scenes.LoadCount == loadsSeen || mode == MonkeyRoute.Tour ? framesInScene + 1 : 0;
             loadsSeen = Runtime.Scenes.LoadCount;
-            if (framesInScene >= leaveAfterFrames) MoveOn(mode);
+            if (framesInScene >= leaveAfterFrames)
+            {
+                MoveOn(mode);
+                framesInScene = 0;
+            }
 
             if (frame % CheckEveryFrames == 0) Check(RuntimeHealth.Problem(Runtime));
             if (frame % MemorySampleEveryFrames == 0) SampleMemory();

@@ -8,8 +8,8 @@ public sealed class LaunchOptionsParserTests
     {
         { "", new LaunchOptions() },
         { "--help", new LaunchOptions { ShowHelp = true } },
-        { "--windowed", new LaunchOptions() },
-        { "--fullscreen", new LaunchOptions { WindowMode = WindowMode.FullScreen } },
+        { "--windowed", new LaunchOptions { WindowModeGiven = true } },
+        { "--fullscreen", new LaunchOptions { WindowMode = WindowMode.FullScreen, WindowModeGiven = true } },
         { "--data-dir /tmp/sv", new LaunchOptions { DataDirectory = "/tmp/sv" } },
         { "--data-dir=/tmp/a=b", new LaunchOptions { DataDirectory = "/tmp/a=b" } },
         { "--seed -42", new LaunchOptions { Seed = -42 } },
@@ -22,6 +22,12 @@ public sealed class LaunchOptionsParserTests
         { "--screenshot out/a.png", new LaunchOptions { ScreenshotPath = "out/a.png" } },
         { "--screenshot /tmp/A.PNG --frames 1", new LaunchOptions { ScreenshotPath = "/tmp/A.PNG", ScreenshotFrames = 1 } },
         { "--debug", new LaunchOptions { Debug = true } },
+        { "--replay run.skyreplay --headless", new LaunchOptions { ReplayPath = "run.skyreplay", Headless = true } },
+        { "--replay=run.skyreplay --mute", new LaunchOptions { ReplayPath = "run.skyreplay", Mute = true } },
+        { "--record out.skyreplay --level 1 --seed 3", new LaunchOptions { RecordPath = "out.skyreplay", Level = 1, Seed = 3 } },
+        { "--headless --steps 50 --record=a", new LaunchOptions { Headless = true, Steps = 50, RecordPath = "a" } },
+        { "--measure-startup", new LaunchOptions { MeasureStartup = true } },
+        { "--measure-memory --level 1 --frames 300", new LaunchOptions { MeasureMemory = true, Level = 1, ScreenshotFrames = 300 } },
     };
 
     [Theory]
@@ -51,6 +57,12 @@ public sealed class LaunchOptionsParserTests
     [InlineData("--steps 10", "needs --headless")]
     [InlineData("--screenshot a.png --frames 0", "at least 1")]
     [InlineData("--frames 3", "needs --screenshot")]
+    [InlineData("--replay", "needs a value")]
+    [InlineData("--record=", "needs a file name")]
+    [InlineData("--replay a --record b", "exclude each other")]
+    [InlineData("--replay a --level 1", "takes no --scene or --level")]
+    [InlineData("--replay a --seed 4", "takes no --seed")]
+    [InlineData("--replay a --headless --steps 10", "takes no --steps")]
     [InlineData("--screenshot shot.bmp", "must end in .png")]
     [InlineData("--headless --screenshot a.png", "cannot be used with --headless")]
     [InlineData("--windowed --fullscreen", "exclude each other")]

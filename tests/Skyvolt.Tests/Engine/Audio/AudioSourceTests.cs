@@ -134,6 +134,22 @@ public sealed class AudioSourceTests
         Assert.Equal(0.6f, source.Volume);
     }
 
+    [Fact]
+    public void The_mixing_gain_scales_the_sound_and_survives_volume_changes()
+    {
+        var audio = new AudioSystem { ListenerVolume = 0.5f };
+        AudioSource source = audio.CreateSource(OneSecond());
+        source.Gain = 0.4f;
+        source.Volume = 0f;
+        source.Volume = 1f; // a channel muted and turned on again
+
+        Assert.Equal(0.2f, audio.EffectiveVolume(source), 5);
+        source.Gain = float.NaN;
+        Assert.Equal(0f, source.Gain);
+        source.Gain = 3f;
+        Assert.Equal(1f, source.Gain);
+    }
+
     [Theory]
     [InlineData(-1.0)]
     [InlineData(double.NaN)]

@@ -65,6 +65,27 @@ public sealed class SliderTests
         Assert.Equal(1f, s.value, 4);
     }
 
+    [Theory]
+    [InlineData(400f, 0f)]   // the bottom edge is the minimum
+    [InlineData(325f, 0.25f)]
+    [InlineData(100f, 1f)]   // the top edge is the maximum
+    [InlineData(40f, 1f)]    // above the gauge: stops at the top
+    [InlineData(700f, 0f)]   // below it: stops at the bottom
+    public void An_upright_slider_follows_the_pointer_up_its_height(float pointerY, float expected)
+    {
+        var f = new UiFixture();
+        Slider s = f.Add<Slider>("s", 100, 100, 20, 300);
+        s.Direction = SliderDirection.BottomToTop;
+        s.value = 0.5f;
+
+        f.Runtime.Input.PressPointer(0, 110, 250); // the press lands on the gauge at its middle
+        f.Frame();
+        f.Runtime.Input.PressPointer(0, 500, pointerY); // sideways moves do not matter
+        f.Frame();
+
+        Assert.Equal(expected, s.value, 4);
+    }
+
     [Fact]
     public void A_non_interactable_slider_does_not_move()
     {

@@ -46,12 +46,15 @@ public sealed class InstrumentTests
     {
         GameRuntime rt = PlaySceneKit.StartLevelOne();
         Slider fuelSlider = PlaySceneKit.Control<Slider>(rt, "Fuel Slider");
-        Assert.Equal(20f, fuelSlider.maxValue);
-        rt.RunFrames(60 * 10);
+        // The level's layout gives the tank its size; the gauge's scale follows it.
+        float full = fuelSlider.maxValue;
+        Assert.InRange(Fuel.instance!.fuel, full - 0.1f, full);
+        int burnToTen = (int)MathF.Round(full - 10f);
+        rt.RunFrames(60 * burnToTen);
         Assert.InRange(Fuel.instance!.fuel, 9.5f, 10.5f);
         Assert.Equal(Fuel.instance.fuel, fuelSlider.value);
         Assert.Equal("HALF OF ALL TIME", PlayerKit.Line(rt, "STATUS3"));
-        // Empty at 20 s, then the 3.5 s death sequence.
+        // Empty ten seconds later, then the 3.5 s death sequence.
         rt.RunFrames(60 * 13);
         Assert.Equal(1f, rt.Time.TimeScale);
         rt.RunFrames(60 * 1);

@@ -1,0 +1,48 @@
+using System.Globalization;
+using Skyvolt.Engine;
+
+namespace Skyvolt.Bench;
+
+/// <summary>
+/// Managed bytes per frame and per step in steady play, our code apart from the physics
+/// library's own share, and the gen-2 collections over a long run of the level.
+/// </summary>
+public static class AllocationReport
+{
+    public static IReadOnlyList<string> Run(BenchLevelRun run, int frames, int levelFrames)
+    {
+        GameRuntime rt = run.Runtime;
+        var lines = new List<string>();
+        // Frames at 60 per second, so some frames run a physics step and some do not.
+        (long ours, long library, long steps) = Measure(rt, frames, 1.0 / 60.0);
+        lines.Add(string.Create(CultureInfo.InvariantCulture,
+            $"allocations, {frames} frames at 60 Hz ({steps} steps): ours {ours / (double)frames:0.0} B per frame, physics library {library / (double)frames:0.0} B per frame ({(steps > 0 ? library / (double)steps : 0):0.0} B per step) (goal: ours 0 B)"));
+        (ours, library, steps) = Measure(rt, frames, GameClock.FixedStep);
+        lines.Add(string.Create(CultureInfo.InvariantCulture,
+            $"allocations, {frames} steps: ours {ours / (double)steps:0.0} B per step, physics library {library / (double)steps:0.0} B per step"));
+
+        int gen2 = GC.CollectionCount(2), gen0 = GC.CollectionCount(0);
+        rt.RunFrames(levelFrames, 1.0 / 60.0);
+        lines.Add(string.Create(CultureInfo.InvariantCulture,
+            $"collections over {levelFrames} frames ({levelFrames / 60.0:0} s of play): gen-2 {GC.CollectionCount(2) - gen2} (goal 0), gen-0 {GC.CollectionCount(0) - gen0}; shots launched {run.Shots.Launches}, hits {run.Shots.Hits}"));
+        return lines;
+    }
+
+    private static (long Ours, long Library, long Steps) Measure(GameRuntime rt, int frames, double frameSeconds)
+    {
+        long steps = 0, library = 0;
+        long lastStep = rt.Time.StepCount;
+        long start = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < frames; i++)
+        {
+            rt.Frame(frameSeconds);
+            long now = rt.Time.StepCount;
+            // The library's share is known for the last step of a frame; these frames run at most one.
+            if (now != lastStep) library += rt.Physics.LastStepAllocatedBytes;
+            steps += now - lastStep;
+            lastStep = now;
+        }
+        long total = GC.GetAllocatedBytesForCurrentThread() - start;
+        return (total - library, library, steps);
+    }
+}

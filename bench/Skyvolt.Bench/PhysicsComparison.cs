@@ -1,0 +1,60 @@
+using System.Diagnostics;
+using System.Globalization;
+using Skyvolt.Engine;
+
+namespace Skyvolt.Bench;
+
+/// <summary>
+/// Our physics step (bridge, library, contact delivery, transform sync) against a bare library
+/// world holding copies of the same bodies and fixtures, run alternately: ours, bare, ours, bare…
+/// Each pair starts from a fresh copy of the current scene, and before each of its steps the bare
+/// world is put into the state ours had at that step, so both do the same work.
+/// </summary>
+public sealed class PhysicsComparison
+{
+    private readonly BenchLevelRun _run;
+
+    public PhysicsComparison(BenchLevelRun run) => _run = run;
+
+    /// <summary>Median bare step time of the last run, in microseconds, for the whole-step comparison.</summary>
+    public double BareMedianMicroseconds { get; private set; }
+
+    public IReadOnlyList<string> Run(int pairs, int steps)
+    {
+        var lines = new List<string>();
+        var ratios = new List<double>();
+        var bareAll = new List<double>();
+        GameRuntime rt = _run.Runtime;
+        for (int p = 0; p < pairs; p++)
+        {
+            BareWorldMirror bare = BareWorldMirror.Copy(rt.Physics.Library, rt.Physics.Gravity);
+            var track = new BodyTrack(rt.Physics.Library);
+            var ourSteps = new List<double>(steps);
+            for (int i = 0; i < steps; i++)
+            {
+                track.Record();
+                rt.Frame(GameClock.FixedStep);
+                long ticks = rt.Physics.LastStepTicks + rt.Physics.LastDeliveryTicks;
+                ourSteps.Add(ticks * 1e6 / Stopwatch.Frequency);
+            }
+            // The bare world steps from the same states, one by one, after ours.
+            var bareSteps = new List<double>(steps);
+            for (int i = 0; i < steps; i++)
+            {
+                long t0 = Stopwatch.GetTimestamp();
+                track.Apply(bare, i);
+                bare.World.Step(GameClock.FixedStep);
+                bareSteps.Add(Stopwatch.GetElapsedTime(t0).TotalMicroseconds);
+            }
+            double b = Stats.Median(bareSteps), o = Stats.Median(ourSteps);
+            bareAll.AddRange(bareSteps);
+            ratios.Add(o / b);
+            lines.Add(string.Create(CultureInfo.InvariantCulture,
+                $"  pair {p + 1}: bare {b:0.0} µs, ours {o:0.0} µs, ratio {o / b:0.00}× (bare contacts begun {bare.Begins})"));
+        }
+        BareMedianMicroseconds = Stats.Median(bareAll);
+        lines.Add(string.Create(CultureInfo.InvariantCulture,
+            $"physics step: median ratio {Stats.Median(ratios):0.00}× over {pairs} pairs of {steps} steps (goal ≤ 1.3×); bodies {rt.Physics.BodyCount}"));
+        return lines;
+    }
+}

@@ -1,0 +1,96 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Skyvolt.BenchScene;
+using Skyvolt.Desktop;
+using Skyvolt.Desktop.Rendering;
+using Skyvolt.Engine;
+
+namespace Skyvolt.DrawBench;
+
+/// <summary>
+/// The busiest level in a real window: our frame (the runtime's frame, then the renderer and the
+/// controls) and the bare frame (one recorded frame's calls replayed raw), each timed on the CPU
+/// from the start of the frame to the end of the buffer swap.
+/// </summary>
+internal sealed class DrawBenchRun : IDisposable
+{
+    private const double FrameSeconds = 1.0 / 60.0;
+
+    private readonly GameRuntime _runtime;
+    private readonly Fonts _fonts;
+    private readonly Renderer _renderer;
+    private readonly ControlPainter _controls;
+    private readonly DrawRecorder _recorder = new();
+
+    public DrawBenchRun(IBenchPrefabs prefabs)
+    {
+        _runtime = new GameRuntime(new RuntimeOptions { Seed = 7, Mute = true });
+        Shots = BusiestLevel.Build(_runtime, prefabs);
+        _fonts = Fonts.Load(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), Console.Error);
+        _renderer = new Renderer();
+        _controls = new ControlPainter(_renderer.Art, _fonts, _renderer.Calls);
+    }
+
+    public GameRuntime Runtime => _runtime;
+
+    public ProjectilePool Shots { get; }
+
+    public DrawRecorder Recorder => _recorder;
+
+    /// <summary>Time of the last <see cref="OurFrame"/> spent in drawing alone (prepare to swap), in ms.</summary>
+    public double LastDrawMilliseconds { get; private set; }
+
+    /// <summary>Physics-library bytes of the last frame's step, if it ran one.</summary>
+    public long LastLibraryBytes { get; private set; }
+
+    /// <summary>Our whole frame; returns its time in milliseconds.</summary>
+    public double OurFrame()
+    {
+        long steps = _runtime.Time.StepCount;
+        long t0 = Stopwatch.GetTimestamp();
+        _runtime.Frame(FrameSeconds);
+        long t1 = Stopwatch.GetTimestamp();
+        _renderer.Prepare(_runtime.Renderers);
+        _controls.Prepare(_runtime);
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        _renderer.Draw(_runtime.Renderers, w, h, _runtime.Time.InterpolationAlpha);
+        _controls.Draw(_runtime, new CanvasSpace(Letterbox.Fit(w, h)));
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndDrawing();
+        long t2 = Stopwatch.GetTimestamp();
+        LastLibraryBytes = _runtime.Time.StepCount != steps ? _runtime.Physics.LastStepAllocatedBytes : 0;
+        LastDrawMilliseconds = (t2 - t1) * 1000.0 / Stopwatch.Frequency;
+        return (t2 - t0) * 1000.0 / Stopwatch.Frequency;
+    }
+
+    /// <summary>Records the calls of one of our frames for the bare loop.</summary>
+    public void RecordFrame()
+    {
+        _recorder.Clear();
+        _renderer.Calls.Recorder = _recorder;
+        _recorder.Recording = true;
+        OurFrame();
+        _recorder.Recording = false;
+        _renderer.Calls.Recorder = null;
+    }
+
+    /// <summary>The bare loop's frame: the recorded calls as raw library calls; returns its time in milliseconds.</summary>
+    public double BareFrame()
+    {
+        long t0 = Stopwatch.GetTimestamp();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        BareReplay.Issue(_recorder.Calls);
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndDrawing();
+        return Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+    }
+
+    public void Dispose()
+    {
+        _renderer.Dispose();
+        _fonts.Dispose();
+    }
+}

@@ -1,0 +1,80 @@
+using System.Globalization;
+using Raylib_cs;
+using Skyvolt.BenchScene;
+using Skyvolt.DrawBench;
+using Skyvolt.Desktop.Hosting;
+
+// Drawing benchmark, Release, under a virtual screen:
+//   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Skyvolt.DrawBench [pairs] [frames]
+// Bare replay (A) and our frame (B) alternate in one window, A B A B …; each pair re-records the
+// frame the bare loop replays. Prints median and p95 ratios, our frame times, bytes per frame,
+// gen-2 collections and resident memory.
+int pairs = args.Length > 0 && int.TryParse(args[0], out int p) && p >= 3 ? p : 5;
+int frames = args.Length > 1 && int.TryParse(args[1], out int f) && f > 0 ? f : 300;
+CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+
+Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+// The game's window flags, less the vertical sync that would cap both loops at the screen's rate;
+// SKYVOLT_BENCH_MSAA=0 measures without multisampling.
+bool msaa = Environment.GetEnvironmentVariable("SKYVOLT_BENCH_MSAA") != "0";
+Raylib.SetConfigFlags(msaa ? ConfigFlags.Msaa4xHint : 0);
+Raylib.InitWindow(1280, 720, "Skyvolt draw bench");
+if (!Raylib.IsWindowReady())
+{
+    Console.Error.WriteLine("no window: run under a virtual screen (xvfb-run)");
+    return 1;
+}
+try
+{
+    IBenchPrefabs prefabs = BenchPrefabs.Best();
+    using var run = new DrawBenchRun(prefabs);
+    for (int i = 0; i < 300; i++) run.OurFrame();
+    for (int i = 0; i < 60; i++) { run.RecordFrame(); run.BareFrame(); }
+    Console.WriteLine($"bench scene: busiest level built from {prefabs.Name}; {run.Runtime.Renderers.Sprites.Count} sprites, " +
+        $"{BusiestLevel.Drawables(run.Runtime)} sprites and particle slots; recorded {run.Recorder.Count} calls in one frame");
+
+    int gen2 = GC.CollectionCount(2);
+    var medianRatios = new List<double>();
+    var p95Ratios = new List<double>();
+    var drawRatios = new List<double>();
+    var ours = new FrameSamples();
+    for (int pair = 0; pair < pairs; pair++)
+    {
+        run.RecordFrame();
+        var a = new FrameSamples();
+        for (int i = 0; i < frames; i++) a.Add(run.BareFrame());
+        var b = new FrameSamples();
+        var draw = new FrameSamples();
+        for (int i = 0; i < frames; i++)
+        {
+            b.Add(run.OurFrame());
+            draw.Add(run.LastDrawMilliseconds);
+        }
+        foreach (double ms in b.All) ours.Add(ms);
+        medianRatios.Add(b.Median / a.Median);
+        p95Ratios.Add(b.P95 / a.P95);
+        drawRatios.Add(draw.Median / a.Median);
+        Console.WriteLine($"  pair {pair + 1}: bare median {a.Median:0.00} ms p95 {a.P95:0.00} ms; ours median {b.Median:0.00} ms p95 {b.P95:0.00} ms " +
+            $"(drawing alone {draw.Median:0.00} ms); ratio median {b.Median / a.Median:0.00}× p95 {b.P95 / a.P95:0.00}×");
+    }
+    Console.WriteLine($"drawing: median ratio {FrameSamples.Percentile(medianRatios, 0.5):0.00}× (goal ≤ 1.2×), " +
+        $"p95 ratio {FrameSamples.Percentile(p95Ratios, 0.5):0.00}× (goal ≤ 1.3×), drawing alone {FrameSamples.Percentile(drawRatios, 0.5):0.00}×; medians over {pairs} pairs of {frames} frames");
+    Console.WriteLine($"software renderer, our frame: median {ours.Median:0.00} ms (goal ≤ 12), p95 {ours.P95:0.00} ms (goal ≤ 16.7)");
+
+    long library = 0;
+    long start = GC.GetAllocatedBytesForCurrentThread();
+    for (int i = 0; i < 600; i++)
+    {
+        run.OurFrame();
+        library += run.LastLibraryBytes;
+    }
+    long total = GC.GetAllocatedBytesForCurrentThread() - start;
+    Console.WriteLine($"allocations over 600 drawn frames: ours {(total - library) / 600.0:0.0} B per frame (goal 0), physics library {library / 600.0:0.0} B per frame");
+    Console.WriteLine($"gen-2 collections while playing: {GC.CollectionCount(2) - gen2} (goal 0); shots launched {run.Shots.Launches}");
+    Console.WriteLine($"resident memory in the level: {ResidentMemory.Megabytes():0} MB (goal ≤ 260)");
+}
+finally
+{
+    Raylib.CloseWindow();
+}
+return 0;

@@ -1,0 +1,32 @@
+namespace Skyvolt.Engine.Input;
+
+/// <summary>What one recorded write to the game's input was.</summary>
+public enum InputEventKind : byte
+{
+    /// <summary>Pointer <c>Code</c> went down, or moved while down, at (X, Y).</summary>
+    PointerPress = 1,
+
+    /// <summary>Pointer <c>Code</c> moved to (X, Y).</summary>
+    PointerMove = 2,
+
+    /// <summary>Pointer <c>Code</c> lifted.</summary>
+    PointerRelease = 3,
+
+    /// <summary>Key <c>Code</c> went down (X = 1) or up (X = 0).</summary>
+    Key = 4,
+
+    /// <summary>Gamepad button <c>Code</c> went down (X = 1) or up (X = 0).</summary>
+    GamepadButton = 5,
+
+    /// <summary>The left stick moved to (X, Y).</summary>
+    Stick = 6,
+
+    /// <summary>A gamepad was connected (<c>Code</c> = 1) or disconnected.</summary>
+    GamepadConnected = 7,
+
+    /// <summary>The player closed the full-screen ad before this frame.</summary>
+    InterstitialClosed = 8,
+
+    /// <summary>The system answered whether the network is reachable (<c>Code</c> = 1 for yes).</summary>
+    NetworkAnswer = 9,
+}

@@ -1,0 +1,66 @@
+using Skyvolt.Engine;
+using Skyvolt.Engine.Physics;
+using Skyvolt.Game.Audio;
+using Skyvolt.Game.Core;
+using Skyvolt.Game.Services;
+
+namespace Skyvolt.Game.Flow;
+
+/// <summary>
+/// The finish region of a level: the aircraft flying in ends the mission in success, stores the
+/// run's score, rockets and bombs, freezes play, shows the mission-end panel and unlocks one more
+/// level.
+/// </summary>
+public sealed class NextLevel : Behaviour
+{
+    public GameObject? Next_Panel;
+    public GamePlayControler? GamePlayControlerr;
+    public int sceneIndex = 2;
+    public SoundManagerSetting? SoundManagerSetting3;
+    public StopMusicGround? StopMusicGround;
+
+    protected override void Start()
+    {
+        GamePlayControlerr = FindWithTag("GamePlayControler")?.GetComponent<GamePlayControler>();
+        sceneIndex = Runtime.Scenes.ActiveBuildIndex;
+        SoundManagerSetting3 = Find("SoundManagerSetting3")?.GetComponent<SoundManagerSetting>();
+        StopMusicGround = Find("MusicGround")?.GetComponent<StopMusicGround>();
+    }
+
+    protected override void OnTriggerEnter(Collider2D other)
+    {
+        if (other.GameObject.Tag != "Player") return;
+        SaveScore();
+        SaveTotfireBomb();
+        Time.TimeScale = 0f;
+        Next_Panel?.SetActive(true);
+        SoundManagerSetting3?.SounGround();
+        StopMusicGround?.StopMusic();
+        levelmanager.level++;
+        levelmanager.SetIntleve();
+        ShowAdsManager.instance?.LoadBannerAdmod();
+        ShowAdsManager.instance?.ShowBanner();
+    }
+
+    public void SaveScore()
+    {
+        if (GamePlayControlerr != null) Runtime.Settings.SetInt("score", GamePlayControlerr.score);
+    }
+
+    /// <summary>Stores rockets and bombs; aimed rockets spent in a won level are not deducted.</summary>
+    public void SaveTotfireBomb()
+    {
+        if (GamePlayControlerr == null) return;
+        Runtime.Settings.SetInt("Totfire", GamePlayControlerr.Totfire);
+        Runtime.Settings.SetInt("TotBomb", GamePlayControlerr.TotBomb);
+    }
+
+    /// <summary>Loads the next build index; the next level's controller sets the time scale back to 1.</summary>
+    public void next() => Runtime.Scenes.LoadScene(sceneIndex + 1);
+
+    public void _RestartGameButton()
+    {
+        Time.TimeScale = 1f;
+        Runtime.Scenes.LoadScene(Runtime.Scenes.ActiveBuildIndex);
+    }
+}

@@ -1,0 +1,102 @@
+using System.Globalization;
+using Skyvolt.Engine;
+using Skyvolt.Engine.Replays;
+using Skyvolt.Engine.Services;
+using Skyvolt.Game.Flow;
+
+namespace Skyvolt.Game.Records;
+
+/// <summary>
+/// The game's side of recordings and records: which scenes are levels, the aircraft choice a
+/// replay needs back, when the level began (the mission time), saving the level's recording from
+/// a panel, and adding a finished run to the record book.
+/// </summary>
+public sealed class RunRecording
+{
+    /// <summary>Folder of saved replays inside the data folder.</summary>
+    public const string FolderName = "replays";
+
+    public const string SavedNotice = "Replay saved";
+    public const string NotSavedNotice = "Replay not saved";
+
+    private const string AircraftNote = "aircraft";
+
+    private TimeProvider _clock = TimeProvider.System;
+
+    /// <summary>Game time of the level's load.</summary>
+    public double LevelStartedAt { get; private set; }
+
+    /// <summary>Sets the runtime up; the build list calls it once.</summary>
+    public static RunRecording Attach(GameRuntime runtime)
+    {
+        RunRecording self = Of(runtime);
+        ReplayHub hub = runtime.Recorder;
+        hub.IsLevel = IsLevel;
+        hub.CapturingNotes += notes => notes[AircraftNote] = characterselection.PlayerNum.ToString(CultureInfo.InvariantCulture);
+        hub.RestoringNotes += notes =>
+        {
+            if (notes.TryGetValue(AircraftNote, out string? text) && int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n))
+                characterselection.PlayerNum = n;
+        };
+        runtime.Scenes.SceneLoaded += index =>
+        {
+            if (IsLevel(runtime.Scenes.BuildList[index].Name)) self.LevelStartedAt = runtime.Time.GameTimeAsDouble;
+        };
+        return self;
+    }
+
+    public static RunRecording Of(GameRuntime runtime) => runtime.Statics.Get<RunRecording>();
+
+    /// <summary>Levels are the scenes named by their number.</summary>
+    public static bool IsLevel(string sceneName) =>
+        int.TryParse(sceneName, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n >= 1;
+
+    /// <summary>Replaces the clock that dates saved replays (tests).</summary>
+    public void UseClock(TimeProvider clock) => _clock = clock;
+
+    /// <summary>
+    /// Writes the level's recording to <c>replays/&lt;level&gt;-&lt;date&gt;.skyreplay</c> in the data
+    /// folder and tells the player; returns the path, or null when there was nothing to save or no folder.
+    /// </summary>
+    public static string? SaveReplay(GameRuntime runtime)
+    {
+        RunRecording self = Of(runtime);
+        Replay? replay = runtime.Recorder.Level.Snapshot();
+        string? settings = runtime.Settings.FilePath;
+        string? dir = settings == null ? null : Path.GetDirectoryName(settings);
+        if (replay == null || dir == null)
+        {
+            Notify(runtime, NotSavedNotice);
+            return null;
+        }
+        string stamp = self._clock.GetLocalNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string folder = Path.Combine(dir, FolderName);
+        string path = Path.Combine(folder, $"{replay.Header.Scene}-{stamp}{ReplayFile.Extension}");
+        for (int n = 2; File.Exists(path); n++) path = Path.Combine(folder, $"{replay.Header.Scene}-{stamp}-{n}{ReplayFile.Extension}");
+        try
+        {
+            ReplayFile.Save(path, replay);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            runtime.Warnings.Add($"The replay could not be saved to {path} ({e.Message}).");
+            Notify(runtime, NotSavedNotice);
+            return null;
+        }
+        Notify(runtime, SavedNotice);
+        return path;
+    }
+
+    /// <summary>Adds the active level's finished run to the record book; returns its place, 0 when off the table.</summary>
+    public static int FinishLevel(GameRuntime runtime, int displayedScore)
+    {
+        string level = runtime.Scenes.ActiveSceneName;
+        double seconds = runtime.Time.GameTimeAsDouble - Of(runtime).LevelStartedAt;
+        return RecordBook.Of(runtime).Add(level, displayedScore, seconds);
+    }
+
+    private static void Notify(GameRuntime runtime, string text)
+    {
+        if (runtime.Platform is DesktopPlatform desktop) desktop.Post(text);
+    }
+}

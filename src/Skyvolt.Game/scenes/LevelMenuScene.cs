@@ -1,0 +1,76 @@
+using System.Drawing;
+using System.Globalization;
+using Skyvolt.Engine;
+using Skyvolt.Engine.UI;
+using Skyvolt.Game.Art;
+using Skyvolt.Game.Flow;
+
+namespace Skyvolt.Game.Scenes;
+
+/// <summary>
+/// The level menu: a button per level in rows of five, each bound to its level's number, the
+/// locked ones showing the padlock; a reset button and a way back to the main menu.
+/// </summary>
+public static class LevelMenuScene
+{
+    public const string ManagerName = "LevelManager";
+    public const string ResetButtonName = "Reset Button";
+    public const string BackButtonName = "Back Button";
+
+    private const int PerRow = 5;
+    private const float ButtonW = 150, ButtonH = 110, Gap = 30;
+
+    public static void Build(GameRuntime rt, int levelCount)
+    {
+        GameObject cam = rt.CreateObject("Main Camera", "MainCamera");
+        var camera = cam.AddComponent<Engine.Rendering.Camera>();
+        camera.IsMain = true;
+        camera.Background = Palette.SkyTop;
+
+        Label(rt, "SELECT LEVEL", new RectangleF(0, 70, 1280, 60), 48, Palette.Accent);
+        Label(rt, "Win a mission to open the next level.", new RectangleF(0, 132, 1280, 30), 22, Palette.TextDim);
+
+        GameObject managerObject = rt.CreateObject(ManagerName);
+        var manager = managerObject.AddComponent<levelmanager>();
+        manager.lock_image = LevelArt.Lock;
+        int columns = Math.Clamp(levelCount, 1, PerRow);
+        float rowWidth = columns * ButtonW + (columns - 1) * Gap;
+        for (int i = 0; i < levelCount; i++)
+        {
+            int number = i + 1;
+            float x = (1280 - rowWidth) / 2 + (i % PerRow) * (ButtonW + Gap);
+            float y = 200 + (i / PerRow) * (ButtonH + Gap);
+            Button button = MenuButton(rt, $"Level {number}", number.ToString(CultureInfo.InvariantCulture),
+                new RectangleF(x, y, ButtonW, ButtonH), LevelArt.LevelButton, 40);
+            button.GameObject.AddComponent<levelbotton>();
+            button.onClick.AddListener(() => manager.level_onbtnclicked(number));
+            manager.mybuttons.Add(button);
+        }
+
+        Button reset = MenuButton(rt, ResetButtonName, "RESET", new RectangleF(1060, 620, 180, 64), LevelArt.WideButton, 26);
+        reset.onClick.AddListener(manager.Reset);
+        Button back = MenuButton(rt, BackButtonName, "MENU", new RectangleF(40, 620, 180, 64), LevelArt.WideButton, 26);
+        back.onClick.AddListener(() => rt.Scenes.LoadScene(GameScenes.MainMenu));
+    }
+
+    private static Button MenuButton(GameRuntime rt, string name, string label, RectangleF rect, Engine.Rendering.SpriteArt art, float size)
+    {
+        var button = rt.CreateObject(name).AddComponent<Button>();
+        button.Picture = art;
+        button.Label = label;
+        button.LabelFontSize = size;
+        button.Rect = rect;
+        return button;
+    }
+
+    private static void Label(GameRuntime rt, string value, RectangleF rect, float size, Engine.Rendering.Rgba color)
+    {
+        var text = rt.CreateObject("Title").AddComponent<Text>();
+        text.Value = value;
+        text.Rect = rect;
+        text.FontSize = size;
+        text.Color = color;
+        text.Alignment = TextAlignment.Center;
+        text.Shadow = true;
+    }
+}

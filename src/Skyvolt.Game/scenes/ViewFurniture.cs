@@ -1,0 +1,175 @@
+using System.Drawing;
+using System.Numerics;
+using Skyvolt.Engine;
+using Skyvolt.Engine.Rendering;
+using Skyvolt.Engine.UI;
+using Skyvolt.Game.Art;
+using Skyvolt.Game.Flow;
+using Skyvolt.Game.Scenes.Layout;
+using Skyvolt.Game.View;
+
+namespace Skyvolt.Game.Scenes;
+
+/// <summary>
+/// The views of every play scene: the main camera following the aircraft with the sky and clouds
+/// on it, the hills and mountains on a backdrop that keeps to the horizon, the minimap inset with
+/// the aircraft's marker, the level number and the mission-end panel.
+/// </summary>
+public static class ViewFurniture
+{
+    public const string MainCameraName = "Main Camera";
+    public const string PanelName = "Next Panel";
+    public const string NextButtonName = "Next Button";
+    public const string RestartButtonName = "Restart Button";
+    public const string SkyName = "Sky";
+
+    // The ground surface lies near −3.25 and the view is 10 units tall: from −0.3 the ground
+    // fills the lowest fifth of the view, and 4 still shows the aircraft at its ceiling (8.18).
+    public const float MainMinY = -0.3f;
+    public const float MainMaxY = 4f;
+
+    /// <summary>Where a level starts (the distance readout counts from −6.1).</summary>
+    public const float StartX = -6.1f;
+
+    // The inset at the top centre of the 1280×720 canvas: x 490–790, y 8–128.
+    private static readonly RectangleF MinimapViewport = new(490f / 1280f, 8f / 720f, 300f / 1280f, 120f / 720f);
+
+    public static void Build(GameRuntime rt)
+    {
+        MainCamera(rt);
+        Backdrop(rt);
+        Minimap(rt);
+        LevelNumber(rt);
+        MissionEndPanel.Build(rt);
+    }
+
+    /// <summary>Gives each finish region the mission-end panel and binds the panel's buttons to the first one.</summary>
+    public static void WireFinishRegions(GameRuntime rt)
+    {
+        GameObject? panel = FindAny(rt, PanelName);
+        if (panel == null) return;
+        NextLevel? first = null;
+        foreach (GameObject o in rt.World.Objects)
+        {
+            if (!o.IsLive || o.GetComponent<NextLevel>() is not NextLevel finish) continue;
+            finish.Next_Panel ??= panel;
+            first ??= finish;
+        }
+        if (first == null) return;
+        panel.FindChild(NextButtonName)?.GetComponent<Button>()?.onClick.AddListener(first.next);
+        panel.FindChild(RestartButtonName)?.GetComponent<Button>()?.onClick.AddListener(first._RestartGameButton);
+    }
+
+    /// <summary>Shows the sky of the level's time of day.</summary>
+    public static void SetSky(GameRuntime rt, SkyTime sky)
+    {
+        SpriteRenderer? r = FindAny(rt, SkyName)?.GetComponent<SpriteRenderer>();
+        if (r == null) return;
+        r.Sprite = sky switch
+        {
+            SkyTime.Day => SceneryArt.SkyDay,
+            SkyTime.Night => SceneryArt.SkyNight,
+            _ => SceneryArt.SkyDawn,
+        };
+    }
+
+    /// <summary>A live object by name, active or not (the panel waits hidden).</summary>
+    public static GameObject? FindAny(GameRuntime rt, string name)
+    {
+        foreach (GameObject o in rt.World.Objects)
+        {
+            if (o.IsLive && o.Name == name) return o;
+        }
+        return null;
+    }
+
+    private static void MainCamera(GameRuntime rt)
+    {
+        GameObject cam = rt.CreateObject(MainCameraName, "MainCamera");
+        cam.Transform.Position = new Vector3(StartX, MainMinY, -10f);
+        var camera = cam.AddComponent<Camera>();
+        camera.IsMain = true;
+        camera.OrthographicSize = 5f;
+        camera.CullingMask = RenderLayers.World | RenderLayers.Background | RenderLayers.Effects;
+        var follow = cam.AddComponent<CameraFollow>();
+        follow.Miny = MainMinY;
+        follow.Maxy = MainMaxY;
+
+        // The sky covers the whole view (17.8 × 10 units) wherever the camera goes.
+        Layer(rt, SkyName, cam, SceneryArt.SkyDawn, new Vector2(20f, 10.6f), 0f, -100);
+        GameObject clouds = Layer(rt, "Clouds", cam, SceneryArt.Clouds, new Vector2(20f, 5f), 2.3f, -95);
+        clouds.AddComponent<scroller3>();
+    }
+
+    private static void Backdrop(GameRuntime rt)
+    {
+        // Keeps to the horizon while the view climbs with the aircraft, so hills stay on the ground.
+        GameObject backdrop = rt.CreateObject("Backdrop");
+        backdrop.Transform.Position = new Vector3(StartX, -4.09f, 0f);
+        var follow = backdrop.AddComponent<Camera2follow>();
+        follow.Miny = -100f;
+        follow.Maxy = 100f;
+        backdrop.AddComponent<Scaler>();
+        // Each layer's picture width times its scroll rate sets how far away it looks: the
+        // mountains slide 0.3 of the aircraft's way, the hills 0.5, the dunes 0.8.
+        Layer(rt, "Mountains", backdrop, SceneryArt.Mountains, new Vector2(26f, 3.5f), 2.64f, -80).AddComponent<scroller2>();
+        Layer(rt, "Hills", backdrop, SceneryArt.Hills, new Vector2(26f, 2.2f), 1.89f, -70).AddComponent<scroller1>();
+        Layer(rt, "Dunes", backdrop, SceneryArt.GroundDetail, new Vector2(26f, 1f), 1.29f, -60).AddComponent<scroller>();
+    }
+
+    private static GameObject Layer(GameRuntime rt, string name, GameObject parent, SpriteArt art, Vector2 size, float localY, int order)
+    {
+        GameObject layer = rt.CreateObject(name);
+        layer.Transform.SetParent(parent.Transform);
+        layer.Transform.LocalPosition = new Vector3(0f, localY, 0f);
+        var r = layer.AddComponent<SpriteRenderer>();
+        r.Sprite = art;
+        r.Size = size;
+        r.Layer = RenderLayers.Background;
+        r.SortingOrder = order;
+        return layer;
+    }
+
+    private static void Minimap(GameRuntime rt)
+    {
+        GameObject cam = rt.CreateObject("MiniMap Camera");
+        cam.Transform.Position = new Vector3(StartX, 0f, -10f);
+        var camera = cam.AddComponent<Camera>();
+        camera.Viewport = MinimapViewport;
+        camera.OrthographicSize = 6f;
+        camera.Depth = 10;
+        camera.CullingMask = RenderLayers.Minimap;
+        camera.Background = Palette.PanelBack;
+        camera.Border = Palette.PanelEdge;
+        cam.AddComponent<MiniMapcamera>();
+        cam.AddComponent<radarMiNIMap>();
+
+        GameObject marker = rt.CreateObject("MiniMap Player");
+        marker.Transform.Position = new Vector3(StartX, 0f, 0f);
+        var r = marker.AddComponent<SpriteRenderer>();
+        r.Sprite = LevelArt.MapPlayer;
+        r.Layer = RenderLayers.Minimap;
+        r.SortingOrder = 20;
+        marker.AddComponent<MinimapPosition>();
+    }
+
+    private static void LevelNumber(GameRuntime rt)
+    {
+        GameObject label = rt.CreateObject("Level Label");
+        var caption = label.AddComponent<Text>();
+        caption.Value = "LEVEL";
+        caption.Rect = new RectangleF(540, 132, 100, 24);
+        caption.FontSize = 20;
+        caption.Alignment = TextAlignment.Right;
+        caption.Color = Palette.TextDim;
+        caption.Shadow = true;
+
+        GameObject number = rt.CreateObject("Level Number");
+        var text = number.AddComponent<Text>();
+        text.Rect = new RectangleF(648, 130, 80, 28);
+        text.FontSize = 24;
+        text.Color = Palette.Accent;
+        text.Shadow = true;
+        number.AddComponent<levelnumber>();
+    }
+}

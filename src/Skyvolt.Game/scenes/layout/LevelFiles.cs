@@ -1,0 +1,56 @@
+using System.Globalization;
+
+namespace Skyvolt.Game.Scenes.Layout;
+
+/// <summary>
+/// Where the level layouts live: "assets/levels/&lt;n&gt;.json" next to the program, or, for tests
+/// and runs from the source tree, in the repository's "assets" folder found by walking up.
+/// </summary>
+public static class LevelFiles
+{
+    /// <summary>The levels folder, or null when there is none.</summary>
+    public static string? FindFolder()
+    {
+        string beside = Path.Combine(AppContext.BaseDirectory, "assets", "levels");
+        if (Directory.Exists(beside)) return beside;
+        for (DirectoryInfo? dir = new(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            string candidate = Path.Combine(dir.FullName, "assets", "levels");
+            if (Directory.Exists(candidate)) return candidate;
+        }
+        return null;
+    }
+
+    /// <summary>How many levels there are: files 1, 2, … without a gap.</summary>
+    public static int Count(string? folder)
+    {
+        if (folder == null) return 0;
+        int n = 0;
+        while (File.Exists(PathOf(folder, n + 1))) n++;
+        return n;
+    }
+
+    public static string PathOf(string folder, int level) =>
+        Path.Combine(folder, level.ToString(CultureInfo.InvariantCulture) + ".json");
+
+    /// <summary>The name messages use for a level's file, the same on every machine.</summary>
+    public static string Label(int level) => $"assets/levels/{level.ToString(CultureInfo.InvariantCulture)}.json";
+
+    /// <summary>Reads and checks a level's layout.</summary>
+    /// <exception cref="LevelLayoutException">The file is missing, unreadable or wrong.</exception>
+    public static LevelLayout Load(string? folder, int level)
+    {
+        string label = Label(level);
+        if (folder == null) throw new LevelLayoutException(label, "the levels folder was not found");
+        string text;
+        try
+        {
+            text = File.ReadAllText(PathOf(folder, level));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new LevelLayoutException(label, $"cannot be read ({e.Message})", inner: e);
+        }
+        return LevelLayoutReader.Read(label, text);
+    }
+}

@@ -1,0 +1,147 @@
+using System.Text.Json;
+
+namespace Skyvolt.Game.Scenes.Layout;
+
+/// <summary>
+/// Reads a level layout from its JSON text. Every key is checked: a mistyped name or a value of
+/// the wrong kind stops the load with a <see cref="LevelLayoutException"/> instead of being skipped.
+/// </summary>
+public static class LevelLayoutReader
+{
+    // What a level gets when its file leaves a setting out: the gauges' own defaults, and a
+    // ground long enough for a short level.
+    private const float DefaultFuel = 20f;
+    private const float DefaultTime = 20f;
+    private const float DefaultGroundLength = 100f;
+
+    private static readonly JsonDocumentOptions Options = new()
+    {
+        CommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
+
+    public static LevelLayout Read(string file, string json)
+    {
+        JsonDocument doc;
+        try
+        {
+            doc = JsonDocument.Parse(json, Options);
+        }
+        catch (JsonException e)
+        {
+            throw new LevelLayoutException(file, $"not valid JSON (line {e.LineNumber + 1}): {e.Message}", inner: e);
+        }
+        using (doc)
+        {
+            JsonElement root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object) throw new LevelLayoutException(file, "the layout must be a JSON object");
+            string name = "", hint = "";
+            float fuel = DefaultFuel, time = DefaultTime, ground = DefaultGroundLength;
+            SkyTime sky = SkyTime.Dawn;
+            List<LayoutObject>? objects = null;
+            foreach (JsonProperty p in root.EnumerateObject())
+            {
+                switch (p.Name)
+                {
+                    case "name": name = Text(file, p, null, null); break;
+                    case "hint": hint = Text(file, p, null, null); break;
+                    case "fuel": fuel = Number(file, p, null, null); break;
+                    case "time": time = Number(file, p, null, null); break;
+                    case "groundLength": ground = Number(file, p, null, null); break;
+                    case "sky": sky = Sky(file, p); break;
+                    case "objects": objects = Objects(file, p); break;
+                    default: throw new LevelLayoutException(file, "unknown setting", field: p.Name);
+                }
+            }
+            if (objects == null) throw new LevelLayoutException(file, "the layout has no \"objects\" list");
+            if (ground <= 0) throw new LevelLayoutException(file, "the ground must be longer than 0", field: "groundLength");
+            return new LevelLayout(file, name, hint, fuel, time, ground, sky, objects);
+        }
+    }
+
+    private static List<LayoutObject> Objects(string file, JsonProperty p)
+    {
+        if (p.Value.ValueKind != JsonValueKind.Array) throw new LevelLayoutException(file, "expected a list of objects", field: p.Name);
+        var list = new List<LayoutObject>();
+        int index = 0;
+        foreach (JsonElement e in p.Value.EnumerateArray())
+        {
+            list.Add(Object(file, index, e));
+            index++;
+        }
+        return list;
+    }
+
+    private static LayoutObject Object(string file, int index, JsonElement e)
+    {
+        if (e.ValueKind != JsonValueKind.Object) throw new LevelLayoutException(file, "expected an object", index);
+        string? template = e.TryGetProperty("template", out JsonElement t) && t.ValueKind == JsonValueKind.String ? t.GetString() : null;
+        if (string.IsNullOrEmpty(template)) throw new LevelLayoutException(file, "has no \"template\" name", index, field: "template");
+        float? x = null, y = null;
+        float rotation = 0f;
+        bool flip = false;
+        var fields = new List<KeyValuePair<string, JsonElement>>();
+        foreach (JsonProperty p in e.EnumerateObject())
+        {
+            switch (p.Name)
+            {
+                case "template": break;
+                case "x": x = Number(file, p, index, template); break;
+                case "y": y = Number(file, p, index, template); break;
+                case "rotation": rotation = Number(file, p, index, template); break;
+                case "flip":
+                    if (p.Value.ValueKind is not (JsonValueKind.True or JsonValueKind.False))
+                        throw new LevelLayoutException(file, $"expected true or false, found {Describe(p.Value)}", index, template, p.Name);
+                    flip = p.Value.GetBoolean();
+                    break;
+                case "fields":
+                    if (p.Value.ValueKind != JsonValueKind.Object)
+                        throw new LevelLayoutException(file, "expected an object of field values", index, template, p.Name);
+                    foreach (JsonProperty f in p.Value.EnumerateObject()) fields.Add(new(f.Name, f.Value.Clone()));
+                    break;
+                default: throw new LevelLayoutException(file, "unknown key of a placed object", index, template, p.Name);
+            }
+        }
+        if (x == null) throw new LevelLayoutException(file, "has no position", index, template, "x");
+        if (y == null) throw new LevelLayoutException(file, "has no position", index, template, "y");
+        return new LayoutObject(index, template, x.Value, y.Value, rotation, flip, fields);
+    }
+
+    private static float Number(string file, JsonProperty p, int? index, string? template)
+    {
+        if (p.Value.ValueKind != JsonValueKind.Number || !float.IsFinite(p.Value.GetSingle()))
+            throw new LevelLayoutException(file, $"expected a number, found {Describe(p.Value)}", index, template, p.Name);
+        return p.Value.GetSingle();
+    }
+
+    private static string Text(string file, JsonProperty p, int? index, string? template)
+    {
+        if (p.Value.ValueKind != JsonValueKind.String)
+            throw new LevelLayoutException(file, $"expected a text, found {Describe(p.Value)}", index, template, p.Name);
+        return p.Value.GetString() ?? "";
+    }
+
+    private static SkyTime Sky(string file, JsonProperty p)
+    {
+        string value = Text(file, p, null, null);
+        return value switch
+        {
+            "dawn" => SkyTime.Dawn,
+            "day" => SkyTime.Day,
+            "night" => SkyTime.Night,
+            _ => throw new LevelLayoutException(file, $"\"{value}\" is not a sky; use \"dawn\", \"day\" or \"night\"", field: p.Name),
+        };
+    }
+
+    /// <summary>A JSON value in a few words, for messages.</summary>
+    public static string Describe(JsonElement e) => e.ValueKind switch
+    {
+        JsonValueKind.String => $"the text \"{e.GetString()}\"",
+        JsonValueKind.Number => $"the number {e.GetRawText()}",
+        JsonValueKind.True or JsonValueKind.False => $"the value {e.GetRawText()}",
+        JsonValueKind.Null => "null",
+        JsonValueKind.Array => "a list",
+        JsonValueKind.Object => "an object",
+        _ => "nothing",
+    };
+}

@@ -1,0 +1,99 @@
+using System.Numerics;
+using Skyvolt.Engine;
+using Skyvolt.Engine.UI;
+using Skyvolt.Game.Art;
+
+namespace Skyvolt.Game.Scenes.Layout;
+
+/// <summary>
+/// Builds a level scene: the common furniture of every play scene, then the level's ground,
+/// sky, gauges and placed objects from its layout file. A layout that cannot be loaded leaves
+/// nothing of the level and returns the player to the main menu with the reason on screen.
+/// </summary>
+public static class LevelScene
+{
+    public const string GaugeObjectName = "GamePlay Controler";
+
+    public static void Build(GameRuntime rt, string? folder, int level)
+    {
+        LevelLayout layout;
+        try
+        {
+            layout = LevelFiles.Load(folder, level);
+        }
+        catch (LevelLayoutException e)
+        {
+            LayoutFailure.Report(rt, e);
+            return;
+        }
+        try
+        {
+            PlayScene.Build(rt, r => Dress(r, layout));
+        }
+        catch (LevelLayoutException e)
+        {
+            LayoutFailure.Abandon(rt, e);
+        }
+    }
+
+    /// <summary>The level's own content, on top of the furniture; also used by tests with a layout made in code.</summary>
+    public static void Dress(GameRuntime rt, LevelLayout layout)
+    {
+        LevelGround.Build(rt, layout.GroundLength);
+        Place(rt, layout);
+        ViewFurniture.SetSky(rt, layout.Sky);
+        SetGauges(rt, layout);
+        Hint(rt, layout.Hint);
+        ViewFurniture.WireFinishRegions(rt);
+    }
+
+    /// <summary>Spawns every placed object with its tuning values and its minimap dot.</summary>
+    public static List<GameObject> Place(GameRuntime rt, LevelLayout layout)
+    {
+        PrefabLibrary library = PrefabLibrary.Of(rt);
+        var placed = new List<GameObject>(layout.Objects.Count);
+        foreach (LayoutObject o in layout.Objects)
+        {
+            if (!library.TryGet(o.Template, out Template? template) || template == null)
+                throw new LevelLayoutException(layout.File, "unknown template", o.Index, o.Template);
+            GameObject root = rt.Spawn(template, new Vector2(o.X, o.Y), o.Rotation);
+            if (o.Flip)
+            {
+                Vector2 scale = root.Transform.LocalScale;
+                root.Transform.LocalScale = new Vector2(-scale.X, scale.Y);
+            }
+            LayoutFields.Apply(root, o, layout.File);
+            LayoutWiring.Wire(rt, root);
+            LevelMarkers.Attach(rt, root, o.Template);
+            placed.Add(root);
+        }
+        LayoutWiring.Finish(rt);
+        return placed;
+    }
+
+    // The gauges are found by name, as the pickups find them; a scene without them keeps its defaults.
+    private static void SetGauges(GameRuntime rt, LevelLayout layout)
+    {
+        GameObject? gauges = ViewFurniture.FindAny(rt, GaugeObjectName);
+        if (gauges == null) return;
+        LayoutFields.TrySet(gauges, "fuel", Json(layout.Fuel), out _);
+        LayoutFields.TrySet(gauges, "timer", Json(layout.Time), out _);
+    }
+
+    private static System.Text.Json.JsonElement Json(float value) =>
+        System.Text.Json.JsonDocument.Parse(value.ToString("R", System.Globalization.CultureInfo.InvariantCulture)).RootElement.Clone();
+
+    private static void Hint(GameRuntime rt, string hint)
+    {
+        if (string.IsNullOrWhiteSpace(hint)) return;
+        GameObject o = rt.CreateObject("Level Hint");
+        var text = o.AddComponent<Text>();
+        text.Value = hint;
+        text.Rect = new System.Drawing.RectangleF(340, 164, 600, 30);
+        text.FontSize = 22;
+        text.Color = Palette.Text;
+        text.Alignment = TextAlignment.Center;
+        text.Shadow = true;
+        o.AddComponent<ScreenNotice>().Seconds = 6f;
+    }
+}

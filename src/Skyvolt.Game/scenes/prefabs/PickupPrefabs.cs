@@ -1,0 +1,38 @@
+using System.Numerics;
+using Skyvolt.Engine;
+using Skyvolt.Engine.Physics;
+using Skyvolt.Engine.Rendering;
+using Skyvolt.Game.Art;
+using Skyvolt.Game.Player;
+
+namespace Skyvolt.Game.Scenes.Prefabs;
+
+/// <summary>The pickups as templates: "fuel" and "timer" cans, the "repairforhearth" kit and the gate's "repair" tokens.</summary>
+public static class PickupPrefabs
+{
+    // A little larger than the picture, so a pass close by still counts.
+    private const float PickupRadius = 0.4f;
+
+    public static void Register(GameRuntime runtime)
+    {
+        PrefabLibrary library = PrefabLibrary.Of(runtime);
+        library.Register(new Template("fuel", rt => Pickup<TimerAndFuel>(rt, "Fuel Can", "fuel", PickupArt.FuelCan)));
+        library.Register(new Template("timer", rt => Pickup<TimerAndFuel>(rt, "Time Can", "timer", PickupArt.Stopwatch)));
+        library.Register(new Template("repairforhearth", rt => Pickup<repairforhearth>(rt, "Repair Kit", "Untagged", PickupArt.RepairKit)));
+        library.Register(new Template("repair", rt => Pickup<repair>(rt, "Token", "Untagged", PickupArt.Token)));
+    }
+
+    private static GameObject Pickup<T>(GameRuntime rt, string name, string tag, SpriteArt art) where T : Behaviour, new()
+    {
+        GameObject pickup = rt.CreateObject(name, tag);
+        var look = pickup.AddComponent<SpriteRenderer>();
+        look.Sprite = art;
+        look.SortingOrder = 5;
+        var region = pickup.AddComponent<CircleCollider2D>();
+        region.IsTrigger = true;
+        region.Radius = PickupRadius;
+        region.Category = PhysicsLayer.Pickup;
+        pickup.AddComponent<T>();
+        return pickup;
+    }
+}

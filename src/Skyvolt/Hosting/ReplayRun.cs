@@ -1,0 +1,63 @@
+using Skyvolt.Desktop.Launch;
+using Skyvolt.Engine;
+using Skyvolt.Engine.Replays;
+
+namespace Skyvolt.Desktop.Hosting;
+
+/// <summary>--replay (in the window or headless) and writing a --record session at exit.</summary>
+public static class ReplayRun
+{
+    /// <summary>Plays the replay file of <paramref name="options"/>; a file that cannot be played exits with the usage code.</summary>
+    public static int Run(LaunchOptions options, TextWriter output, TextWriter errors)
+    {
+        Replay replay;
+        GameRuntime runtime;
+        ReplayPlayer player;
+        try
+        {
+            replay = ReplayFile.Load(options.ReplayPath!);
+            // The game record comes from the file and stays in memory: a replay never touches the player's files.
+            runtime = GameSetup.CreateRuntime(new RuntimeOptions { Seed = replay.Header.RuntimeSeed, Mute = options.Mute });
+            player = new ReplayPlayer(runtime, replay);
+        }
+        catch (ReplayFormatException e)
+        {
+            errors.WriteLine($"Skyvolt: cannot play {options.ReplayPath}: {e.Message}");
+            return Program.ExitUsage;
+        }
+        if (player.FromOtherVersion)
+            errors.WriteLine($"Skyvolt: the replay was recorded by version {replay.Header.ProgramVersion}; it may not end the same here.");
+        if (replay.Truncated) errors.WriteLine("Skyvolt: the recording was cut at its length limit; the replay ends there.");
+
+        if (options.Headless)
+        {
+            player.RunToEnd();
+            output.WriteLine(ReplaySummary.Of(runtime, player));
+            return Program.ExitOk;
+        }
+        if (!DisplayCheck.HasDisplay() || !XDisplayProbe.CanConnect())
+        {
+            errors.WriteLine(DisplayCheck.NoDisplayMessage);
+            return Program.ExitFailure;
+        }
+        return new DesktopWindow(options, runtime, errors, output, player).Run();
+    }
+
+    /// <summary>Writes the session recording, if one was asked for; false after a message when it could not be written.</summary>
+    public static bool SaveSession(ReplayRecorder? session, string? path, TextWriter errors)
+    {
+        if (session == null || path == null) return true;
+        Replay? replay = session.Snapshot();
+        if (replay == null) return true;
+        try
+        {
+            ReplayFile.Save(path, replay);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"Skyvolt: the recording could not be written to {path}: {e.Message}");
+            return false;
+        }
+    }
+}

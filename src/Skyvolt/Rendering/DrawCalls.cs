@@ -1,0 +1,105 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Skyvolt.Desktop.Rendering;
+
+/// <summary>
+/// The drawing-library calls the renderer and the control painter make, in one place: each goes
+/// straight to the library and, when a <see cref="Recorder"/> is attached, into its list as well.
+/// </summary>
+internal sealed class DrawCalls
+{
+    /// <summary>Receives a copy of every call while attached; null in normal play.</summary>
+    public DrawRecorder? Recorder { get; set; }
+
+    public void TexturePro(Texture2D texture, Rectangle source, Rectangle dest, Vector2 origin, float rotation, Color tint)
+    {
+        Raylib.DrawTexturePro(texture, source, dest, origin, rotation, tint);
+        Recorder?.Add(new DrawCall(DrawCallKind.Texture, texture, source, dest, origin, rotation, tint));
+    }
+
+    public void Rectangle(Rectangle rect, Color color)
+    {
+        Raylib.DrawRectangleRec(rect, color);
+        Recorder?.Add(new DrawCall(DrawCallKind.Rectangle, Dest: rect, Tint: color));
+    }
+
+    public void RectangleLines(Rectangle rect, float thickness, Color color)
+    {
+        Raylib.DrawRectangleLinesEx(rect, thickness, color);
+        Recorder?.Add(new DrawCall(DrawCallKind.RectangleLines, Dest: rect, Tint: color, A: thickness));
+    }
+
+    public void RoundedRectangle(Rectangle rect, float roundness, int segments, Color color)
+    {
+        Raylib.DrawRectangleRounded(rect, roundness, segments, color);
+        Recorder?.Add(new DrawCall(DrawCallKind.RoundedRectangle, Dest: rect, Tint: color, A: roundness, Segments: segments));
+    }
+
+    public void RoundedRectangleLines(Rectangle rect, float roundness, int segments, float thickness, Color color)
+    {
+        Raylib.DrawRectangleRoundedLinesEx(rect, roundness, segments, thickness, color);
+        Recorder?.Add(new DrawCall(DrawCallKind.RoundedRectangleLines, Dest: rect, Tint: color, A: roundness, B: thickness, Segments: segments));
+    }
+
+    public void Circle(Vector2 centre, float radius, Color color)
+    {
+        Raylib.DrawCircleV(centre, radius, color);
+        Recorder?.Add(new DrawCall(DrawCallKind.Circle, Origin: centre, Tint: color, A: radius));
+    }
+
+    public void Ring(Vector2 centre, float inner, float outer, int segments, Color color)
+    {
+        Raylib.DrawRing(centre, inner, outer, 0f, 360f, segments, color);
+        Recorder?.Add(new DrawCall(DrawCallKind.Ring, Origin: centre, Tint: color, A: inner, B: outer, Segments: segments));
+    }
+
+    public void Line(Vector2 from, Vector2 to, float thickness, Color color)
+    {
+        Raylib.DrawLineEx(from, to, thickness, color);
+        Recorder?.Add(new DrawCall(DrawCallKind.Line, Origin: from, Dest: new Rectangle(to.X, to.Y, 0, 0), Tint: color, A: thickness));
+    }
+
+    public void Text(Font font, string text, Vector2 at, float size, float spacing, Color color)
+    {
+        Raylib.DrawTextEx(font, text, at, size, spacing, color);
+        Recorder?.Add(new DrawCall(DrawCallKind.Text, Origin: at, Tint: color, A: size, B: spacing, Font: font, Text: text));
+    }
+
+    public void BeginScissor(int x, int y, int width, int height)
+    {
+        Raylib.BeginScissorMode(x, y, width, height);
+        Recorder?.Add(new DrawCall(DrawCallKind.BeginScissor, Dest: new Rectangle(x, y, width, height)));
+    }
+
+    public void EndScissor()
+    {
+        Raylib.EndScissorMode();
+        Recorder?.Add(new DrawCall(DrawCallKind.EndScissor));
+    }
+
+    public void BeginBlend(BlendMode mode)
+    {
+        Raylib.BeginBlendMode(mode);
+        Recorder?.Add(new DrawCall(DrawCallKind.BeginBlend, Segments: (int)mode));
+    }
+
+    public void EndBlend()
+    {
+        Raylib.EndBlendMode();
+        Recorder?.Add(new DrawCall(DrawCallKind.EndBlend));
+    }
+
+    /// <summary>Draws what is batched so far, before a texture's state changes under it.</summary>
+    public void Flush()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Recorder?.Add(new DrawCall(DrawCallKind.Flush));
+    }
+
+    public void VerticalWrap(Texture2D texture, bool repeat)
+    {
+        ArtTextureCache.SetVerticalWrap(texture, repeat);
+        Recorder?.Add(new DrawCall(DrawCallKind.VerticalWrap, texture, Segments: repeat ? 1 : 0));
+    }
+}

@@ -1,0 +1,100 @@
+using Skyvolt.Engine.Input;
+using Skyvolt.Engine.Replays;
+
+namespace Skyvolt.Tests.Engine.Replays;
+
+public sealed class ReplayFileTests
+{
+    private static Replay Sample() => new(
+        new ReplayHeader
+        {
+            ProgramVersion = "1.2.3",
+            RuntimeSeed = -9,
+            StartSeed = 0xFEDCBA9876543210UL,
+            Scene = "1",
+            FrameCount = 120,
+            StepCount = 99,
+            FrameTime = 1.9876543210123,
+            RealTime = 2.5,
+            TimeScale = 0.5f,
+            AdsOffline = true,
+            NetworkUp = true,
+            Settings = "{\"format\":1,\"entries\":{}}"u8.ToArray(),
+            HeldInput = [new InputEvent(InputEventKind.Key, (int)Key.Up, 1)],
+            Notes = new Dictionary<string, string> { ["aircraft"] = "2" },
+        },
+        [
+            new ReplayFrame(1.0 / 60, [new InputEvent(InputEventKind.PointerPress, 0, 12.25f, -3.5f), new InputEvent(InputEventKind.Stick, 0, 0.1f, -1f)]),
+            new ReplayFrame(0, []),
+            new ReplayFrame(0.033, [new InputEvent(InputEventKind.InterstitialClosed, 0), new InputEvent(InputEventKind.NetworkAnswer, 1)]),
+        ],
+        Truncated: true);
+
+    [Fact]
+    public void A_replay_round_trips_through_its_file_form()
+    {
+        Replay original = Sample();
+        Replay read = ReplayFile.Read(ReplayFile.Write(original));
+
+        // The plain fields compare as a record once the collections (compared below) are set alike.
+        byte[] noBytes = [];
+        InputEvent[] noEvents = [];
+        var noNotes = new Dictionary<string, string>();
+        Assert.Equal(original.Header with { Settings = noBytes, HeldInput = noEvents, Notes = noNotes },
+            read.Header with { Settings = noBytes, HeldInput = noEvents, Notes = noNotes });
+        Assert.Equal(original.Header.Settings, read.Header.Settings);
+        Assert.Equal(original.Header.HeldInput, read.Header.HeldInput);
+        Assert.Equal(original.Header.Notes, read.Header.Notes);
+        Assert.True(read.Truncated);
+        Assert.Equal(original.Frames.Select(f => f.RealSeconds), read.Frames.Select(f => f.RealSeconds));
+        Assert.Equal(original.Frames.Select(f => f.Events), read.Frames.Select(f => f.Events));
+    }
+
+    public static TheoryData<string, string> BadFiles => new()
+    {
+        { "empty", "not a replay file" },
+        { "garbage", "not a replay file" },
+        { "cut", "cut short" },
+        { "flipped", "cut short" },
+        { "version", "format version 7" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadFiles))]
+    public void A_bad_file_is_refused_with_its_reason(string damage, string reason)
+    {
+        byte[] good = ReplayFile.Write(Sample());
+        byte[] bad = damage switch
+        {
+            "empty" => [],
+            "garbage" => "hello, this is not it at all"u8.ToArray(),
+            "cut" => good[..(good.Length / 2)],
+            "flipped" => Flip(good, good.Length / 2),
+            _ => Version(good, 7),
+        };
+        var e = Assert.Throws<ReplayFormatException>(() => ReplayFile.Read(bad));
+        Assert.Contains(reason, e.Message);
+    }
+
+    [Fact]
+    public void A_missing_file_is_a_format_error_too()
+    {
+        string path = Path.Combine(Path.GetTempPath(), $"skyvolt-missing-{Guid.NewGuid():N}.skyreplay");
+        Assert.Throws<ReplayFormatException>(() => ReplayFile.Load(path));
+    }
+
+    private static byte[] Flip(byte[] bytes, int at)
+    {
+        byte[] copy = (byte[])bytes.Clone();
+        copy[at] ^= 0x40;
+        return copy;
+    }
+
+    private static byte[] Version(byte[] bytes, ushort version)
+    {
+        byte[] copy = (byte[])bytes.Clone();
+        copy[8] = (byte)version;
+        copy[9] = 0;
+        return copy;
+    }
+}

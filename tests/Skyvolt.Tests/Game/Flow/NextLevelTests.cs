@@ -1,0 +1,112 @@
+using System.Numerics;
+using Skyvolt.Engine;
+using Skyvolt.Engine.UI;
+using Skyvolt.Game.Core;
+using Skyvolt.Game.Flow;
+using Skyvolt.Game.Scenes;
+using static Skyvolt.Tests.Game.LevelsTestKit;
+
+namespace Skyvolt.Tests.Game.Flow;
+
+public sealed class NextLevelTests
+{
+    private static GameObject Finish(GameRuntime rt) => rt.World.FindWithTag("finish")!;
+
+    private static void FlyIntoFinish(GameRuntime rt)
+    {
+        Vector2 at = Finish(rt).Transform.Position2D;
+        Teleport(rt.World.FindWithTag("Player")!, at + new Vector2(0f, 3f));
+        rt.RunSteps(1);
+    }
+
+    private static Button PanelButton(GameRuntime rt, string name) =>
+        ViewFurniture.FindAny(rt, name)!.GetComponent<Button>()!;
+
+    [Fact]
+    public void The_finish_stores_score_rockets_and_bombs_but_not_aimed_rockets()
+    {
+        GameRuntime rt = RealGame();
+        rt.Settings.SetInt("TotAIM", 7);
+        Load(rt, "1");
+        GamePlayControler controller = GamePlayControler.instance!;
+        controller.score = 1234;
+        controller.Totfire = 150;
+        controller.TotBomb = 90;
+        controller.TotAIM = 3;
+
+        FlyIntoFinish(rt);
+
+        Assert.Equal(1234, rt.Settings.GetInt("score"));
+        Assert.Equal(150, rt.Settings.GetInt("Totfire"));
+        Assert.Equal(90, rt.Settings.GetInt("TotBomb"));
+        Assert.Equal(7, rt.Settings.GetInt("TotAIM"));
+        Assert.Equal(0f, rt.Time.TimeScale);
+        Assert.True(ViewFurniture.FindAny(rt, ViewFurniture.PanelName)!.ActiveSelf);
+        Assert.Equal(2, levelmanager.level);
+        Assert.Equal(2, rt.Settings.GetInt("level"));
+    }
+
+    [Fact]
+    public void Finishing_level_one_twice_unlocks_levels_two_and_three()
+    {
+        GameRuntime rt = RealGame();
+        Load(rt, "1");
+        FlyIntoFinish(rt);
+        rt.Ui.Click(PanelButton(rt, ViewFurniture.RestartButtonName));
+        rt.RunSteps(1);
+        Assert.Equal("1", rt.Scenes.ActiveSceneName);
+        Assert.Equal(1f, rt.Time.TimeScale);
+
+        FlyIntoFinish(rt);
+        Load(rt, GameScenes.LevelMenu);
+
+        Assert.Equal(3, rt.Settings.GetInt("level"));
+        Assert.All(levelmanager.instance!.mybuttons, b => Assert.True(b.interactable));
+    }
+
+    [Fact]
+    public void Next_loads_the_following_level()
+    {
+        GameRuntime rt = RealGame();
+        Load(rt, "1");
+        FlyIntoFinish(rt);
+        rt.Ui.Click(PanelButton(rt, ViewFurniture.NextButtonName));
+        rt.RunSteps(1);
+
+        Assert.Equal("2", rt.Scenes.ActiveSceneName);
+        // The next level's controller set the time scale back when it woke.
+        Assert.Equal(1f, rt.Time.TimeScale);
+    }
+
+    [Fact]
+    public void Next_from_the_last_level_leads_to_the_level_menu()
+    {
+        GameRuntime rt = RealGame();
+        Load(rt, "3");
+        Finish(rt).GetComponent<NextLevel>()!.next();
+        rt.RunSteps(1);
+        Assert.Equal(GameScenes.LevelMenu, rt.Scenes.ActiveSceneName);
+    }
+
+    [Fact]
+    public void Something_else_entering_the_finish_changes_nothing()
+    {
+        GameRuntime rt = RealGame();
+        Load(rt, "1");
+        GameObject stray = rt.CreateObject("Crate", "Untagged");
+        stray.Transform.Position = new Vector3(Finish(rt).Transform.Position2D + new Vector2(0f, 3f), 0f);
+        stray.AddComponent<Skyvolt.Engine.Physics.Rigidbody2D>().GravityScale = 0f;
+        stray.AddComponent<Skyvolt.Engine.Physics.BoxCollider2D>();
+        rt.RunSteps(2);
+        Assert.Equal(1f, rt.Time.TimeScale);
+        Assert.False(rt.Settings.HasKey("level"));
+    }
+
+    [Fact]
+    public void The_level_number_shows_the_build_index_less_one()
+    {
+        GameRuntime rt = RealGame();
+        Load(rt, "2");
+        Assert.Equal("2", rt.World.Find("Level Number")!.GetComponent<Text>()!.Value);
+    }
+}
