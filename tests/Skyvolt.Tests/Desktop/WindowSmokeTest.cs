@@ -48,6 +48,19 @@ public sealed class WindowSmokeTest
 
     private PngImage RunAndCapture(params string[] extra)
     {
+        // One retry, only when the window library could not reach the X server at all: on a shared
+        // machine several virtual screens starting at once can hand a run a display that goes away.
+        for (int attempt = 1; ; attempt++)
+        {
+            (PngImage? image, string output) = TryRunAndCapture(extra);
+            if (image != null) return image;
+            Assert.True(attempt < 2 && output.Contains("Failed to open display", StringComparison.Ordinal), output);
+            _log.WriteLine("The X server could not be reached; trying once more.");
+        }
+    }
+
+    private (PngImage? Image, string Output) TryRunAndCapture(string[] extra)
+    {
         string folder = Path.Combine(Path.GetTempPath(), "skyvolt-smoke", Guid.NewGuid().ToString("N"));
         string shot = Path.Combine(folder, "shots", "window.png");
         Directory.CreateDirectory(folder);
@@ -77,10 +90,11 @@ public sealed class WindowSmokeTest
             process.WaitForExit();
             _log.WriteLine($"exit {process.ExitCode}; stdout: {stdout.Result}; stderr: {stderr.Result}");
 
-            Assert.True(process.ExitCode == 0, $"exit {process.ExitCode}; stderr: {stderr.Result}");
+            string output = $"exit {process.ExitCode}; stdout: {stdout.Result}; stderr: {stderr.Result}";
+            if (process.ExitCode != 0) return (null, output);
             Assert.Equal("", stdout.Result);
             Assert.True(File.Exists(shot), "No screenshot was written.");
-            return PngImage.Read(File.ReadAllBytes(shot));
+            return (PngImage.Read(File.ReadAllBytes(shot)), output);
         }
         finally
         {
