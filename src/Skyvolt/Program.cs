@@ -68,7 +68,11 @@ public static class Program
         if (options.Headless)
         {
             GameSetup.LoadStartScene(runtime, start);
-            output.WriteLine(HeadlessRunner.Run(runtime, options.Steps));
+            string summary = HeadlessRunner.Run(runtime, options.Steps);
+            // No window shows warnings here, and pending settings would be lost without the final write.
+            runtime.Shutdown();
+            foreach (string warning in runtime.Warnings) errors.WriteLine($"Skyvolt: {warning}");
+            output.WriteLine(summary);
             return ReplayRun.SaveSession(session, options.RecordPath, errors) ? ExitOk : ExitFailure;
         }
         if (!DisplayCheck.HasDisplay())
