@@ -69,6 +69,8 @@ public static class ViewFurniture
         {
             SkyTime.Day => SceneryArt.SkyDay,
             SkyTime.Night => SceneryArt.SkyNight,
+            SkyTime.Dusk => SceneryArt.SkyDusk,
+            SkyTime.Sunset => SceneryArt.SkySunset,
             _ => SceneryArt.SkyDawn,
         };
     }
