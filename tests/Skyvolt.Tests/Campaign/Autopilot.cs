@@ -2,7 +2,6 @@ using System.Numerics;
 using Skyvolt.Engine;
 using Skyvolt.Engine.Physics;
 using Skyvolt.Engine.UI;
-using Skyvolt.Game.Flow;
 using Skyvolt.Game.Player;
 
 namespace Skyvolt.Tests.Campaign;
@@ -92,7 +91,7 @@ public sealed class Autopilot
             .MinBy(p => MathF.Abs(p!.Value.X - at.X));
         if (pick is { } p) goal = p.Y;
 
-        // Keep clear of what must not be touched: the neutral aircraft and the big hazard.
+        // Keep clear of what must not be touched: the neutral aircraft and the heavy ones.
         foreach (Vector2 avoid in _view.Avoid)
         {
             float dx = avoid.X - at.X;
@@ -150,56 +149,6 @@ public sealed class Autopilot
         {
             _rt.Ui.Release(control);
             _held.Remove(name);
-        }
-    }
-
-    /// <summary>What the autopilot looks at, gathered once per tick from the live objects.</summary>
-    private sealed class WorldView
-    {
-        private readonly GameRuntime _rt;
-
-        public WorldView(GameRuntime runtime) => _rt = runtime;
-
-        public Vector2? Finish { get; private set; }
-        public Vector2? Gate { get; private set; }
-        public bool GateClosed { get; private set; }
-        public List<Vector2> Tokens { get; } = new();
-        public List<Vector2> Pickups { get; } = new();
-        public List<Vector2> Targets { get; } = new();
-        // The neutral aircraft first (NeutralCount of them), then the big hazard.
-        public List<Vector2> Avoid { get; } = new();
-        public int NeutralCount { get; private set; }
-
-        public void Refresh()
-        {
-            Finish = null;
-            Gate = null;
-            GateClosed = false;
-            Tokens.Clear();
-            Pickups.Clear();
-            Targets.Clear();
-            Avoid.Clear();
-            var hazards = new List<Vector2>();
-            foreach (GameObject o in _rt.World.Objects)
-            {
-                if (!o.IsLive || !o.ActiveInHierarchy || o.Transform.Parent != null) continue;
-                Vector2 p = o.Transform.Position2D;
-                switch (o.Name)
-                {
-                    case "Finish": Finish = p; continue;
-                    case "Gate":
-                        Gate = p;
-                        GateClosed = o.GetComponent<dontstop>()?.IsClosed ?? false;
-                        continue;
-                    case "Token": Tokens.Add(p); continue;
-                    case "Fuel Can" or "Time Can" or "Repair Kit": Pickups.Add(p); continue;
-                    case "airplane": Avoid.Add(p); continue;
-                    case "BIGFN1": hazards.Add(p); continue;
-                }
-                if (o.Tag is "tankcp" or "fireshooter" or "E1" or "E2") Targets.Add(p);
-            }
-            NeutralCount = Avoid.Count;
-            Avoid.AddRange(hazards);
         }
     }
 }

@@ -23,7 +23,8 @@ public static class CampaignFlight
     /// <summary>Flies <paramref name="level"/>; with no pilot the pad is never touched.</summary>
     public static FlightResult Fly(int level, bool withPilot, int maxSteps, int seed = 1)
     {
-        GameRuntime rt = PlaySceneKit.CreateRuntime(seed);
+        var rt = new GameRuntime(new RuntimeOptions { Seed = seed, Mute = true });
+        GameScenes.Register(rt, LevelFiles.FindFolder());
         PlaySceneKit.Load(rt, rt.Scenes.BuildList[GameScenes.MainMenu].Name);
         PlaySceneKit.Load(rt, level.ToString(System.Globalization.CultureInfo.InvariantCulture));
         LevelLayout layout = Layout(level);
