@@ -16,6 +16,10 @@ public static class SceneryArt
     // Dawn passes through a rosy band: blending the deep blue straight into peach turns grey.
     public static readonly SpriteArt SkyDawn = Sky("sky_dawn", Palette.SkyTop, Rgba.Hex("#b0789a"), Palette.SkyHorizon);
     public static readonly SpriteArt SkyDay = Sky("sky_day", Palette.SkyDayTop, Palette.SkyDayTop.Lerp(Palette.SkyDayHorizon, 0.5f), Palette.SkyDayHorizon);
+    // Late afternoon: the day's blue softened, a warm gold haze low down.
+    public static readonly SpriteArt SkyDusk = Sky("sky_dusk", Rgba.Hex("#3f6fae"), Rgba.Hex("#9aa6c4"), Rgba.Hex("#f0c27a"));
+    // Sunset goes from violet through a hot coral band to orange at the horizon.
+    public static readonly SpriteArt SkySunset = Sky("sky_sunset", Rgba.Hex("#2b2455"), Rgba.Hex("#c2546a"), Rgba.Hex("#f59a4a"));
     public static readonly SpriteArt SkyNight = Sky("sky_night", Palette.SkyNightTop, Palette.SkyNightTop.Lerp(Palette.SkyNightHorizon, 0.5f), Palette.SkyNightHorizon);
 
     /// <summary>Clouds, 10 units wide; kept away from the top and bottom edges because the layer wraps vertically.</summary>

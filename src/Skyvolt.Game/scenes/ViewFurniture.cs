@@ -65,13 +65,18 @@ public static class ViewFurniture
     {
         SpriteRenderer? r = FindAny(rt, SkyName)?.GetComponent<SpriteRenderer>();
         if (r == null) return;
-        r.Sprite = sky switch
-        {
-            SkyTime.Day => SceneryArt.SkyDay,
-            SkyTime.Night => SceneryArt.SkyNight,
-            _ => SceneryArt.SkyDawn,
-        };
+        r.Sprite = SkyFor(sky);
     }
+
+    /// <summary>The sky picture of a time of day.</summary>
+    public static SpriteArt SkyFor(SkyTime sky) => sky switch
+    {
+        SkyTime.Day => SceneryArt.SkyDay,
+        SkyTime.Night => SceneryArt.SkyNight,
+        SkyTime.Dusk => SceneryArt.SkyDusk,
+        SkyTime.Sunset => SceneryArt.SkySunset,
+        _ => SceneryArt.SkyDawn,
+    };
 
     /// <summary>A live object by name, active or not (the panel waits hidden).</summary>
     public static GameObject? FindAny(GameRuntime rt, string name)

@@ -36,7 +36,7 @@ public static class LevelsTestKit
     public static GameRuntime RealGame()
     {
         var rt = new GameRuntime(new RuntimeOptions { Seed = 1, Mute = true });
-        GameScenes.Register(rt);
+        GameScenes.Register(rt, FixtureLevels.Folder);
         return rt;
     }
 

@@ -24,7 +24,7 @@ internal static class MenusTestKit
     public static GameRuntime WithScene(int buildIndex, Action<GameRuntime>? before = null, Func<bool>? network = null)
     {
         GameRuntime rt = Runtime(network);
-        GameScenes.Register(rt);
+        GameScenes.Register(rt, FixtureLevels.Folder);
         before?.Invoke(rt);
         rt.Scenes.LoadScene(buildIndex);
         rt.RunSteps(1);

@@ -15,7 +15,7 @@ public static class PlaySceneKit
     public static GameRuntime CreateRuntime(int seed = 1)
     {
         var runtime = new GameRuntime(new RuntimeOptions { Seed = seed, Mute = true });
-        GameScenes.Register(runtime);
+        GameScenes.Register(runtime, FixtureLevels.Folder);
         return runtime;
     }
 

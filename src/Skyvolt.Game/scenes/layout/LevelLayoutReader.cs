@@ -129,7 +129,9 @@ public static class LevelLayoutReader
             "dawn" => SkyTime.Dawn,
             "day" => SkyTime.Day,
             "night" => SkyTime.Night,
-            _ => throw new LevelLayoutException(file, $"\"{value}\" is not a sky; use \"dawn\", \"day\" or \"night\"", field: p.Name),
+            "dusk" => SkyTime.Dusk,
+            "sunset" => SkyTime.Sunset,
+            _ => throw new LevelLayoutException(file, $"\"{value}\" is not a sky; use \"dawn\", \"day\", \"dusk\", \"sunset\" or \"night\"", field: p.Name),
         };
     }
 

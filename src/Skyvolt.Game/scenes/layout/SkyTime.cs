@@ -6,4 +6,6 @@ public enum SkyTime
     Dawn,
     Day,
     Night,
+    Dusk,
+    Sunset,
 }

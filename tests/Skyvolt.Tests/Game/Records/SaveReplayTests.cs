@@ -1,3 +1,4 @@
+using Skyvolt.Tests.Game;
 using Skyvolt.Engine;
 using Skyvolt.Engine.Replays;
 using Skyvolt.Engine.Services;
@@ -17,7 +18,7 @@ public sealed class SaveReplayTests : IDisposable
     public void Save_replay_on_the_game_over_panel_writes_the_level_recording_and_says_so()
     {
         var rt = new GameRuntime(new RuntimeOptions { Seed = 3, Mute = true, DataDirectory = _dir });
-        GameScenes.Register(rt);
+        GameScenes.Register(rt, FixtureLevels.Folder);
         RunRecording.Of(rt).UseClock(new FixedClock(new DateTimeOffset(2025, 6, 7, 8, 9, 10, TimeSpan.Zero)));
         PlaySceneKit.Load(rt, "1");
         rt.RunFrames(30);

@@ -1,3 +1,4 @@
+using Skyvolt.Tests.Game;
 using Skyvolt.Engine;
 using Skyvolt.Game.Enemies.Air;
 using Skyvolt.Game.Scenes;
@@ -12,7 +13,7 @@ public sealed class AirPlacementsTests
     public void Level_one_carries_every_kind_of_enemy_aircraft()
     {
         GameRuntime rt = Runtime();
-        GameScenes.Register(rt);
+        GameScenes.Register(rt, FixtureLevels.Folder);
         rt.Scenes.LoadScene("1");
         rt.RunSteps(1);
 
@@ -43,7 +44,7 @@ public sealed class AirPlacementsTests
     public void The_aircraft_keep_working_after_the_player_is_gone()
     {
         GameRuntime rt = Runtime();
-        GameScenes.Register(rt);
+        GameScenes.Register(rt, FixtureLevels.Folder);
         rt.Scenes.LoadScene("1");
         rt.RunSteps(50);
         rt.Destroy(rt.World.FindWithTag("Player"));

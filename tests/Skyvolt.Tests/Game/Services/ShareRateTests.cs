@@ -1,3 +1,4 @@
+using Skyvolt.Tests.Game;
 using Skyvolt.Engine;
 using Skyvolt.Engine.Services;
 using Skyvolt.Engine.UI;
@@ -25,7 +26,7 @@ public sealed class ShareRateTests : IDisposable
                 System.Text.Json.JsonSerializer.Serialize(new { StorePageUrl = storePage }));
         }
         GameRuntime rt = MenusTestKit.Runtime(launcher: _launcher, clipboard: _clipboard, dataDirectory: _data.Path);
-        GameScenes.Register(rt);
+        GameScenes.Register(rt, FixtureLevels.Folder);
         rt.Scenes.LoadScene(GameScenes.MainMenu);
         rt.RunSteps(1);
         Assert.Empty(rt.Warnings);
@@ -52,7 +53,7 @@ public sealed class ShareRateTests : IDisposable
     {
         var launcher = new RecordingUrlLauncher(_ => false);
         GameRuntime rt = MenusTestKit.Runtime(launcher: launcher);
-        GameScenes.Register(rt);
+        GameScenes.Register(rt, FixtureLevels.Folder);
         rt.Scenes.LoadScene(GameScenes.MainMenu);
         rt.RunSteps(1);
         rt.Ui.Click(ButtonNamed(rt, "RateButton"));

@@ -39,6 +39,22 @@ public sealed class LevelLayoutTests
     }
 
     [Theory]
+    [InlineData("dawn", SkyTime.Dawn)]
+    [InlineData("day", SkyTime.Day)]
+    [InlineData("dusk", SkyTime.Dusk)]
+    [InlineData("sunset", SkyTime.Sunset)]
+    [InlineData("night", SkyTime.Night)]
+    public void Reads_every_time_of_day(string sky, SkyTime expected) =>
+        Assert.Equal(expected, LevelLayoutReader.Read(File, $"{{ \"sky\": \"{sky}\", \"objects\": [] }}").Sky);
+
+    [Fact]
+    public void Each_time_of_day_shows_its_own_sky()
+    {
+        var skies = Enum.GetValues<SkyTime>().Select(t => ViewFurniture.SkyFor(t)).ToList();
+        Assert.Equal(skies.Count, skies.Distinct().Count());
+    }
+
+    [Theory]
     [InlineData("{ \"objects\": [ ", "not valid JSON")]
     [InlineData("[]", "must be a JSON object")]
     [InlineData("{ \"name\": \"x\" }", "no \"objects\" list")]

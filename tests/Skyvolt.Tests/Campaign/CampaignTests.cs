@@ -1,0 +1,49 @@
+namespace Skyvolt.Tests.Campaign;
+
+/// <summary>
+/// Every level of the campaign can be won by flying it through the pad, with fuel and time to
+/// spare, and none is won by waiting.
+/// </summary>
+public sealed class CampaignTests
+{
+    // A direct run should end with a fair share of both gauges left: less means the level is too
+    // tight for a player who is not an autopilot.
+    private const float LeastShareLeft = 0.2f;
+
+    public static TheoryData<int> Levels()
+    {
+        var data = new TheoryData<int>();
+        for (int level = 1; level <= CampaignFlight.LevelCount; level++) data.Add(level);
+        return data;
+    }
+
+    [Fact]
+    public void TheCampaignHasTenLevels() => Assert.True(CampaignFlight.LevelCount >= 10, $"{CampaignFlight.LevelCount} levels");
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void TheAutopilotWinsTheLevelWithFuelAndTimeToSpare(int level)
+    {
+        var layout = CampaignFlight.Layout(level);
+        // Steps: both gauges' seconds at 50 steps a second, so a win cannot hide past either.
+        int budget = (int)(MathF.Max(layout.Fuel, layout.Time) * 50f) + 15 * 50 * 4;
+        FlightResult result = CampaignFlight.Fly(level, withPilot: true, budget);
+
+        Assert.True(result.Won, result.ToString());
+        Assert.True(result.FuelLeft >= LeastShareLeft * result.FuelStart, result.ToString());
+        Assert.True(result.TimeLeft >= LeastShareLeft * result.TimeStart, result.ToString());
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void DoingNothingEndsInAGameOver(int level)
+    {
+        var layout = CampaignFlight.Layout(level);
+        // The first gauge to run out starts the 3.5 s death sequence.
+        int budget = (int)((MathF.Min(layout.Fuel, layout.Time) + 5f) * 50f);
+        FlightResult result = CampaignFlight.Fly(level, withPilot: false, budget);
+
+        Assert.True(result.GameOver, result.ToString());
+        Assert.False(result.Won);
+    }
+}
