@@ -2,34 +2,43 @@ using System.Drawing;
 using Skyvolt.Engine;
 using Skyvolt.Engine.UI;
 using Skyvolt.Game.Art;
+using Skyvolt.Game.Records;
 
 namespace Skyvolt.Game.Scenes;
 
 /// <summary>
-/// The mission-end panel, centred and hidden until the finish region shows it: a title and the
-/// next and restart buttons. <see cref="ViewFurniture.WireFinishRegions"/> binds the buttons.
+/// The mission-end panel, centred and hidden until the finish region shows it: a title, the
+/// level's best runs with the new one lit up, the next and restart buttons and a way to save the
+/// run's replay. <see cref="ViewFurniture.WireFinishRegions"/> binds next and restart.
 /// </summary>
 public static class MissionEndPanel
 {
     // Panels draw over the HUD and the pad.
     private const int PanelOrder = 200;
 
+    public const string SaveReplayButtonName = "Save Replay Button";
+
     public static GameObject Build(GameRuntime rt)
     {
-        var box = new RectangleF(410, 170, 460, 380);
+        var box = new RectangleF(400, 90, 480, 540);
         GameObject panel = rt.CreateObject(ViewFurniture.PanelName);
         var back = panel.AddComponent<Image>();
-        back.Sprite = LevelArt.Panel;
+        back.Sprite = HudArt.Panel;
         back.Rect = box;
         back.SortingOrder = PanelOrder;
         // The panel takes the pointer so nothing behind it is pressed by accident.
         back.Raycast = true;
 
-        Label(rt, panel, "MISSION ACCOMPLISHED !", new RectangleF(box.X + 20, box.Y + 30, 420, 44), 32, Palette.Accent);
-        Label(rt, panel, "Score, rockets and bombs are kept.", new RectangleF(box.X + 20, box.Y + 170, 420, 28), 20, Palette.Text);
-        Label(rt, panel, "A new level is open.", new RectangleF(box.X + 20, box.Y + 200, 420, 28), 20, Palette.TextDim);
-        PanelButton(rt, panel, ViewFurniture.NextButtonName, "NEXT", new RectangleF(box.X + 40, box.Y + 280, 180, 64));
-        PanelButton(rt, panel, ViewFurniture.RestartButtonName, "RESTART", new RectangleF(box.X + 240, box.Y + 280, 180, 64));
+        Label(rt, panel, "MISSION ACCOMPLISHED !", new RectangleF(box.X + 20, box.Y + 26, 440, 44), 32, Palette.Accent);
+        Label(rt, panel, "Score, rockets and bombs are kept.", new RectangleF(box.X + 20, box.Y + 76, 440, 26), 19, Palette.Text);
+        Label(rt, panel, "A new level is open.", new RectangleF(box.X + 20, box.Y + 102, 440, 26), 19, Palette.TextDim);
+        Label(rt, panel, "BEST", new RectangleF(box.X + 20, box.Y + 140, 440, 28), 22, Palette.Accent);
+        // The finish region fills the table when it shows the panel.
+        RecordTable.Build(rt, panel, new RectangleF(box.X + 50, box.Y + 170, 380, 160), PanelOrder + 1);
+        PanelButton(rt, panel, ViewFurniture.NextButtonName, "NEXT", new RectangleF(box.X + 50, box.Y + 340, 180, 64));
+        PanelButton(rt, panel, ViewFurniture.RestartButtonName, "RESTART", new RectangleF(box.X + 250, box.Y + 340, 180, 64));
+        PanelButton(rt, panel, SaveReplayButtonName, "SAVE REPLAY", new RectangleF(box.X + 120, box.Y + 430, 240, 64))
+            .onClick.AddListener(() => RunRecording.SaveReplay(rt));
         panel.SetActive(false);
         return panel;
     }
@@ -47,7 +56,7 @@ public static class MissionEndPanel
         text.SortingOrder = PanelOrder + 1;
     }
 
-    private static void PanelButton(GameRuntime rt, GameObject panel, string name, string label, RectangleF rect)
+    private static Button PanelButton(GameRuntime rt, GameObject panel, string name, string label, RectangleF rect)
     {
         GameObject o = rt.CreateObject(name);
         o.Transform.SetParent(panel.Transform);
@@ -57,5 +66,6 @@ public static class MissionEndPanel
         button.LabelFontSize = 26;
         button.Rect = rect;
         button.SortingOrder = PanelOrder + 2;
+        return button;
     }
 }
