@@ -27,7 +27,7 @@ public static class MarkingArt
     });
 
     /// <summary>A downward chevron pointing at the enemy under it.</summary>
-    public static readonly SpriteArt Enemy = new("mark_enemy", 64, 48, new Vector2(0.42f, 0.32f), p =>
+    public static readonly SpriteArt Enemy = new("mark_enemy", 64, 48, new Vector2(0.5f, 0.38f), p =>
     {
         p.Line(new Vector2(8, 8), new Vector2(32, 38), 14, Edge);
         p.Line(new Vector2(56, 8), new Vector2(32, 38), 14, Edge);

@@ -29,15 +29,17 @@ public static class MissionEndPanel
         // The panel takes the pointer so nothing behind it is pressed by accident.
         back.Raycast = true;
 
-        Label(rt, panel, "MISSION ACCOMPLISHED !", new RectangleF(box.X + 20, box.Y + 26, 440, 44), 32, Palette.Accent);
-        Label(rt, panel, "Score, rockets and bombs are kept.", new RectangleF(box.X + 20, box.Y + 76, 440, 26), 19, Palette.Text);
-        Label(rt, panel, "A new level is open.", new RectangleF(box.X + 20, box.Y + 102, 440, 26), 19, Palette.TextDim);
-        Label(rt, panel, "BEST", new RectangleF(box.X + 20, box.Y + 140, 440, 28), 22, Palette.Accent);
+        // The panel's picture draws its heading rule at 78/380 of its height, about 111 here.
+        Label(rt, panel, "MISSION ACCOMPLISHED !", new RectangleF(box.X + 20, box.Y + 34, 440, 44), 32, Palette.Accent);
+        Label(rt, panel, "Score, rockets and bombs are kept.", new RectangleF(box.X + 20, box.Y + 122, 440, 26), 19, Palette.Text);
+        Label(rt, panel, "A new level is open.", new RectangleF(box.X + 20, box.Y + 148, 440, 26), 19, Palette.TextDim);
+        Label(rt, panel, "BEST", new RectangleF(box.X + 20, box.Y + 184, 440, 28), 22, Palette.Accent);
         // The finish region fills the table when it shows the panel.
-        RecordTable.Build(rt, panel, new RectangleF(box.X + 50, box.Y + 170, 380, 160), PanelOrder + 1);
-        PanelButton(rt, panel, ViewFurniture.NextButtonName, "NEXT", new RectangleF(box.X + 50, box.Y + 340, 180, 64));
-        PanelButton(rt, panel, ViewFurniture.RestartButtonName, "RESTART", new RectangleF(box.X + 250, box.Y + 340, 180, 64));
-        PanelButton(rt, panel, SaveReplayButtonName, "SAVE REPLAY", new RectangleF(box.X + 120, box.Y + 430, 240, 64))
+        RecordTable.Build(rt, panel, new RectangleF(box.X + 50, box.Y + 212, 380, 160), PanelOrder + 1);
+        PanelButton(rt, panel, ViewFurniture.NextButtonName, "NEXT", new RectangleF(box.X + 50, box.Y + 384, 180, 64));
+        PanelButton(rt, panel, ViewFurniture.RestartButtonName, "RESTART", new RectangleF(box.X + 250, box.Y + 384, 180, 64));
+        // A plain face like the game-over panel's: the label is too long for the picture button.
+        CoreUi.PanelButton(rt, panel, SaveReplayButtonName, new RectangleF(box.X + 130, box.Y + 462, 220, 54), "SAVE REPLAY", PanelOrder + 2)
             .onClick.AddListener(() => RunRecording.SaveReplay(rt));
         panel.SetActive(false);
         return panel;
@@ -56,7 +58,7 @@ public static class MissionEndPanel
         text.SortingOrder = PanelOrder + 1;
     }
 
-    private static Button PanelButton(GameRuntime rt, GameObject panel, string name, string label, RectangleF rect)
+    private static void PanelButton(GameRuntime rt, GameObject panel, string name, string label, RectangleF rect)
     {
         GameObject o = rt.CreateObject(name);
         o.Transform.SetParent(panel.Transform);
@@ -66,6 +68,5 @@ public static class MissionEndPanel
         button.LabelFontSize = 26;
         button.Rect = rect;
         button.SortingOrder = PanelOrder + 2;
-        return button;
     }
 }
