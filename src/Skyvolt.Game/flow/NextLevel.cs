@@ -1,7 +1,9 @@
+using System.Globalization;
 using Skyvolt.Engine;
 using Skyvolt.Engine.Physics;
 using Skyvolt.Game.Audio;
 using Skyvolt.Game.Core;
+using Skyvolt.Game.Records;
 using Skyvolt.Game.Services;
 
 namespace Skyvolt.Game.Flow;
@@ -40,6 +42,17 @@ public sealed class NextLevel : Behaviour
         levelmanager.SetIntleve();
         ShowAdsManager.instance?.LoadBannerAdmod();
         ShowAdsManager.instance?.ShowBanner();
+        RecordRun();
+    }
+
+    /// <summary>Adds the run, at the points its score text showed, to the level's best runs and lists them on the panel.</summary>
+    private void RecordRun()
+    {
+        string? shown = GamePlayControlerr?.scoreText?.Value;
+        int points = int.TryParse(shown, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n) ? n : 0;
+        int place = RunRecording.FinishLevel(Runtime, points);
+        IReadOnlyList<RecordEntry> best = RecordBook.Of(Runtime).Top(Runtime.Scenes.ActiveSceneName);
+        Next_Panel?.GetComponentInChildren<RecordTable>()?.Show(best, place);
     }
 
     public void SaveScore()

@@ -41,6 +41,9 @@ public sealed class RecordBook
         return slot.Value;
     }
 
+    /// <summary>Gives the runtime this book instead of the one <see cref="Of"/> would open (tests, other clocks).</summary>
+    public static void Install(GameRuntime runtime, RecordBook book) => runtime.Statics.Get<Slot>().Value = book;
+
     public string? FilePath => _path;
 
     /// <summary>A level's kept runs, best first.</summary>

@@ -1,6 +1,7 @@
 using System.Drawing;
 using System.Globalization;
 using Skyvolt.Engine;
+using Skyvolt.Engine.Input;
 using Skyvolt.Engine.UI;
 using Skyvolt.Game.Art;
 using Skyvolt.Game.Flow;
@@ -9,7 +10,8 @@ namespace Skyvolt.Game.Scenes;
 
 /// <summary>
 /// The level menu: a button per level in rows of five, each bound to its level's number, the
-/// locked ones showing the padlock; a reset button and a way back to the main menu.
+/// locked ones showing the padlock; the levels' records; a reset button and a way back to the
+/// main menu, also on Esc.
 /// </summary>
 public static class LevelMenuScene
 {
@@ -51,6 +53,8 @@ public static class LevelMenuScene
         reset.onClick.AddListener(manager.Reset);
         Button back = MenuButton(rt, BackButtonName, "MENU", new RectangleF(40, 620, 180, 64), LevelArt.WideButton, 26);
         back.onClick.AddListener(() => rt.Scenes.LoadScene(GameScenes.MainMenu));
+        back.GameObject.AddComponent<KeyShortcut>().Key = Key.Escape;
+        LevelMenuRecords.Build(rt, manager);
     }
 
     private static Button MenuButton(GameRuntime rt, string name, string label, RectangleF rect, Engine.Rendering.SpriteArt art, float size)

@@ -2,34 +2,45 @@ using System.Drawing;
 using Skyvolt.Engine;
 using Skyvolt.Engine.UI;
 using Skyvolt.Game.Art;
+using Skyvolt.Game.Records;
 
 namespace Skyvolt.Game.Scenes;
 
 /// <summary>
-/// The mission-end panel, centred and hidden until the finish region shows it: a title and the
-/// next and restart buttons. <see cref="ViewFurniture.WireFinishRegions"/> binds the buttons.
+/// The mission-end panel, centred and hidden until the finish region shows it: a title, the
+/// level's best runs with the new one lit up, the next and restart buttons and a way to save the
+/// run's replay. <see cref="ViewFurniture.WireFinishRegions"/> binds next and restart.
 /// </summary>
 public static class MissionEndPanel
 {
     // Panels draw over the HUD and the pad.
     private const int PanelOrder = 200;
 
+    public const string SaveReplayButtonName = "Save Replay Button";
+
     public static GameObject Build(GameRuntime rt)
     {
-        var box = new RectangleF(410, 170, 460, 380);
+        var box = new RectangleF(400, 90, 480, 540);
         GameObject panel = rt.CreateObject(ViewFurniture.PanelName);
         var back = panel.AddComponent<Image>();
-        back.Sprite = LevelArt.Panel;
+        back.Sprite = HudArt.Panel;
         back.Rect = box;
         back.SortingOrder = PanelOrder;
         // The panel takes the pointer so nothing behind it is pressed by accident.
         back.Raycast = true;
 
-        Label(rt, panel, "MISSION ACCOMPLISHED !", new RectangleF(box.X + 20, box.Y + 30, 420, 44), 32, Palette.Accent);
-        Label(rt, panel, "Score, rockets and bombs are kept.", new RectangleF(box.X + 20, box.Y + 170, 420, 28), 20, Palette.Text);
-        Label(rt, panel, "A new level is open.", new RectangleF(box.X + 20, box.Y + 200, 420, 28), 20, Palette.TextDim);
-        PanelButton(rt, panel, ViewFurniture.NextButtonName, "NEXT", new RectangleF(box.X + 40, box.Y + 280, 180, 64));
-        PanelButton(rt, panel, ViewFurniture.RestartButtonName, "RESTART", new RectangleF(box.X + 240, box.Y + 280, 180, 64));
+        // The panel's picture draws its heading rule at 78/380 of its height, about 111 here.
+        Label(rt, panel, "MISSION ACCOMPLISHED !", new RectangleF(box.X + 20, box.Y + 34, 440, 44), 32, Palette.Accent);
+        Label(rt, panel, "Score, rockets and bombs are kept.", new RectangleF(box.X + 20, box.Y + 122, 440, 26), 19, Palette.Text);
+        Label(rt, panel, "A new level is open.", new RectangleF(box.X + 20, box.Y + 148, 440, 26), 19, Palette.TextDim);
+        Label(rt, panel, "BEST", new RectangleF(box.X + 20, box.Y + 184, 440, 28), 22, Palette.Accent);
+        // The finish region fills the table when it shows the panel.
+        RecordTable.Build(rt, panel, new RectangleF(box.X + 50, box.Y + 212, 380, 160), PanelOrder + 1);
+        PanelButton(rt, panel, ViewFurniture.NextButtonName, "NEXT", new RectangleF(box.X + 50, box.Y + 384, 180, 64));
+        PanelButton(rt, panel, ViewFurniture.RestartButtonName, "RESTART", new RectangleF(box.X + 250, box.Y + 384, 180, 64));
+        // A plain face like the game-over panel's: the label is too long for the picture button.
+        CoreUi.PanelButton(rt, panel, SaveReplayButtonName, new RectangleF(box.X + 130, box.Y + 462, 220, 54), "SAVE REPLAY", PanelOrder + 2)
+            .onClick.AddListener(() => RunRecording.SaveReplay(rt));
         panel.SetActive(false);
         return panel;
     }

@@ -5,6 +5,7 @@ using Skyvolt.Engine.Physics;
 using Skyvolt.Engine.Rendering;
 using Skyvolt.Game.Art;
 using Skyvolt.Game.Enemies.Air;
+using Skyvolt.Game.View;
 using static Skyvolt.Game.Scenes.Prefabs.AirPrefabParts;
 
 namespace Skyvolt.Game.Scenes.Prefabs;
@@ -48,6 +49,7 @@ public static class AirEnemyPrefabs
         FlyingBody(obj, mass: 20f, gravityScale: 0.3f);
         Box(obj, new Vector2(0.45f, 0.14f), PhysicsLayer.EnemyShot, ShotMeets);
         obj.AddComponent<ROCKTEB1>();
+        Marking.Attach(rt, obj, MarkKind.EnemyFire);
         Trail(rt, obj, new Vector2(-0.25f, 0f), Palette.Flame.WithAlpha(0.8f), 0.06f);
         return obj;
     }
@@ -63,6 +65,7 @@ public static class AirEnemyPrefabs
         rocket.MovingSpeed = 3.3f;
         rocket.Rotationspeed = 2.2f;
         rocket.RotationOffset = 0f;
+        Marking.Attach(rt, obj, MarkKind.EnemyFire);
         Trail(rt, obj, new Vector2(-0.3f, 0f), Palette.FlameCore.WithAlpha(0.85f), 0.07f, rate: 60f);
         return obj;
     }
@@ -82,6 +85,7 @@ public static class AirEnemyPrefabs
         bomber.burockt2EB = lib.Get("ROCKT2EB1");
         obj.AddComponent<SceneLinkPlayer>();
         obj.AddComponent<AirPatrol>().Speed = 0.9f;
+        Marking.Attach(rt, obj, MarkKind.Enemy);
         Trail(rt, obj, new Vector2(-0.1f, -0.2f), Palette.SmokeLight.WithAlpha(0.4f), 0.08f, rate: 18f);
         return obj;
     }
@@ -99,6 +103,7 @@ public static class AirEnemyPrefabs
         gunship.ROCKTEB11 = rocket;
         obj.AddComponent<SceneLinkPlayer>();
         obj.AddComponent<AirPatrol>().Speed = 1.2f;
+        Marking.Attach(rt, obj, MarkKind.Enemy);
         return obj;
     }
 

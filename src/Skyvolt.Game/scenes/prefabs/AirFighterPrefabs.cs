@@ -5,6 +5,7 @@ using Skyvolt.Engine.Physics;
 using Skyvolt.Engine.Rendering;
 using Skyvolt.Game.Art;
 using Skyvolt.Game.Enemies.Air;
+using Skyvolt.Game.View;
 using static Skyvolt.Game.Scenes.Prefabs.AirPrefabParts;
 
 namespace Skyvolt.Game.Scenes.Prefabs;
@@ -42,6 +43,7 @@ internal static class AirFighterPrefabs
         FlyingBody(obj, mass: 2f);
         Box(obj, new Vector2(1.0f, 0.3f), PhysicsLayer.Enemy, AircraftMeets);
         obj.AddComponent<airplane>();
+        Marking.Attach(rt, obj, MarkKind.Neutral);
         SmokeWhenBroken(rt, obj, anim);
         return obj;
     }
@@ -54,6 +56,7 @@ internal static class AirFighterPrefabs
         FlyingBody(obj, mass: 2f);
         Box(obj, new Vector2(0.9f, 0.28f), PhysicsLayer.Enemy, AircraftMeets);
         obj.AddComponent<airplane2>();
+        Marking.Attach(rt, obj, MarkKind.Enemy);
         obj.AddComponent<AirPatrol>().Speed = 1.6f;
         return obj;
     }
@@ -65,6 +68,7 @@ internal static class AirFighterPrefabs
         FlyingBody(obj, mass: 2f);
         Box(obj, new Vector2(1.2f, 0.25f), PhysicsLayer.Enemy, AircraftMeets);
         obj.AddComponent<blackplane>();
+        Marking.Attach(rt, obj, MarkKind.Enemy);
         Trail(rt, obj, new Vector2(-0.65f, 0f), Palette.EnemyFire.WithAlpha(0.7f), 0.07f, rate: 50f);
         return obj;
     }

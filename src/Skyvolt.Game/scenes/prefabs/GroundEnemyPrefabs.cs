@@ -3,6 +3,7 @@ using Skyvolt.Engine;
 using Skyvolt.Engine.Physics;
 using Skyvolt.Game.Art;
 using Skyvolt.Game.Enemies.Ground;
+using Skyvolt.Game.View;
 using static Skyvolt.Game.Scenes.Prefabs.GroundLooks;
 
 namespace Skyvolt.Game.Scenes.Prefabs;
@@ -57,6 +58,7 @@ public static class GroundEnemyPrefabs
         behaviour.shootpointL = Child(rt, obj, "shootpointL", TankMuzzle).Transform;
         BurningSmoke(rt, obj, "Broken", new Vector2(0f, 0.1f));
         obj.AddComponent(behaviour);
+        Marking.Attach(rt, obj, MarkKind.Enemy);
         return obj;
     }
 
@@ -77,6 +79,7 @@ public static class GroundEnemyPrefabs
         Cone(rt, obj, isleft: false);
         BurningSmoke(rt, obj, "firebroken", new Vector2(0f, 0.1f));
         obj.AddComponent(gun);
+        Marking.Attach(rt, obj, MarkKind.Enemy);
         return obj;
     }
 

@@ -4,6 +4,7 @@ using Skyvolt.Engine.Physics;
 using Skyvolt.Engine.Rendering;
 using Skyvolt.Game.Art;
 using Skyvolt.Game.Enemies.Ground;
+using Skyvolt.Game.View;
 using static Skyvolt.Game.Scenes.Prefabs.GroundLooks;
 
 namespace Skyvolt.Game.Scenes.Prefabs;
@@ -35,6 +36,7 @@ public static class GroundLauncherPrefabs
         obj.Transform.LocalScale = new Vector2(k, k);
         // No body: nothing of its own moves a launcher, and a still collider is enough to be hit.
         Box(obj, art.WorldSize * new Vector2(0.9f, 0.6f), new Vector2(0f, -0.05f / k), PhysicsLayer.Enemy, PhysicsLayer.PlayerShot | PhysicsLayer.Player | PhysicsLayer.Default);
+        Marking.Attach(rt, obj, MarkKind.Enemy);
         return obj;
     }
 

@@ -4,6 +4,7 @@ using Skyvolt.Engine.Physics;
 using Skyvolt.Engine.Rendering;
 using Skyvolt.Game.Art;
 using Skyvolt.Game.Enemies.Ground;
+using Skyvolt.Game.View;
 using static Skyvolt.Game.Scenes.Prefabs.GroundLooks;
 
 namespace Skyvolt.Game.Scenes.Prefabs;
@@ -32,6 +33,7 @@ public static class GroundShotPrefabs
         obj.AddComponent(new CircleCollider2D { Radius = 0.07f, Category = PhysicsLayer.EnemyShot, CollidesWith = ShotMeets });
         Trail(obj, Palette.EnemyFire, 0.07f);
         obj.AddComponent<bullettank>();
+        Marking.Attach(rt, obj, MarkKind.EnemyFire);
         return obj;
     }
 
@@ -42,6 +44,7 @@ public static class GroundShotPrefabs
         obj.AddComponent(new CircleCollider2D { Radius = 0.07f, Category = PhysicsLayer.EnemyShot, CollidesWith = ShotMeets });
         Trail(obj, trail, 0.06f);
         obj.AddComponent(behaviour);
+        Marking.Attach(rt, obj, MarkKind.EnemyFire);
         return obj;
     }
 
@@ -54,6 +57,7 @@ public static class GroundShotPrefabs
         Box(obj, new Vector2(0.34f, 0.08f), Vector2.Zero, PhysicsLayer.EnemyShot, ShotMeets);
         Trail(obj, Palette.SmokeLight, 0.08f);
         obj.AddComponent<ROCKT1>();
+        Marking.Attach(rt, obj, MarkKind.EnemyFire);
         return obj;
     }
 
@@ -66,6 +70,7 @@ public static class GroundShotPrefabs
         rocket.MovingSpeed = 3.6f;
         rocket.Rotationspeed = 2.5f;
         obj.AddComponent(rocket);
+        Marking.Attach(rt, obj, MarkKind.EnemyFire);
         return obj;
     }
 }
