@@ -30,6 +30,8 @@ click() { echo "xdotool mousemove $1 $2; sleep 0.2; xdotool mousedown 1; sleep $
 
 shot "$out/menu.png" 240 "sleep 1; xdotool mousemove 1270 710" --scene MainMenu
 shot "$out/shop.png" 300 "sleep 2.5; $(click 640 400)" --scene MainMenu
-# Power on, climb, then fire while the ground guns shoot back.
-shot "$out/level-combat.png" 560 "sleep 4.5; $(click 1090 528) sleep 0.4; $(click 150 500 0.7) $(click 1200 640 2.5)" --level 1
+key() { echo "xdotool keydown $1; sleep ${2:-0.15}; xdotool keyup $1;"; }
+
+# Power on, climb, hold the height, fly east and fire into the tanks of level 2.
+shot "$out/level-combat.png" 700 "sleep 4.5; $(key e) $(key Up 0.8) $(key h) xdotool keydown Right; sleep 4.2; xdotool keydown space; sleep 1.6; xdotool keyup space Right" --level 2
 ls -l "$out"/*.png
