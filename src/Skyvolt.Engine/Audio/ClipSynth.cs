@@ -98,7 +98,7 @@ public sealed class ClipSynth
     }
 
     /// <summary>Adds a noise burst held for <paramref name="hold"/> seconds, then released by its envelope.</summary>
-    public ClipSynth Noise(NoiseSpec spec, double start, double hold)
+    public ClipSynth Noise(NoiseSettings spec, double start, double hold)
     {
         ArgumentNullException.ThrowIfNull(spec);
         int count = (int)((hold + spec.Envelope.Release) * SampleRate);

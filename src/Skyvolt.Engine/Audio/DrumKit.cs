@@ -21,7 +21,7 @@ public static class DrumKit
     public static void Kick(ClipSynth synth, double start, float velocity = 1f)
     {
         synth.Tone(KickBody, start, 0.28, 140f, velocity, glideToHz: 45f, glideSeconds: 0.09);
-        synth.Noise(new NoiseSpec
+        synth.Noise(new NoiseSettings
         {
             Gain = 0.12f * velocity,
             Envelope = new Adsr(0.0005f, 0.012f, 0f, 0.004f),
@@ -34,7 +34,7 @@ public static class DrumKit
     public static void Snare(ClipSynth synth, double start, float velocity = 1f)
     {
         synth.Tone(SnareBody, start, 0.1, 190f, velocity, glideToHz: 160f, glideSeconds: 0.05);
-        synth.Noise(new NoiseSpec
+        synth.Noise(new NoiseSettings
         {
             Gain = 0.45f * velocity,
             Envelope = new Adsr(0.001f, 0.16f, 0f, 0.04f),
@@ -48,7 +48,7 @@ public static class DrumKit
     public static void Hat(ClipSynth synth, double start, float velocity = 1f, bool open = false)
     {
         float decay = open ? 0.22f : 0.045f;
-        synth.Noise(new NoiseSpec
+        synth.Noise(new NoiseSettings
         {
             Gain = 0.22f * velocity,
             Envelope = new Adsr(0.0008f, decay, 0f, 0.02f),

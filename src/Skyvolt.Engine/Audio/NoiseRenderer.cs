@@ -8,7 +8,7 @@ internal static class NoiseRenderer
     /// one period of a loop, and the filters are first run over that same period, so the filtered
     /// start continues the filtered end.
     /// </summary>
-    public static void Render(Span<float> output, NoiseSpec spec, int sampleRate, bool primeAsLoop)
+    public static void Render(Span<float> output, NoiseSettings spec, int sampleRate, bool primeAsLoop)
     {
         var noise = new NoiseGenerator(spec.Seed);
         bool lowPassOn = spec.LowPassFrom > 0f;

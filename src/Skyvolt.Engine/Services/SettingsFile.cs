@@ -102,12 +102,7 @@ internal sealed class SettingsFile
 
     private void SetAside(string problem)
     {
-        string stamp = _clock.GetLocalNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string aside = FilePath + ".damaged-" + stamp;
-        for (int n = 2; File.Exists(aside); n++)
-        {
-            aside = FilePath + ".damaged-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
-        }
+        string aside = DamagedFiles.AsideName(FilePath, _clock);
 
         try
         {
@@ -133,6 +128,5 @@ internal sealed class SettingsFile
         }
     }
 
-    private static bool IsIoFailure(Exception ex) =>
-        ex is IOException or UnauthorizedAccessException or SecurityException or NotSupportedException or ArgumentException;
+    private static bool IsIoFailure(Exception ex) => DamagedFiles.IsIoFailure(ex);
 }

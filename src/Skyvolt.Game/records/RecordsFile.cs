@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Skyvolt.Engine.Services;
 
 namespace Skyvolt.Game.Records;
 
@@ -23,7 +24,7 @@ internal static class RecordsFile
             problem = read == null ? "it is empty" : Problem(read);
             if (problem == null) return new Dictionary<string, List<RecordEntry>>(read!, StringComparer.Ordinal);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (DamagedFiles.IsIoFailure(e))
         {
             warn($"The records file {path} could not be read ({e.Message}); records are kept in memory only this time.");
             return new(StringComparer.Ordinal);
@@ -53,7 +54,7 @@ internal static class RecordsFile
             File.Move(temp, path, overwrite: true);
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (DamagedFiles.IsIoFailure(e))
         {
             warn($"The records could not be saved to {path} ({e.Message}).");
             return false;
@@ -75,14 +76,13 @@ internal static class RecordsFile
 
     private static void SetAside(string path, string? problem, Action<string> warn, TimeProvider clock)
     {
-        string aside = path + ".damaged-" + clock.GetLocalNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        for (int n = 2; File.Exists(aside); n++) aside = path + ".damaged-" + n.ToString(CultureInfo.InvariantCulture);
+        string aside = DamagedFiles.AsideName(path, clock);
         try
         {
             File.Move(path, aside);
             warn($"The records file {path} is damaged ({problem}); moved it to {aside} and started a new one.");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (DamagedFiles.IsIoFailure(e))
         {
             warn($"The records file {path} is damaged ({problem}) and could not be moved aside ({e.Message}).");
         }

@@ -12,7 +12,7 @@ public static class BombClip
         var synth = new ClipSynth(SampleRate, 1.5);
         synth.Tone(new Instrument { Wave = Waveform.Sine, Envelope = new Adsr(0.001f, 0.1f, 0f, 0.02f), Gain = 0.8f },
             0, 0.1, 160f, glideToHz: 70f, glideSeconds: 0.06);
-        synth.Noise(new NoiseSpec
+        synth.Noise(new NoiseSettings
         {
             Gain = 0.5f,
             Envelope = new Adsr(0.0005f, 0.03f, 0f, 0.01f),

@@ -10,7 +10,7 @@ public static class ClickClip
     public static AudioClip Create()
     {
         var synth = new ClipSynth(SampleRate, 0.06);
-        synth.Noise(new NoiseSpec
+        synth.Noise(new NoiseSettings
         {
             Gain = 0.6f,
             Envelope = new Adsr(0.0003f, 0.008f, 0f, 0.004f),

@@ -10,7 +10,7 @@ public static class CrashClip
     public static AudioClip Create()
     {
         var synth = new ClipSynth(SampleRate, 1.6);
-        synth.Noise(new NoiseSpec
+        synth.Noise(new NoiseSettings
         {
             Gain = 1f,
             Envelope = new Adsr(0.002f, 0.7f, 0f, 0.1f),
@@ -18,7 +18,7 @@ public static class CrashClip
             LowPassTo = 180f,
             Seed = 13,
         }, 0, 0.7);
-        synth.Noise(new NoiseSpec
+        synth.Noise(new NoiseSettings
         {
             Gain = 1.2f,
             Envelope = new Adsr(0.02f, 1.2f, 0f, 0.2f),

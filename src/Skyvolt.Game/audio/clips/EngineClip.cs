@@ -20,7 +20,7 @@ public static class EngineClip
         synth.Tone(new Instrument { Wave = Waveform.Triangle, Envelope = steady, Gain = 0.3f, TremoloHz = 30f, TremoloDepth = 0.25f },
             0, LoopSeconds, 90f);
         synth.Tone(new Instrument { Wave = Waveform.Sine, Envelope = steady, Gain = 0.35f }, 0, LoopSeconds, 30f);
-        synth.Noise(new NoiseSpec { Gain = 0.5f, Envelope = steady, LowPassFrom = 500f, Resonance = 1.2f, Seed = 7 }, 0, LoopSeconds);
+        synth.Noise(new NoiseSettings { Gain = 0.5f, Envelope = steady, LowPassFrom = 500f, Resonance = 1.2f, Seed = 7 }, 0, LoopSeconds);
         synth.LowPass(1100f);
         return synth.ToClip("engine", peak: 0.6f);
     }

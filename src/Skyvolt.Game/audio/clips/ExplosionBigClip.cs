@@ -10,7 +10,7 @@ public static class ExplosionBigClip
     public static AudioClip Create()
     {
         var synth = new ClipSynth(SampleRate, 2.8);
-        synth.Noise(new NoiseSpec
+        synth.Noise(new NoiseSettings
         {
             Gain = 1f,
             Envelope = new Adsr(0.003f, 1.1f, 0f, 0.2f),
@@ -18,7 +18,7 @@ public static class ExplosionBigClip
             LowPassTo = 90f,
             Seed = 19,
         }, 0, 1.1);
-        synth.Noise(new NoiseSpec
+        synth.Noise(new NoiseSettings
         {
             Gain = 1.4f,
             Envelope = new Adsr(0.05f, 2.2f, 0f, 0.3f),
@@ -33,7 +33,7 @@ public static class ExplosionBigClip
         double at = 0.18;
         for (int i = 0; i < 6; i++)
         {
-            synth.Noise(new NoiseSpec
+            synth.Noise(new NoiseSettings
             {
                 Gain = 0.45f - i * 0.05f,
                 Envelope = new Adsr(0.001f, 0.12f, 0f, 0.05f),

@@ -10,7 +10,7 @@ public static class HitClip
     public static AudioClip Create()
     {
         var synth = new ClipSynth(SampleRate, 0.25);
-        synth.Noise(new NoiseSpec
+        synth.Noise(new NoiseSettings
         {
             Gain = 0.8f,
             Envelope = new Adsr(0.0008f, 0.06f, 0f, 0.02f),

@@ -10,14 +10,14 @@ public static class RocketClip
     public static AudioClip Create()
     {
         var synth = new ClipSynth(SampleRate, 1.0);
-        synth.Noise(new NoiseSpec
+        synth.Noise(new NoiseSettings
         {
             Gain = 0.9f,
             Envelope = new Adsr(0.001f, 0.04f, 0f, 0.01f),
             LowPassFrom = 2500f,
             Seed = 3,
         }, 0, 0.04);
-        synth.Noise(new NoiseSpec
+        synth.Noise(new NoiseSettings
         {
             Gain = 0.8f,
             Envelope = new Adsr(0.03f, 0.5f, 0.35f, 0.35f),

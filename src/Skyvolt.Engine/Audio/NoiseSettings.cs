@@ -4,7 +4,7 @@ namespace Skyvolt.Engine.Audio;
 /// A burst of filtered noise: the stuff of whooshes, explosions, hats and engine rumble.
 /// The low-pass corner sweeps exponentially from <see cref="LowPassFrom"/> to <see cref="LowPassTo"/>.
 /// </summary>
-public sealed record NoiseSpec
+public sealed record NoiseSettings
 {
     /// <summary>Peak amplitude.</summary>
     public float Gain { get; init; } = 0.3f;
