@@ -190,7 +190,9 @@ public sealed class World
                 _removalQueue.RemoveAt(i);
             }
         }
+        long start = _runtime.BeginLifecycle();
         for (int i = _dueScratch.Count - 1; i >= 0; i--) Remove(_dueScratch[i]);
+        _runtime.EndLifecycle(start);
         _dueScratch.Clear();
         Compact();
     }

@@ -35,7 +35,23 @@ public sealed class PhysicsWorld
     /// <summary>A live, active collider whose shape contains <paramref name="point"/>, or null.</summary>
     public Collider2D? QueryPoint(Vector2 point) => _world.TestPoint(point.ToAether())?.Tag as Collider2D;
 
-    internal void Register(Rigidbody2D body) => _rigidbodies.Add(body);
+    internal void Register(Rigidbody2D body)
+    {
+        _rigidbodies.Add(body);
+        // Shapes already on the object or below it may now belong to this body.
+        Invalidate(body.Transform);
+    }
+
+    private static void Invalidate(Transform t)
+    {
+        IReadOnlyList<Component> components = t.GameObject.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Collider2D c) c.Invalidate();
+        }
+        IReadOnlyList<Transform> children = t.Children;
+        for (int i = 0; i < children.Count; i++) Invalidate(children[i]);
+    }
 
     internal void Register(Collider2D collider) => _colliders.Add(collider);
 
@@ -60,15 +76,22 @@ public sealed class PhysicsWorld
     {
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         PrepareStep(dt);
+        long prepared = System.Diagnostics.Stopwatch.GetTimestamp();
         long before = GC.GetAllocatedBytesForCurrentThread();
         _world.Step(dt);
         LastStepAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        long stepped = System.Diagnostics.Stopwatch.GetTimestamp();
         FinishStep();
-        LastStepTicks = System.Diagnostics.Stopwatch.GetTimestamp() - start;
+        long end = System.Diagnostics.Stopwatch.GetTimestamp();
+        LastStepTicks = end - start;
+        LastBridgeTicks = (prepared - start) + (end - stepped);
     }
 
     /// <summary>Stopwatch ticks the last step took (bridge and library), for the benchmark.</summary>
     public long LastStepTicks { get; private set; }
+
+    /// <summary>Stopwatch ticks of the last step spent in the bridge (pushing transforms and shapes before, pulling bodies after), for the benchmark.</summary>
+    public long LastBridgeTicks { get; private set; }
 
     /// <summary>Managed bytes the physics library itself allocated in the last step, reported apart from ours.</summary>
     public long LastStepAllocatedBytes { get; private set; }
@@ -95,14 +118,31 @@ public sealed class PhysicsWorld
         {
             Rigidbody2D rb = _rigidbodies[i];
             if (!rb.GameObject.IsLive) continue;
-            rb.EnsureBody(_world);
+            if (rb.Body == null)
+            {
+                // A new object's body is part of making the object, measured apart.
+                long start = _runtime.BeginLifecycle();
+                rb.EnsureBody(_world);
+                _runtime.EndLifecycle(start);
+            }
             rb.PushIfMoved();
         }
+
         // Colliders after bodies: a collider rides on its rigidbody's body, which now exists.
         for (int i = 0; i < _colliders.Count; i++)
         {
             Collider2D c = _colliders[i];
-            if (c.GameObject.IsLive) c.Sync(_world);
+            if (!c.GameObject.IsLive || c.IsUpToDate()) continue;
+            if (!c.HasBeenBuilt)
+            {
+                long start = _runtime.BeginLifecycle();
+                c.Sync(_world);
+                _runtime.EndLifecycle(start);
+            }
+            else
+            {
+                c.Sync(_world);
+            }
         }
         for (int i = 0; i < _rigidbodies.Count; i++) _rigidbodies[i].BeforeStep(dt, Gravity);
     }
