@@ -145,12 +145,12 @@ public sealed class GameRuntime
     public GameObject Spawn(Template template, Vector2 position, float rotationZ = 0f)
     {
         long start = BeginLifecycle();
-        GameObject root = World.Build(() =>
+        GameObject root = World.Build((runtime: this, template, position, rotationZ), static s =>
         {
-            GameObject built = template.BuildTree(this);
+            GameObject built = s.template.BuildTree(s.runtime);
             Vector3 p = built.Transform.Position;
-            built.Transform.Position = new Vector3(position, p.Z);
-            built.Transform.Rotation = rotationZ;
+            built.Transform.Position = new Vector3(s.position, p.Z);
+            built.Transform.Rotation = s.rotationZ;
             return built;
         });
         EndLifecycle(start);

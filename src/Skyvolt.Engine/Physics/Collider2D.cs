@@ -177,7 +177,7 @@ public abstract class Collider2D : Component
         if (t.Version != _pushedVersion)
         {
             if (body.BodyType == BodyType.Static) body.BodyType = BodyType.Kinematic;
-            body.SetTransform(t.Position2D.ToAether(), t.Rotation * Conversions.DegToRad);
+            Runtime.Physics.Place(body, t.Position2D, t.Rotation * Conversions.DegToRad);
             body.Awake = true;
             _pushedVersion = t.Version;
         }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using AetherWorld = nkast.Aether.Physics2D.Dynamics.World;
+using AetherBody = nkast.Aether.Physics2D.Dynamics.Body;
 
 namespace Skyvolt.Engine.Physics;
 
@@ -15,6 +16,7 @@ public sealed class PhysicsWorld
     private readonly List<Rigidbody2D> _rigidbodies = new();
     private readonly List<Collider2D> _colliders = new();
     private long _stepIndex;
+    private long _placingBytes;
 
     internal PhysicsWorld(GameRuntime runtime)
     {
@@ -79,7 +81,8 @@ public sealed class PhysicsWorld
         long prepared = System.Diagnostics.Stopwatch.GetTimestamp();
         long before = GC.GetAllocatedBytesForCurrentThread();
         _world.Step(dt);
-        LastStepAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        LastStepAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - before + _placingBytes;
+        _placingBytes = 0;
         long stepped = System.Diagnostics.Stopwatch.GetTimestamp();
         FinishStep();
         long end = System.Diagnostics.Stopwatch.GetTimestamp();
@@ -93,7 +96,7 @@ public sealed class PhysicsWorld
     /// <summary>Stopwatch ticks of the last step spent in the bridge (pushing transforms and shapes before, pulling bodies after), for the benchmark.</summary>
     public long LastBridgeTicks { get; private set; }
 
-    /// <summary>Managed bytes the physics library itself allocated in the last step, reported apart from ours.</summary>
+    /// <summary>Managed bytes the physics library itself allocated in the last step (re-placing moved bodies included), reported apart from ours.</summary>
     public long LastStepAllocatedBytes { get; private set; }
 
     /// <summary>Stopwatch ticks the last contact delivery took (behaviours' contact hooks included), for the benchmark.</summary>
@@ -105,6 +108,17 @@ public sealed class PhysicsWorld
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         _contacts.Deliver(_stepIndex);
         LastDeliveryTicks = System.Diagnostics.Stopwatch.GetTimestamp() - start;
+    }
+
+    /// <summary>
+    /// Re-places a body. The library looks for the new contacts at once, and the contacts it makes
+    /// are its own allocations: they count with its step's.
+    /// </summary>
+    internal void Place(AetherBody body, System.Numerics.Vector2 position, float rotationRad)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        body.SetTransform(position.ToAether(), rotationRad);
+        _placingBytes += GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
     /// <summary>The library's world, for tests that measure the bridge apart from the library.</summary>

@@ -192,12 +192,12 @@ public sealed class Rigidbody2D : Component
         Transform t = Transform;
         if (t.Version == _syncedVersion) return;
         _syncedVersion = t.Version;
-        AetherVector2 position = t.Position2D.ToAether();
+        Vector2 position = t.Position2D;
         float rotation = t.Rotation * Conversions.DegToRad;
         // A setter that wrote the same pose (or a parent pulled back from its own body) is no
         // move: re-placing a body costs a broad-phase update of each of its shapes. It still
         // wakes the body, as any write to the transform does.
-        if (position != _body.Position || rotation != _body.Rotation) _body.SetTransform(position, rotation);
+        if (position.ToAether() != _body.Position || rotation != _body.Rotation) Runtime.Physics.Place(_body, position, rotation);
         if (_type != RigidbodyType2D.Static) _body.Awake = true;
         _lastPosition = _body.Position;
         _lastRotation = _body.Rotation;
