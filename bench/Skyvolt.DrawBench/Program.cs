@@ -14,9 +14,9 @@ int frames = args.Length > 1 && int.TryParse(args[1], out int f) && f > 0 ? f : 
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-// The game's window flags, less the vertical sync that would cap both loops at the screen's rate;
-// SKYVOLT_BENCH_MSAA=0 measures without multisampling.
-bool msaa = Environment.GetEnvironmentVariable("SKYVOLT_BENCH_MSAA") != "0";
+// The game's window flags (no multisampling), less the vertical sync that would cap both loops at
+// the screen's rate; SKYVOLT_BENCH_MSAA=1 measures with 4× multisampling.
+bool msaa = Environment.GetEnvironmentVariable("SKYVOLT_BENCH_MSAA") == "1";
 Raylib.SetConfigFlags(msaa ? ConfigFlags.Msaa4xHint : 0);
 Raylib.InitWindow(1280, 720, "Skyvolt draw bench");
 if (!Raylib.IsWindowReady())
