@@ -14,10 +14,10 @@ dotnet build -c Release -v q -nologo src/Skyvolt >/dev/null
 echo "== headless: physics step, whole step, allocations, levels"
 dotnet bench/Skyvolt.Bench/bin/Release/net10.0/Skyvolt.Bench.dll all "$pairs"
 
-echo "== drawing: bare replay against our frame (multisampling on, as the game opens its window)"
+echo "== drawing: bare replay against our frame (no multisampling, as the game opens its window)"
 "${screen[@]}" dotnet bench/Skyvolt.DrawBench/bin/Release/net10.0/Skyvolt.DrawBench.dll "$pairs" 300
-echo "== drawing without multisampling"
-SKYVOLT_BENCH_MSAA=0 "${screen[@]}" dotnet bench/Skyvolt.DrawBench/bin/Release/net10.0/Skyvolt.DrawBench.dll "$pairs" 300
+echo "== drawing with 4x multisampling"
+SKYVOLT_BENCH_MSAA=1 "${screen[@]}" dotnet bench/Skyvolt.DrawBench/bin/Release/net10.0/Skyvolt.DrawBench.dll "$pairs" 300
 
 echo "== the game: start-up to the first drawn menu frame (three runs) and memory in level 1"
 game=src/Skyvolt/bin/Release/net10.0/Skyvolt

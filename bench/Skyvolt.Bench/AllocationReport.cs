@@ -5,7 +5,8 @@ namespace Skyvolt.Bench;
 
 /// <summary>
 /// Managed bytes per frame and per step in steady play, our code apart from the physics
-/// library's own share, and the gen-2 collections over a long run of the level.
+/// library's own share and from making and removing objects (the enemies' shots are spawned
+/// fresh, as the game's rules ask), and the gen-2 collections over a long run of the level.
 /// </summary>
 public static class AllocationReport
 {
@@ -14,12 +15,12 @@ public static class AllocationReport
         GameRuntime rt = run.Runtime;
         var lines = new List<string>();
         // Frames at 60 per second, so some frames run a physics step and some do not.
-        (long ours, long library, long steps) = Measure(rt, frames, 1.0 / 60.0);
+        (long ours, long library, long made, long steps) = Measure(rt, frames, 1.0 / 60.0);
         lines.Add(string.Create(CultureInfo.InvariantCulture,
-            $"allocations, {frames} frames at 60 Hz ({steps} steps): ours {ours / (double)frames:0.0} B per frame, physics library {library / (double)frames:0.0} B per frame ({(steps > 0 ? library / (double)steps : 0):0.0} B per step) (goal: ours 0 B)"));
-        (ours, library, steps) = Measure(rt, frames, GameClock.FixedStep);
+            $"allocations, {frames} frames at 60 Hz ({steps} steps): ours {ours / (double)frames:0.0} B per frame, physics library {library / (double)frames:0.0} B per frame ({(steps > 0 ? library / (double)steps : 0):0.0} B per step), making and removing objects {made / (double)frames:0.0} B per frame (goal: ours 0 B)"));
+        (ours, library, made, steps) = Measure(rt, frames, GameClock.FixedStep);
         lines.Add(string.Create(CultureInfo.InvariantCulture,
-            $"allocations, {frames} steps: ours {ours / (double)steps:0.0} B per step, physics library {library / (double)steps:0.0} B per step"));
+            $"allocations, {frames} steps: ours {ours / (double)steps:0.0} B per step, physics library {library / (double)steps:0.0} B per step, making and removing objects {made / (double)steps:0.0} B per step"));
 
         int gen2 = GC.CollectionCount(2), gen0 = GC.CollectionCount(0);
         rt.RunFrames(levelFrames, 1.0 / 60.0);
@@ -28,10 +29,11 @@ public static class AllocationReport
         return lines;
     }
 
-    private static (long Ours, long Library, long Steps) Measure(GameRuntime rt, int frames, double frameSeconds)
+    private static (long Ours, long Library, long Made, long Steps) Measure(GameRuntime rt, int frames, double frameSeconds)
     {
         long steps = 0, library = 0;
         long lastStep = rt.Time.StepCount;
+        long madeBefore = rt.LifecycleAllocatedBytes;
         long start = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < frames; i++)
         {
@@ -43,6 +45,7 @@ public static class AllocationReport
             lastStep = now;
         }
         long total = GC.GetAllocatedBytesForCurrentThread() - start;
-        return (total - library, library, steps);
+        long made = rt.LifecycleAllocatedBytes - madeBefore;
+        return (total - library - made, library, made, steps);
     }
 }

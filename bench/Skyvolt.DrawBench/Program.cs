@@ -14,9 +14,9 @@ int frames = args.Length > 1 && int.TryParse(args[1], out int f) && f > 0 ? f : 
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-// The game's window flags, less the vertical sync that would cap both loops at the screen's rate;
-// SKYVOLT_BENCH_MSAA=0 measures without multisampling.
-bool msaa = Environment.GetEnvironmentVariable("SKYVOLT_BENCH_MSAA") != "0";
+// The game's window flags (no multisampling), less the vertical sync that would cap both loops at
+// the screen's rate; SKYVOLT_BENCH_MSAA=1 measures with 4× multisampling.
+bool msaa = Environment.GetEnvironmentVariable("SKYVOLT_BENCH_MSAA") == "1";
 Raylib.SetConfigFlags(msaa ? ConfigFlags.Msaa4xHint : 0);
 Raylib.InitWindow(1280, 720, "Skyvolt draw bench");
 if (!Raylib.IsWindowReady())
@@ -62,6 +62,7 @@ try
     Console.WriteLine($"software renderer, our frame: median {ours.Median:0.00} ms (goal ≤ 12), p95 {ours.P95:0.00} ms (goal ≤ 16.7)");
 
     long library = 0;
+    long madeBefore = run.Runtime.LifecycleAllocatedBytes;
     long start = GC.GetAllocatedBytesForCurrentThread();
     for (int i = 0; i < 600; i++)
     {
@@ -69,7 +70,9 @@ try
         library += run.LastLibraryBytes;
     }
     long total = GC.GetAllocatedBytesForCurrentThread() - start;
-    Console.WriteLine($"allocations over 600 drawn frames: ours {(total - library) / 600.0:0.0} B per frame (goal 0), physics library {library / 600.0:0.0} B per frame");
+    long made = run.Runtime.LifecycleAllocatedBytes - madeBefore;
+    Console.WriteLine($"allocations over 600 drawn frames: ours {(total - library - made) / 600.0:0.0} B per frame (goal 0), physics library {library / 600.0:0.0} B per frame, " +
+        $"making and removing objects {made / 600.0:0.0} B per frame");
     Console.WriteLine($"gen-2 collections while playing: {GC.CollectionCount(2) - gen2} (goal 0); shots launched {run.Shots.Launches}");
     Console.WriteLine($"resident memory in the level: {ResidentMemory.Megabytes():0} MB (goal ≤ 260)");
 }

@@ -21,6 +21,8 @@ public sealed class GameRuntime
 
     [ThreadStatic] private static GameRuntime? t_current;
 
+    private int _lifecycleDepth;
+
     public GameRuntime(RuntimeOptions? options = null)
     {
         Options = options ?? new RuntimeOptions();
@@ -142,15 +144,37 @@ public sealed class GameRuntime
     /// <summary>Builds a template's tree at a position and z rotation; the tree wakes at once.</summary>
     public GameObject Spawn(Template template, Vector2 position, float rotationZ = 0f)
     {
-        GameObject root = World.Build(() =>
+        long start = BeginLifecycle();
+        GameObject root = World.Build((runtime: this, template, position, rotationZ), static s =>
         {
-            GameObject built = template.BuildTree(this);
+            GameObject built = s.template.BuildTree(s.runtime);
             Vector3 p = built.Transform.Position;
-            built.Transform.Position = new Vector3(position, p.Z);
-            built.Transform.Rotation = rotationZ;
+            built.Transform.Position = new Vector3(s.position, p.Z);
+            built.Transform.Rotation = s.rotationZ;
             return built;
         });
+        EndLifecycle(start);
         return root;
+    }
+
+    /// <summary>
+    /// Managed bytes allocated so far in making and removing objects: spawned trees, their removal,
+    /// and the physics bodies and shapes built for new objects. A fresh object has to be made, so
+    /// these are measured apart from the garbage of steady play.
+    /// </summary>
+    public long LifecycleAllocatedBytes { get; private set; }
+
+    // Nested spans (a spawn inside a spawn's wake) count once, in the outermost.
+    internal long BeginLifecycle()
+    {
+        _lifecycleDepth++;
+        return _lifecycleDepth == 1 ? GC.GetAllocatedBytesForCurrentThread() : 0;
+    }
+
+    internal void EndLifecycle(long start)
+    {
+        _lifecycleDepth--;
+        if (_lifecycleDepth == 0) LifecycleAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - start;
     }
 
     /// <summary>Removes the object at the end of the current step or frame.</summary>

@@ -27,6 +27,12 @@ public sealed class Transform
     /// <summary>Bumped on every change, so that physics and drawing can tell a moved object.</summary>
     public int Version { get; private set; }
 
+    /// <summary>
+    /// Bumped when the world scale can have changed (own or an ancestor's scale, or a new parent):
+    /// a shape on its own body's object is rebuilt only then, not on every move.
+    /// </summary>
+    internal int ScaleVersion { get; private set; }
+
     public Vector3 LocalPosition
     {
         get => _localPosition;
@@ -52,7 +58,7 @@ public sealed class Transform
         {
             if (value == _localScale) return;
             _localScale = value;
-            Touch();
+            Touch(scale: true);
         }
     }
 
@@ -135,7 +141,7 @@ public sealed class Transform
             Position = world;
             Rotation = worldRotation;
         }
-        Touch();
+        Touch(scale: true);
     }
 
     /// <summary>Moves along the world direction by <paramref name="delta"/>.</summary>
@@ -153,9 +159,10 @@ public sealed class Transform
         return new Vector2(v.X * c - v.Y * s, v.X * s + v.Y * c);
     }
 
-    private void Touch()
+    private void Touch(bool scale = false)
     {
         Version++;
-        for (int i = 0; i < _children.Count; i++) _children[i].Touch();
+        if (scale) ScaleVersion++;
+        for (int i = 0; i < _children.Count; i++) _children[i].Touch(scale);
     }
 }

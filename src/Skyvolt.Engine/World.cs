@@ -48,14 +48,17 @@ public sealed class World
     /// Runs <paramref name="build"/> with waking held back, then wakes every object it created, in
     /// creation order, so a built tree sees all its parts at wake.
     /// </summary>
-    internal T Build<T>(Func<T> build)
+    internal T Build<T>(Func<T> build) => Build(build, static b => b());
+
+    /// <summary>The same, with the recipe's inputs passed in, so a spawn makes no closure.</summary>
+    internal T Build<TState, T>(TState state, Func<TState, T> build)
     {
         _buildDepth++;
         int first = _building.Count;
         T result;
         try
         {
-            result = build();
+            result = build(state);
         }
         finally
         {
@@ -190,7 +193,9 @@ public sealed class World
                 _removalQueue.RemoveAt(i);
             }
         }
+        long start = _runtime.BeginLifecycle();
         for (int i = _dueScratch.Count - 1; i >= 0; i--) Remove(_dueScratch[i]);
+        _runtime.EndLifecycle(start);
         _dueScratch.Clear();
         Compact();
     }

@@ -29,6 +29,8 @@ public abstract class Collider2D : Component
     private float _builtRotation;
     private Vector2 _builtScale;
     private int _pushedVersion;
+    private bool _synced;
+    private int _syncedVersion;
 
     /// <summary>Pass-through: reports overlaps to OnTriggerEnter/OnTriggerStay and pushes nothing.</summary>
     public bool IsTrigger
@@ -76,6 +78,9 @@ public abstract class Collider2D : Component
     public Rigidbody2D? AttachedRigidbody => Host;
 
     internal Fixture? Fixture { get; private set; }
+
+    /// <summary>False until the first fixture is built: that one is part of making the object.</summary>
+    internal bool HasBeenBuilt { get; private set; }
     internal Rigidbody2D? Host { get; private set; }
     internal AetherBody? OwnBody { get; private set; }
 
@@ -85,19 +90,36 @@ public abstract class Collider2D : Component
     /// <summary>Subclasses call this when their size changes.</summary>
     protected void MarkShapeDirty() => _shapeDirty = true;
 
+    /// <summary>
+    /// Nothing that the fixture depends on changed since the last sync: no rigidbody came or went
+    /// on the object or above it, no new parent, no activation change, and no move (a shape on its
+    /// body's own object ignores moves, which the body carries; it only cares for scale).
+    /// </summary>
+    internal bool IsUpToDate()
+    {
+        if (!_synced || _shapeDirty) return false;
+        Transform t = Transform;
+        return (Host != null && Host.GameObject == GameObject ? t.ScaleVersion : t.Version) == _syncedVersion;
+    }
+
     protected internal override void OnAttached() => Runtime.Physics.Register(this);
 
     protected internal override void OnRemoved() => Runtime.Physics.Unregister(this);
 
     protected internal override void OnActiveChanged(bool active)
     {
+        _synced = false;
         if (OwnBody != null) OwnBody.Enabled = active;
         else if (!active) DestroyFixture();
     }
 
     /// <summary>Brings the fixture up to date with the object before a step.</summary>
+    /// <summary>Makes the next step look at this shape again (a rigidbody was added above it).</summary>
+    internal void Invalidate() => _synced = false;
+
     internal void Sync(AetherWorld world)
     {
+        _synced = false;
         Rigidbody2D? host = GameObject.GetComponentInParent<Rigidbody2D>();
         if (host != Host || (host == null && OwnBody == null))
         {
@@ -108,11 +130,18 @@ public abstract class Collider2D : Component
         bool active = GameObject.ActiveInHierarchy;
         if (host == null) SyncOwnBody(active);
         else SyncHosted(host, active);
+        // A hosted shape waiting for its body to be built is looked at again next step.
+        if (!active || Fixture != null)
+        {
+            _synced = true;
+            _syncedVersion = host != null && host.GameObject == GameObject ? Transform.ScaleVersion : Transform.Version;
+        }
     }
 
     /// <summary>Drops the fixture and any body of its own (the object is gone or moved to another body).</summary>
     internal void Release()
     {
+        _synced = false;
         DestroyFixture();
         if (OwnBody != null)
         {
@@ -125,6 +154,7 @@ public abstract class Collider2D : Component
     /// <summary>Forgets the fixture without touching the library: its body was removed with it.</summary>
     internal void ForgetFixture()
     {
+        _synced = false;
         Fixture = null;
         Host = null;
     }
@@ -147,7 +177,7 @@ public abstract class Collider2D : Component
         if (t.Version != _pushedVersion)
         {
             if (body.BodyType == BodyType.Static) body.BodyType = BodyType.Kinematic;
-            body.SetTransform(t.Position2D.ToAether(), t.Rotation * Conversions.DegToRad);
+            Runtime.Physics.Place(body, t.Position2D, t.Rotation * Conversions.DegToRad);
             body.Awake = true;
             _pushedVersion = t.Version;
         }
@@ -209,6 +239,7 @@ public abstract class Collider2D : Component
         fixture.Friction = _friction;
         fixture.Restitution = _bounciness;
         Fixture = fixture;
+        HasBeenBuilt = true;
         _builtCenter = center;
         _builtRotation = rotationDeg;
         _builtScale = Vector2.Abs(scale);
@@ -217,6 +248,7 @@ public abstract class Collider2D : Component
 
     private void DestroyFixture()
     {
+        _synced = false;
         if (Fixture == null) return;
         Fixture.Body?.Remove(Fixture);
         Fixture = null;

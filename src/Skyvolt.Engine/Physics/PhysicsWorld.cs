@@ -1,5 +1,6 @@
 using System.Numerics;
 using AetherWorld = nkast.Aether.Physics2D.Dynamics.World;
+using AetherBody = nkast.Aether.Physics2D.Dynamics.Body;
 
 namespace Skyvolt.Engine.Physics;
 
@@ -15,6 +16,7 @@ public sealed class PhysicsWorld
     private readonly List<Rigidbody2D> _rigidbodies = new();
     private readonly List<Collider2D> _colliders = new();
     private long _stepIndex;
+    private long _placingBytes;
 
     internal PhysicsWorld(GameRuntime runtime)
     {
@@ -35,7 +37,23 @@ public sealed class PhysicsWorld
     /// <summary>A live, active collider whose shape contains <paramref name="point"/>, or null.</summary>
     public Collider2D? QueryPoint(Vector2 point) => _world.TestPoint(point.ToAether())?.Tag as Collider2D;
 
-    internal void Register(Rigidbody2D body) => _rigidbodies.Add(body);
+    internal void Register(Rigidbody2D body)
+    {
+        _rigidbodies.Add(body);
+        // Shapes already on the object or below it may now belong to this body.
+        Invalidate(body.Transform);
+    }
+
+    private static void Invalidate(Transform t)
+    {
+        IReadOnlyList<Component> components = t.GameObject.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Collider2D c) c.Invalidate();
+        }
+        IReadOnlyList<Transform> children = t.Children;
+        for (int i = 0; i < children.Count; i++) Invalidate(children[i]);
+    }
 
     internal void Register(Collider2D collider) => _colliders.Add(collider);
 
@@ -60,17 +78,25 @@ public sealed class PhysicsWorld
     {
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         PrepareStep(dt);
+        long prepared = System.Diagnostics.Stopwatch.GetTimestamp();
         long before = GC.GetAllocatedBytesForCurrentThread();
         _world.Step(dt);
-        LastStepAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        LastStepAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - before + _placingBytes;
+        _placingBytes = 0;
+        long stepped = System.Diagnostics.Stopwatch.GetTimestamp();
         FinishStep();
-        LastStepTicks = System.Diagnostics.Stopwatch.GetTimestamp() - start;
+        long end = System.Diagnostics.Stopwatch.GetTimestamp();
+        LastStepTicks = end - start;
+        LastBridgeTicks = (prepared - start) + (end - stepped);
     }
 
     /// <summary>Stopwatch ticks the last step took (bridge and library), for the benchmark.</summary>
     public long LastStepTicks { get; private set; }
 
-    /// <summary>Managed bytes the physics library itself allocated in the last step, reported apart from ours.</summary>
+    /// <summary>Stopwatch ticks of the last step spent in the bridge (pushing transforms and shapes before, pulling bodies after), for the benchmark.</summary>
+    public long LastBridgeTicks { get; private set; }
+
+    /// <summary>Managed bytes the physics library itself allocated in the last step (re-placing moved bodies included), reported apart from ours.</summary>
     public long LastStepAllocatedBytes { get; private set; }
 
     /// <summary>Stopwatch ticks the last contact delivery took (behaviours' contact hooks included), for the benchmark.</summary>
@@ -84,6 +110,17 @@ public sealed class PhysicsWorld
         LastDeliveryTicks = System.Diagnostics.Stopwatch.GetTimestamp() - start;
     }
 
+    /// <summary>
+    /// Re-places a body. The library looks for the new contacts at once, and the contacts it makes
+    /// are its own allocations: they count with its step's.
+    /// </summary>
+    internal void Place(AetherBody body, System.Numerics.Vector2 position, float rotationRad)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        body.SetTransform(position.ToAether(), rotationRad);
+        _placingBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
     /// <summary>The library's world, for tests that measure the bridge apart from the library.</summary>
     internal AetherWorld Library => _world;
 
@@ -95,14 +132,31 @@ public sealed class PhysicsWorld
         {
             Rigidbody2D rb = _rigidbodies[i];
             if (!rb.GameObject.IsLive) continue;
-            rb.EnsureBody(_world);
+            if (rb.Body == null)
+            {
+                // A new object's body is part of making the object, measured apart.
+                long start = _runtime.BeginLifecycle();
+                rb.EnsureBody(_world);
+                _runtime.EndLifecycle(start);
+            }
             rb.PushIfMoved();
         }
+
         // Colliders after bodies: a collider rides on its rigidbody's body, which now exists.
         for (int i = 0; i < _colliders.Count; i++)
         {
             Collider2D c = _colliders[i];
-            if (c.GameObject.IsLive) c.Sync(_world);
+            if (!c.GameObject.IsLive || c.IsUpToDate()) continue;
+            if (!c.HasBeenBuilt)
+            {
+                long start = _runtime.BeginLifecycle();
+                c.Sync(_world);
+                _runtime.EndLifecycle(start);
+            }
+            else
+            {
+                c.Sync(_world);
+            }
         }
         for (int i = 0; i < _rigidbodies.Count; i++) _rigidbodies[i].BeforeStep(dt, Gravity);
     }

@@ -191,9 +191,14 @@ public sealed class Rigidbody2D : Component
         if (_body == null || !_body.Enabled) return;
         Transform t = Transform;
         if (t.Version == _syncedVersion) return;
-        _body.SetTransform(t.Position2D.ToAether(), t.Rotation * Conversions.DegToRad);
-        if (_type != RigidbodyType2D.Static) _body.Awake = true;
         _syncedVersion = t.Version;
+        Vector2 position = t.Position2D;
+        float rotation = t.Rotation * Conversions.DegToRad;
+        // A setter that wrote the same pose (or a parent pulled back from its own body) is no
+        // move: re-placing a body costs a broad-phase update of each of its shapes. It still
+        // wakes the body, as any write to the transform does.
+        if (position.ToAether() != _body.Position || rotation != _body.Rotation) Runtime.Physics.Place(_body, position, rotation);
+        if (_type != RigidbodyType2D.Static) _body.Awake = true;
         _lastPosition = _body.Position;
         _lastRotation = _body.Rotation;
     }

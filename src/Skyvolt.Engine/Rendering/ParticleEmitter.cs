@@ -84,6 +84,18 @@ public sealed class ParticleEmitter : Behaviour
         }
     }
 
+    /// <summary>
+    /// Sizes the pool to what the steady stream keeps alive at once (rate × longest lifetime, at
+    /// full density) and a little room, so a shot's trail does not carry a pool it never fills.
+    /// Call it once the stream's rate and lifetimes are set.
+    /// </summary>
+    public void FitPoolToStream()
+    {
+        // Emission is carried over steps, so up to one particle more than rate × life can be alive.
+        float alive = EmissionRate * LifetimeMax * Math.Max(1f, _density);
+        MaxParticles = (int)MathF.Ceiling(alive) + 2;
+    }
+
     /// <summary>Emits <paramref name="count"/> × <see cref="Density"/> particles at once; returns how many fit the pool.</summary>
     public int Burst(int count)
     {

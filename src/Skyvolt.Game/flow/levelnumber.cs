@@ -1,4 +1,3 @@
-using System.Globalization;
 using Skyvolt.Engine;
 using Skyvolt.Engine.UI;
 
@@ -18,6 +17,6 @@ public sealed class levelnumber : Behaviour
 
     protected override void Update()
     {
-        if (text != null) text.Value = sceneIndex.ToString(CultureInfo.InvariantCulture);
+        text?.SetNumber(sceneIndex);
     }
 }

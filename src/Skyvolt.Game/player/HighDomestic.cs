@@ -23,6 +23,8 @@ public sealed class HighDomestic : Behaviour
     public Text? LenText;
 
     private Slider? sliderHigh;
+    private readonly FloatReadout _highReadout = new();
+    private readonly FloatReadout _lenReadout = new();
     private GameObject? Player;
     private Transform? player;
 
@@ -46,12 +48,10 @@ public sealed class HighDomestic : Behaviour
         if (Player == null || !Player.IsLive || player == null) return;
         High = player.Position.Y;
         Hitext = (High + GroundOffset) * 100f;
-        if (HighText != null) HighText.Value = Format(Hitext);
+        if (HighText != null) HighText.Value = _highReadout.Text(Hitext);
         Lenth = player.Position.X;
         LeText = (Lenth + StartX) * 100f;
-        if (LenText != null) LenText.Value = Format(LeText);
+        if (LenText != null) LenText.Value = _lenReadout.Text(LeText);
         if (sliderHigh != null) sliderHigh.value = High;
     }
-
-    private static string Format(float value) => value.ToString("G7", CultureInfo.InvariantCulture);
 }

@@ -126,6 +126,7 @@ internal sealed class Renderer : IDisposable
         SpritePlacement place = SpritePlacement.Compute(WorldPose(sprite, _alpha), art, sprite.DrawSize, sprite.ExtraScale,
             sprite.TextureOffset, tex.Width, tex.Height, view);
         if (place.Size.X <= 0 || place.Size.Y <= 0) return;
+        if (ScreenCull.Outside(place.Position, ScreenCull.Reach(place.Size, place.Origin), view.Viewport)) return;
         var dest = new Rectangle(place.Position.X, place.Position.Y, place.Size.X, place.Size.Y);
         Rectangle src = ToRect(place.Source);
         if (art.Repeat) MatchVerticalWrap(texture, place.Source, tex.Height, _draw);
@@ -160,6 +161,7 @@ internal sealed class Renderer : IDisposable
             float size = p.Size * ppu;
             if (size <= 0) continue;
             Vector2 at = view.WorldToScreen(p.Position);
+            if (ScreenCull.Outside(at, size / 2f, view.Viewport)) continue;
             var dest = new Rectangle(at.X, at.Y, size, size);
             _draw.TexturePro(_disc, src, dest, new Vector2(size / 2f, size / 2f), 0f,
                 Colors.Premultiplied(ParticleLook.ColorAt(emitter, p)));

@@ -16,6 +16,11 @@ internal sealed class TextPainter
 
     private readonly DrawCalls _draw;
 
+    // Measuring walks every glyph of the string; a readout that keeps its text keeps its size.
+    // Bounded: a text that changes every frame (a distance) would fill it, so it starts over.
+    private const int MeasuredCapacity = 2048;
+    private readonly Dictionary<(string Text, float Size, bool Bold), Vector2> _measured = new(MeasuredCapacity);
+
     public TextPainter(Fonts fonts, BlendSwitch blend, DrawCalls draw)
     {
         _fonts = fonts;
@@ -30,7 +35,7 @@ internal sealed class TextPainter
         Font font = bold ? _fonts.Bold : _fonts.Regular;
         float size = fontSize * space.Scale;
         float spacing = size / 40f;
-        Vector2 measured = Raylib.MeasureTextEx(font, value, size, spacing);
+        Vector2 measured = Measure(font, value, size, spacing, bold);
         Rectangle r = space.ToWindow(rect);
         Vector2 at = TextLayout.Place(new RectangleF(r.X, r.Y, r.Width, r.Height), measured, alignment);
         // Whole pixels keep the glyphs sharp.
@@ -42,5 +47,15 @@ internal sealed class TextPainter
             _draw.Text(font, value, at + new Vector2(offset, offset), size, spacing, new Color(0, 0, 0, (int)(color.A * 0.6f)));
         }
         _draw.Text(font, value, at, size, spacing, Colors.Straight(color));
+    }
+
+    private Vector2 Measure(Font font, string value, float size, float spacing, bool bold)
+    {
+        var key = (value, size, bold);
+        if (_measured.TryGetValue(key, out Vector2 known)) return known;
+        if (_measured.Count >= MeasuredCapacity) _measured.Clear();
+        Vector2 measured = Raylib.MeasureTextEx(font, value, size, spacing);
+        _measured[key] = measured;
+        return measured;
     }
 }

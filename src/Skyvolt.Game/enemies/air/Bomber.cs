@@ -15,6 +15,9 @@ public abstract class Bomber : Behaviour, IDamageable
     private const float SecondWeaponThreshold = 3.5f;
     private const float FirstWeaponTurnRate = 85f;
 
+    // The wait holds only its length, so one serves every round.
+    private readonly WaitForSeconds _firstWeaponWait = new(FirstWeaponPeriod);
+
     public GameObject? EB1emiter1;
     public Template? ROCKTEB11;
     public float timer = 1f;
@@ -32,7 +35,7 @@ public abstract class Bomber : Behaviour, IDamageable
     {
         while (true)
         {
-            yield return new WaitForSeconds(FirstWeaponPeriod);
+            yield return _firstWeaponWait;
             if (ROCKTEB11 == null || EB1emiter1 == null || !EB1emiter1.IsLive) continue;
             Transform emitter = EB1emiter1.Transform;
             GameObject copy = Runtime.Spawn(ROCKTEB11, emitter.Position2D, emitter.Rotation);

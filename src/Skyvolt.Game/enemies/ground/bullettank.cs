@@ -13,6 +13,9 @@ public sealed class bullettank : ShellBase
 
     private Rigidbody2D? mybullettank;
 
+    // The only wait there is, and a wait holds nothing but its length: one serves every push.
+    private readonly WaitForSeconds _oneSecond = new(1f);
+
     public bullettank() => damage = 35;
 
     protected override void Awake()
@@ -30,7 +33,7 @@ public sealed class bullettank : ShellBase
     {
         int wait = Runtime.Random.Range(0, 2);
         // A wait of nothing still hands over to the next frame.
-        yield return wait == 0 ? null : new WaitForSeconds(wait);
+        yield return wait == 0 ? null : _oneSecond;
         forceX = Runtime.Random.Range(-50f, 50f);
         forceY = Runtime.Random.Range(20f, 33f);
         rot = 0f + (180f - 0f) * MathF.Abs(forceX / 100f - 0.5f);

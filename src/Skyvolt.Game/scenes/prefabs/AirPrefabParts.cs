@@ -104,6 +104,7 @@ internal static class AirPrefabParts
         e.EndSize = size * 2.5f;
         e.StartColor = color;
         e.EndColor = Palette.SmokeLight.WithAlpha(0f);
+        e.FitPoolToStream();
         return e;
     }
 

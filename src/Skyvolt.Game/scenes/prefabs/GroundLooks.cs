@@ -90,11 +90,13 @@ internal static class GroundLooks
     /// <summary>A short glowing trail behind a shot.</summary>
     public static void Trail(GameObject shot, Rgba color, float size)
     {
-        shot.AddComponent(new ParticleEmitter
+        var trail = new ParticleEmitter
         {
             StartColor = color, EndColor = Palette.SmokeLight.WithAlpha(0f), EmissionRate = 60f,
             LifetimeMin = 0.2f, LifetimeMax = 0.35f, SpeedMin = 0f, SpeedMax = 0.2f, Spread = 180f,
             StartSize = size, EndSize = size * 2.5f, SortingOrder = 18,
-        });
+        };
+        trail.FitPoolToStream();
+        shot.AddComponent(trail);
     }
 }
