@@ -17,6 +17,9 @@ public static class HudArt
     /// <summary>The dark strip behind the ammunition counts, top right.</summary>
     public static readonly SpriteArt AmmoPlate = Plate("hud_ammo_plate", 244, 52, 12f);
 
+    /// <summary>The dark strip behind a level's hint, under the minimap.</summary>
+    public static readonly SpriteArt HintPlate = Plate("hud_hint_plate", 720, 72, 14f);
+
     /// <summary>The cockpit panel that carries the six status lines.</summary>
     public static readonly SpriteArt CockpitPanel = new("hud_cockpit", 520 * Sharp, 108 * Sharp, new Vector2(520, 108), p =>
     {

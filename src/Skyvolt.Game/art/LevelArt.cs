@@ -34,7 +34,17 @@ public static class LevelArt
     }, pivot: new Vector2(0.5f, 1f));
 
     public static readonly SpriteArt GateClosed = Gate("gate_closed", 1f);
-    public static readonly SpriteArt GateFading = Gate("gate_fading", 0.45f);
+    public static readonly SpriteArt GateFading = Gate("gate_fading", 0.45f, 0.5f);
+
+    /// <summary>The gate opening: its bars dim and sink into the ground, top first.</summary>
+    public static readonly SpriteArt[] GateSinking =
+    {
+        Gate("gate_sinking_0", 0.85f, 0.8f),
+        Gate("gate_sinking_1", 0.65f, 0.6f),
+        GateFading,
+        Gate("gate_sinking_3", 0.3f, 0.3f),
+        Gate("gate_sinking_4", 0.15f, 0.12f),
+    };
     public static readonly SpriteArt GateOpen = Gate("gate_open", 0f);
 
     /// <summary>A soft white dot, tinted per kind of marker on the minimap.</summary>
@@ -87,13 +97,17 @@ public static class LevelArt
         for (int i = 0; i < 5; i++) p.FillCircle(130 + i * 50, 130, 14, Palette.Accent.WithAlpha(0.9f - i % 2 * 0.3f));
     });
 
-    /// <summary>Two pylons with energy bars between them, 1 × 14 units; <paramref name="bars"/> is how lit the bars are.</summary>
-    private static SpriteArt Gate(string name, float bars) => new(name, 96, 1344, new Vector2(1f, 14f), p =>
+    /// <summary>
+    /// Two pylons with energy bars between them, 1 × 14 units; <paramref name="bars"/> is how lit the
+    /// bars are and <paramref name="reach"/> how much of the height, from the ground up, they still fill.
+    /// </summary>
+    private static SpriteArt Gate(string name, float bars, float reach = 1f) => new(name, 96, 1344, new Vector2(1f, 14f), p =>
     {
         if (bars > 0f)
         {
             for (int y = 20; y < 1330; y += 48)
             {
+                if (y < 1344 * (1f - reach)) continue;
                 p.FillRect(24, y, 48, 22, Barrier.WithAlpha(0.35f * bars));
                 p.FillRect(30, y + 6, 36, 10, Barrier.Lerp(Rgba.White, 0.5f).WithAlpha(bars));
             }

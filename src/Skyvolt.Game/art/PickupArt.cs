@@ -40,7 +40,18 @@ public static class PickupArt
     });
 
     /// <summary>A gold token with a chevron: the collectables that open a level's gate.</summary>
-    public static readonly SpriteArt Token = new("pickup_token", 80, 80, Size, p =>
+    public static readonly SpriteArt Token = TokenFrame("pickup_token", -1f);
+
+    /// <summary>The token's glint: a spark that runs across its face, shown between plain frames.</summary>
+    public static readonly SpriteArt[] TokenGlint =
+    {
+        TokenFrame("pickup_token_glint_0", 0.2f),
+        TokenFrame("pickup_token_glint_1", 0.5f),
+        TokenFrame("pickup_token_glint_2", 0.8f),
+    };
+
+    // A glint at -1 is none; from 0 to 1 it crosses the face from upper left to lower right.
+    private static SpriteArt TokenFrame(string name, float glint) => new(name, 80, 80, Size, p =>
     {
         p.FillCircle(40, 40, 38, Glow);
         p.FillCircle(40, 40, 30, Palette.Accent.Lerp(Palette.SandDark, 0.3f));
@@ -48,5 +59,11 @@ public static class PickupArt
         p.Line(new(26, 30), new(40, 54), 7, Palette.SandDark);
         p.Line(new(40, 54), new(54, 30), 7, Palette.SandDark);
         p.FillEllipse(32, 26, 10, 5, Rgba.White.WithAlpha(0.6f));
+        if (glint < 0f) return;
+        float x = 18 + 44 * glint, y = 18 + 44 * glint;
+        float arm = 14f * (1f - MathF.Abs(glint - 0.5f));
+        p.FillCircle(x, y, 5, Rgba.White.WithAlpha(0.9f));
+        p.Line(new(x - arm, y), new(x + arm, y), 2.5f, Rgba.White);
+        p.Line(new(x, y - arm), new(x, y + arm), 2.5f, Rgba.White);
     });
 }

@@ -90,6 +90,7 @@ internal static class CoreHud
         DangerLamp lamp = board.AddComponent<DangerLamp>();
         lamp.signal = signal;
         lamp.lamp = CoreUi.Picture(rt, board, "DangerLamp", new RectangleF(870, 680, 20, 20), HudArt.Lamp, Order + 1);
+        lamp.line = notes.NotePosition;
     }
 
     private static Text Line(GameRuntime rt, GameObject board, string name, int column, int row) =>

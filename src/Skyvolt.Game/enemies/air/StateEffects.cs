@@ -6,7 +6,8 @@ namespace Skyvolt.Game.Enemies.Air;
 
 /// <summary>
 /// Ties particle effects to an animation state: a steady stream (smoke of a burning aircraft)
-/// while the animator is in <see cref="State"/>, and one burst as it enters it (an explosion).
+/// while the animator is in <see cref="State"/>, and one burst as it enters it (an explosion),
+/// with an optional flash sprite whose own animator jumps to <see cref="FlashState"/> at the same moment.
 /// </summary>
 public sealed class StateEffects : Behaviour
 {
@@ -15,6 +16,8 @@ public sealed class StateEffects : Behaviour
     public ParticleEmitter? Stream;
     public ParticleEmitter? BurstEmitter;
     public int BurstCount = 40;
+    public Animator? Flash;
+    public string FlashState = "boom";
 
     private bool _inState;
 
@@ -26,7 +29,11 @@ public sealed class StateEffects : Behaviour
     protected override void Update()
     {
         bool now = Animator?.CurrentState == State;
-        if (now && !_inState) BurstEmitter?.Burst(BurstCount);
+        if (now && !_inState)
+        {
+            BurstEmitter?.Burst(BurstCount);
+            Flash?.Play(FlashState);
+        }
         if (Stream != null) Stream.Emitting = now;
         _inState = now;
     }

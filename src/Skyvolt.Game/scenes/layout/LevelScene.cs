@@ -43,7 +43,7 @@ public static class LevelScene
         Place(rt, layout);
         ViewFurniture.SetSky(rt, layout.Sky);
         SetGauges(rt, layout);
-        Hint(rt, layout.Hint);
+        LevelHint.Build(rt, layout.Hint);
         ViewFurniture.WireFinishRegions(rt);
     }
 
@@ -82,18 +82,4 @@ public static class LevelScene
 
     private static System.Text.Json.JsonElement Json(float value) =>
         System.Text.Json.JsonDocument.Parse(value.ToString("R", System.Globalization.CultureInfo.InvariantCulture)).RootElement.Clone();
-
-    private static void Hint(GameRuntime rt, string hint)
-    {
-        if (string.IsNullOrWhiteSpace(hint)) return;
-        GameObject o = rt.CreateObject("Level Hint");
-        var text = o.AddComponent<Text>();
-        text.Value = hint;
-        text.Rect = new System.Drawing.RectangleF(340, 164, 600, 30);
-        text.FontSize = 22;
-        text.Color = Palette.Text;
-        text.Alignment = TextAlignment.Center;
-        text.Shadow = true;
-        o.AddComponent<ScreenNotice>().Seconds = 6f;
-    }
 }

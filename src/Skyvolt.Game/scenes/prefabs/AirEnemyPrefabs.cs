@@ -113,7 +113,12 @@ public static class AirEnemyPrefabs
         Sprite(obj, AirEnemyArt.MineLit, AircraftOrder);
         var controller = new AnimatorController()
             .AddState("idle", Loop("blink", 3f, AirEnemyArt.MineLit, AirEnemyArt.MineDark))
-            .AddState("fire", new AnimationClip("explode") { Frames = AirEnemyArt.Blast, FramesPerSecond = 8f, HideAtEnd = true })
+            // The biggest blast of the game: it swells to well past the mine's own size.
+            .AddState("fire", new AnimationClip("explode")
+            {
+                Frames = AirEnemyArt.Blast, FramesPerSecond = 8f, HideAtEnd = true,
+                ScaleKeys = new[] { new ScaleKey(0f, 1.2f), new ScaleKey(0.25f, 2.4f), new ScaleKey(0.5f, 2.1f) },
+            })
             .AddTrigger(null, "fire", "fire");
         Animator anim = Animate(obj, controller);
         // Kinematic: it hangs where the level puts it and is never shoved, yet still meets the
@@ -128,8 +133,9 @@ public static class AirEnemyPrefabs
         StateEffects fx = obj.AddComponent<StateEffects>();
         fx.Animator = anim;
         fx.State = "fire";
-        fx.BurstEmitter = Blast(rt, obj, 1.2f);
-        fx.BurstCount = 80;
+        fx.BurstEmitter = Blast(rt, obj, 2f);
+        fx.BurstCount = 96;
+        fx.Flash = KillFlash.Attach(rt, obj, Vector2.Zero, 5f, AircraftOrder + 12);
         fx.Stream = Smoke(rt, obj, Vector2.Zero, 2.2f);
         return obj;
     }

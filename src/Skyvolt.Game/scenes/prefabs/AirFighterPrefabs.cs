@@ -89,5 +89,6 @@ internal static class AirFighterPrefabs
         fx.Stream = Smoke(rt, obj, new Vector2(0.1f, 0.05f), 1f);
         fx.BurstEmitter = Blast(rt, obj, 0.5f);
         fx.BurstCount = 24;
+        fx.Flash = KillFlash.Attach(rt, obj, Vector2.Zero, 1.3f, MarkerOrder - 8);
     }
 }

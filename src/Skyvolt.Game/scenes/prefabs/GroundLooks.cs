@@ -4,6 +4,7 @@ using Skyvolt.Engine.Animation;
 using Skyvolt.Engine.Physics;
 using Skyvolt.Engine.Rendering;
 using Skyvolt.Game.Art;
+using Skyvolt.Game.Enemies.Air;
 using Skyvolt.Game.Enemies.Ground;
 
 namespace Skyvolt.Game.Scenes.Prefabs;
@@ -74,7 +75,7 @@ internal static class GroundLooks
         return child;
     }
 
-    /// <summary>Smoke and flame that rise while the animator is in <paramref name="state"/>.</summary>
+    /// <summary>Smoke and flame that rise while the animator is in <paramref name="state"/>, after a burst and a blast flash as it enters it.</summary>
     public static void BurningSmoke(GameRuntime rt, GameObject parent, string state, Vector2 local)
     {
         GameObject smoke = Child(rt, parent, "smoke", local);
@@ -85,6 +86,28 @@ internal static class GroundLooks
             StartSize = 0.12f, EndSize = 0.45f, SpawnRadius = 0.15f, SortingOrder = 30,
         });
         smoke.AddComponent(new SmokeWhileIn { state = state });
+
+        // The kill itself: sparks thrown out and a blast flash over the wreck as it starts to burn.
+        StateEffects boom = parent.AddComponent<StateEffects>();
+        boom.Animator = parent.GetComponent<Animator>();
+        boom.State = state;
+        boom.BurstEmitter = AirPrefabParts.Blast(rt, parent, 0.7f);
+        boom.BurstCount = 36;
+        boom.Flash = KillFlash.Attach(rt, parent, local, 1.6f, 32);
+        boom.FlashState = KillFlash.BoomState;
+    }
+
+    /// <summary>The flash at the muzzle as a shot leaves: one quick burst of hot sparks where it was fired.</summary>
+    public static void MuzzleFlash(GameRuntime rt, GameObject shot, float size)
+    {
+        GameObject flash = Child(rt, shot, "MuzzleFlash", Vector2.Zero);
+        flash.AddComponent(new ParticleEmitter
+        {
+            StartColor = Palette.FlameCore, EndColor = Palette.Flame.WithAlpha(0f), EmissionRate = 0f, Emitting = false,
+            LifetimeMin = 0.08f, LifetimeMax = 0.2f, SpeedMin = 0.5f, SpeedMax = 2.5f, Spread = 360f, Drag = 4f,
+            StartSize = size, EndSize = size * 0.3f, SpawnRadius = 0.05f, SortingOrder = 31,
+        });
+        flash.AddComponent<Skyvolt.Game.View.BurstOnStart>();
     }
 
     /// <summary>A short glowing trail behind a shot.</summary>

@@ -32,6 +32,7 @@ public static class GroundShotPrefabs
         Body(obj, 4f, 1f);
         obj.AddComponent(new CircleCollider2D { Radius = 0.07f, Category = PhysicsLayer.EnemyShot, CollidesWith = ShotMeets });
         Trail(obj, Palette.EnemyFire, 0.07f);
+        MuzzleFlash(rt, obj, 0.3f);
         obj.AddComponent<bullettank>();
         Marking.Attach(rt, obj, MarkKind.EnemyFire);
         return obj;
@@ -43,6 +44,7 @@ public static class GroundShotPrefabs
         Body(obj, 0.1f, 0f);
         obj.AddComponent(new CircleCollider2D { Radius = 0.07f, Category = PhysicsLayer.EnemyShot, CollidesWith = ShotMeets });
         Trail(obj, trail, 0.06f);
+        MuzzleFlash(rt, obj, 0.26f);
         obj.AddComponent(behaviour);
         Marking.Attach(rt, obj, MarkKind.EnemyFire);
         return obj;

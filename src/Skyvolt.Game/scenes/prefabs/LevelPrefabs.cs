@@ -20,7 +20,7 @@ public static class LevelPrefabs
 
     private static readonly AnimatorController GateAnimation = new AnimatorController()
         .AddState("closed", new AnimationClip("gate_closed") { Frames = new[] { LevelArt.GateClosed }, Loop = true })
-        .AddState("hide", new AnimationClip("gate_hide") { Frames = new[] { LevelArt.GateFading, LevelArt.GateOpen }, FramesPerSecond = 1f / 0.07f }, exitTo: "open")
+        .AddState("hide", new AnimationClip("gate_hide") { Frames = LevelArt.GateSinking, FramesPerSecond = 10f }, exitTo: "open")
         .AddState("open", new AnimationClip("gate_open") { Frames = new[] { LevelArt.GateOpen }, Loop = true })
         .AddBool("closed", "hide", true, "hide");
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skyvolt.Engine;
+using Skyvolt.Engine.Animation;
 using Skyvolt.Engine.Physics;
 using Skyvolt.Engine.Rendering;
 using Skyvolt.Game.Art;
@@ -19,7 +20,20 @@ public static class PickupPrefabs
         library.Register(new Template("fuel", rt => Pickup<TimerAndFuel>(rt, "Fuel Can", "fuel", PickupArt.FuelCan)));
         library.Register(new Template("timer", rt => Pickup<TimerAndFuel>(rt, "Time Can", "timer", PickupArt.Stopwatch)));
         library.Register(new Template("repairforhearth", rt => Pickup<repairforhearth>(rt, "Repair Kit", "Untagged", PickupArt.RepairKit)));
-        library.Register(new Template("repair", rt => Pickup<repair>(rt, "Token", "Untagged", PickupArt.Token)));
+        library.Register(new Template("repair", rt => Glinting(Pickup<repair>(rt, "Token", "Untagged", PickupArt.Token))));
+    }
+
+    // A token catches the light now and then, so it reads as something worth flying through.
+    private static GameObject Glinting(GameObject token)
+    {
+        SpriteArt t = PickupArt.Token;
+        SpriteArt[] g = PickupArt.TokenGlint;
+        token.AddComponent<Animator>().Controller = new AnimatorController().AddState("glint", new AnimationClip("glint")
+        {
+            Frames = new[] { t, t, t, t, t, t, t, t, g[0], g[1], g[2], t }, FramesPerSecond = 10f, Loop = true,
+            ScaleKeys = new[] { new ScaleKey(0f, 1f), new ScaleKey(0.6f, 1.08f), new ScaleKey(1.2f, 1f) },
+        });
+        return token;
     }
 
     private static GameObject Pickup<T>(GameRuntime rt, string name, string tag, SpriteArt art) where T : Behaviour, new()
