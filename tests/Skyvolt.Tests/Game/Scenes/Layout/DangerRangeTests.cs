@@ -1,0 +1,37 @@
+using Skyvolt.Engine;
+using Skyvolt.Game.Core;
+using Skyvolt.Game.Scenes;
+
+namespace Skyvolt.Tests.Game.Scenes.Layout;
+
+public class DangerRangeTests
+{
+    private static GameRuntime LoadCampaignLevel(string level)
+    {
+        var rt = new GameRuntime();
+        GameScenes.Register(rt);
+        rt.Scenes.LoadScene(level);
+        rt.RunFrames(30);
+        Assert.Equal(level, rt.Scenes.ActiveSceneName);
+        return rt;
+    }
+
+    [Fact]
+    public void A_level_without_tanks_or_guns_gives_the_danger_signal_no_range()
+    {
+        GameRuntime rt = LoadCampaignLevel("1");
+        Assert.Empty(rt.World.FindAllWithTag("tankcp"));
+        Assert.Empty(rt.World.FindAllWithTag("fireshooter"));
+
+        Assert.Equal(0f, NotificationSignal.instance!.LimitAttackDistance);
+        Assert.Equal("FINE !", rt.Settings.GetString("STATUS5"));
+    }
+
+    [Fact]
+    public void A_level_with_targets_keeps_the_furniture_range()
+    {
+        GameRuntime rt = LoadCampaignLevel("2");
+        Assert.NotEmpty(rt.World.FindAllWithTag("tankcp"));
+        Assert.True(NotificationSignal.instance!.LimitAttackDistance > 0f);
+    }
+}
