@@ -277,6 +277,9 @@ public sealed class GameRuntime
         Time.StepCount++;
         Time.InStep = true;
         Time.DeltaTime = GameClock.FixedStep;
+        // A delayed removal due at this step's time takes effect before the step's hooks: hooks
+        // run until the delay has passed, not for one step more.
+        World.ProcessRemovals(Time.StepTime, delayedOnly: true);
         World.RunFixedUpdate();
         Routines.RunAfterStep();
         Physics.Step(GameClock.FixedStep);

@@ -179,7 +179,9 @@ public sealed class World
     }
 
     /// <summary>Removes every object whose removal is due at <paramref name="now"/>.</summary>
-    internal void ProcessRemovals(double now)
+    /// <param name="now">Game time of the removal point.</param>
+    /// <param name="delayedOnly">Only removals asked with a delay; removals asked at once wait for the end of the step.</param>
+    internal void ProcessRemovals(double now, bool delayedOnly = false)
     {
         if (_removalQueue.Count == 0) return;
         _dueScratch.Clear();
@@ -187,12 +189,13 @@ public sealed class World
         {
             GameObject o = _removalQueue[i];
             if (!o.IsLive) { _removalQueue.RemoveAt(i); continue; }
-            if (o.DestroyAt <= now + GameClock.Epsilon)
+            if (o.DestroyAt <= now + GameClock.Epsilon && !(delayedOnly && double.IsNegativeInfinity(o.DestroyAt)))
             {
                 _dueScratch.Add(o);
                 _removalQueue.RemoveAt(i);
             }
         }
+        if (_dueScratch.Count == 0) return;
         long start = _runtime.BeginLifecycle();
         for (int i = _dueScratch.Count - 1; i >= 0; i--) Remove(_dueScratch[i]);
         _runtime.EndLifecycle(start);

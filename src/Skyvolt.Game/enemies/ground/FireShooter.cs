@@ -15,8 +15,6 @@ public sealed class FireShooter : Behaviour, IDamageable
 {
     private const float DyingSeconds = 1.5f;
     private const float DeadZone = 0.5f;
-    // Float delays against step times: closer than this counts as the same moment.
-    private const double RemovalTolerance = 1e-6;
 
     public static FireShooter? instance => GameRuntime.Current.Instances.Get<FireShooter>();
 
@@ -38,7 +36,6 @@ public sealed class FireShooter : Behaviour, IDamageable
     public float timer;
 
     private readonly float Limittimer = 5.484f;
-    private double _removalDue = double.PositiveInfinity;
     private GameObject? target;
     private Rigidbody2D? myBody;
     private Animator? anim;
@@ -67,9 +64,6 @@ public sealed class FireShooter : Behaviour, IDamageable
 
     protected override void FixedUpdate()
     {
-        // The step at which the removal falls due comes after the removal: a gun burns for
-        // exactly 1.5 s of steps (75 at 50 steps per second), not one step more.
-        if (Time.GameTimeAsDouble >= _removalDue - RemovalTolerance) return;
         if (hearth <= 0) DyingStep();
         if (target != null && target.IsLive)
         {
@@ -128,7 +122,6 @@ public sealed class FireShooter : Behaviour, IDamageable
         anim?.SetTrigger("firebroken");
         soundManagerCrash?.Soundead();
         Destroy(GameObject, DyingSeconds);
-        if (double.IsPositiveInfinity(_removalDue)) _removalDue = Time.GameTimeAsDouble + DyingSeconds;
         if (gamePlayControler != null) gamePlayControler.score += 1;
         GamePlayControler.instance?.RefreshStep();
     }

@@ -17,8 +17,6 @@ public abstract class TankBase : Behaviour, IDamageable
     private const float DyingSeconds = 1.5f;
     // Half-width of the band around the tank's x in which it neither turns nor changes speed.
     private const float DeadZone = 0.5f;
-    // Float delays against step times: closer than this counts as the same moment.
-    private const double RemovalTolerance = 1e-6;
 
     public float minX;
     public float maxX;
@@ -36,7 +34,6 @@ public abstract class TankBase : Behaviour, IDamageable
     public float timer;
 
     private readonly float Limittimer = 10.535f;
-    private double _removalDue = double.PositiveInfinity;
     private GameObject? target;
     private Rigidbody2D? myBody;
     private Animator? anim;
@@ -68,9 +65,6 @@ public abstract class TankBase : Behaviour, IDamageable
 
     protected override void FixedUpdate()
     {
-        // The step at which the removal falls due comes after the removal: a tank burns for
-        // exactly 1.5 s of steps (75 at 50 steps per second), not one step more.
-        if (Time.GameTimeAsDouble >= _removalDue - RemovalTolerance) return;
         if (hearth <= 0) DyingStep();
         if (target != null && target.IsLive)
         {
@@ -119,7 +113,6 @@ public abstract class TankBase : Behaviour, IDamageable
         anim?.SetTrigger("Broken");
         soundManagerCrash?.Soundead();
         Destroy(GameObject, DyingSeconds);
-        if (double.IsPositiveInfinity(_removalDue)) _removalDue = Time.GameTimeAsDouble + DyingSeconds;
         if (gamePlayControler != null) gamePlayControler.score += 1;
         GamePlayControler.instance?.RefreshStep();
     }
