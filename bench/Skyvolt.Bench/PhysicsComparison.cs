@@ -27,20 +27,31 @@ public sealed class PhysicsComparison
         GameRuntime rt = _run.Runtime;
         for (int p = 0; p < pairs; p++)
         {
-            BareWorldMirror bare = BareWorldMirror.Copy(rt.Physics.Library, rt.Physics.Gravity);
             var track = new BodyTrack(rt.Physics.Library);
+            BareWorldMirror bare = BareWorldMirror.Copy(rt.Physics.Library, track, rt.Physics.Gravity);
             var ourSteps = new List<double>(steps);
+            var push = new List<double>(steps);
+            var library = new List<double>(steps);
+            var pull = new List<double>(steps);
+            var delivery = new List<double>(steps);
+            var placed = new List<double>(steps);
             for (int i = 0; i < steps; i++)
             {
                 track.Record();
                 rt.Frame(GameClock.FixedStep);
                 long ticks = rt.Physics.LastStepTicks + rt.Physics.LastDeliveryTicks;
                 ourSteps.Add(ticks * 1e6 / Stopwatch.Frequency);
+                push.Add(rt.Physics.LastPushTicks * 1e6 / Stopwatch.Frequency);
+                library.Add(rt.Physics.LastLibraryTicks * 1e6 / Stopwatch.Frequency);
+                pull.Add((rt.Physics.LastBridgeTicks - rt.Physics.LastPushTicks) * 1e6 / Stopwatch.Frequency);
+                delivery.Add(rt.Physics.LastDeliveryTicks * 1e6 / Stopwatch.Frequency);
+                placed.Add(rt.Physics.LastPlacedBodies);
             }
             // The bare world steps from the same states, one by one, after ours.
             var bareSteps = new List<double>(steps);
             for (int i = 0; i < steps; i++)
             {
+                track.RemoveGone(bare, i);
                 long t0 = Stopwatch.GetTimestamp();
                 track.Apply(bare, i);
                 bare.World.Step(GameClock.FixedStep);
@@ -50,7 +61,9 @@ public sealed class PhysicsComparison
             bareAll.AddRange(bareSteps);
             ratios.Add(o / b);
             lines.Add(string.Create(CultureInfo.InvariantCulture,
-                $"  pair {p + 1}: bare {b:0.0} µs, ours {o:0.0} µs, ratio {o / b:0.00}× (bare contacts begun {bare.Begins})"));
+                $"  pair {p + 1}: bare {b:0.0} µs, ours {o:0.0} µs, ratio {o / b:0.00}× (bare contacts begun {bare.Begins}, re-placed {track.Placed / (double)steps:0.0} per step)"));
+            lines.Add(string.Create(CultureInfo.InvariantCulture,
+                $"          ours: push {Stats.Median(push):0.0} µs ({Stats.Median(placed):0} bodies re-placed), library {Stats.Median(library):0.0} µs, pull {Stats.Median(pull):0.0} µs, delivery {Stats.Median(delivery):0.0} µs"));
         }
         BareMedianMicroseconds = Stats.Median(bareAll);
         lines.Add(string.Create(CultureInfo.InvariantCulture,

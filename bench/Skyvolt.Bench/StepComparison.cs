@@ -23,8 +23,8 @@ public sealed class StepComparison
         GameRuntime rt = _run.Runtime;
         for (int p = 0; p < pairs; p++)
         {
-            BareWorldMirror bare = BareWorldMirror.Copy(rt.Physics.Library, rt.Physics.Gravity);
             var track = new BodyTrack(rt.Physics.Library);
+            BareWorldMirror bare = BareWorldMirror.Copy(rt.Physics.Library, track, rt.Physics.Gravity);
             var whole = new List<double>(steps);
             double wall = 0;
             for (int i = 0; i < steps; i++)
@@ -40,6 +40,7 @@ public sealed class StepComparison
             var bareSteps = new List<double>(steps);
             for (int i = 0; i < steps; i++)
             {
+                track.RemoveGone(bare, i);
                 long t0 = Stopwatch.GetTimestamp();
                 track.Apply(bare, i);
                 bare.World.Step(GameClock.FixedStep);

@@ -88,7 +88,18 @@ public sealed class PhysicsWorld
         long end = System.Diagnostics.Stopwatch.GetTimestamp();
         LastStepTicks = end - start;
         LastBridgeTicks = (prepared - start) + (end - stepped);
+        LastPushTicks = prepared - start;
+        LastLibraryTicks = stepped - prepared;
     }
+
+    /// <summary>Stopwatch ticks of the last step spent before the library's step (building, pushing moved transforms, forces), for the benchmark.</summary>
+    public long LastPushTicks { get; private set; }
+
+    /// <summary>Stopwatch ticks of the library's own step in the last step, for the benchmark.</summary>
+    public long LastLibraryTicks { get; private set; }
+
+    /// <summary>Bodies re-placed before the last step, for the benchmark.</summary>
+    public int LastPlacedBodies { get; private set; }
 
     /// <summary>Stopwatch ticks the last step took (bridge and library), for the benchmark.</summary>
     public long LastStepTicks { get; private set; }
@@ -118,6 +129,7 @@ public sealed class PhysicsWorld
     {
         long before = GC.GetAllocatedBytesForCurrentThread();
         body.SetTransform(position.ToAether(), rotationRad);
+        LastPlacedBodies++;
         _placingBytes += GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
@@ -128,6 +140,7 @@ public sealed class PhysicsWorld
     internal void PrepareStep(float dt)
     {
         _stepIndex++;
+        LastPlacedBodies = 0;
         for (int i = 0; i < _rigidbodies.Count; i++)
         {
             Rigidbody2D rb = _rigidbodies[i];
