@@ -85,12 +85,16 @@ public sealed class BodyTrack
             // Only a body that is somewhere else (a launched shot, a rocket that steers itself, or
             // one that drifted) is moved: that is what a bare game loop would have to do too.
             AetherVector2 d = b.Position - s.Position;
-            if (d.LengthSquared() > TeleportDistance * TeleportDistance || MathF.Abs(b.Rotation - s.Rotation) > TeleportTurn)
+            bool moved = d.LengthSquared() > TeleportDistance * TeleportDistance || MathF.Abs(b.Rotation - s.Rotation) > TeleportTurn;
+            if (moved)
             {
                 b.SetTransform(s.Position, s.Rotation);
                 Placed++;
             }
             if (b.BodyType == BodyType.Static) continue;
+            // The library does not look at the contacts of a sleeping body, so a game loop that
+            // moves one must wake it, or a rocket steered into a target would never touch it.
+            if (moved) b.Awake = true;
             b.LinearVelocity = s.Velocity;
             b.AngularVelocity = s.Spin;
         }

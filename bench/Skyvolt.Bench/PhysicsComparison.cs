@@ -49,13 +49,16 @@ public sealed class PhysicsComparison
             }
             // The bare world steps from the same states, one by one, after ours.
             var bareSteps = new List<double>(steps);
+            var bareApply = new List<double>(steps);
             for (int i = 0; i < steps; i++)
             {
                 track.RemoveGone(bare, i);
                 long t0 = Stopwatch.GetTimestamp();
                 track.Apply(bare, i);
+                long applied = Stopwatch.GetTimestamp();
                 bare.World.Step(GameClock.FixedStep);
                 bareSteps.Add(Stopwatch.GetElapsedTime(t0).TotalMicroseconds);
+                bareApply.Add((applied - t0) * 1e6 / Stopwatch.Frequency);
             }
             double b = Stats.Median(bareSteps), o = Stats.Median(ourSteps);
             bareAll.AddRange(bareSteps);
@@ -63,7 +66,7 @@ public sealed class PhysicsComparison
             lines.Add(string.Create(CultureInfo.InvariantCulture,
                 $"  pair {p + 1}: bare {b:0.0} µs, ours {o:0.0} µs, ratio {o / b:0.00}× (bare contacts begun {bare.Begins}, re-placed {track.Placed / (double)steps:0.0} per step)"));
             lines.Add(string.Create(CultureInfo.InvariantCulture,
-                $"          ours: push {Stats.Median(push):0.0} µs ({Stats.Median(placed):0} bodies re-placed), library {Stats.Median(library):0.0} µs, pull {Stats.Median(pull):0.0} µs, delivery {Stats.Median(delivery):0.0} µs"));
+                $"          bare: re-placing {Stats.Median(bareApply):0.0} µs; ours: push {Stats.Median(push):0.0} µs ({Stats.Median(placed):0} bodies re-placed), library {Stats.Median(library):0.0} µs, pull {Stats.Median(pull):0.0} µs, delivery {Stats.Median(delivery):0.0} µs"));
         }
         BareMedianMicroseconds = Stats.Median(bareAll);
         lines.Add(string.Create(CultureInfo.InvariantCulture,

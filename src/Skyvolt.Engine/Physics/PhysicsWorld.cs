@@ -1,6 +1,7 @@
 using System.Numerics;
 using AetherWorld = nkast.Aether.Physics2D.Dynamics.World;
 using AetherBody = nkast.Aether.Physics2D.Dynamics.Body;
+using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace Skyvolt.Engine.Physics;
 
@@ -17,6 +18,9 @@ public sealed class PhysicsWorld
     private readonly List<Collider2D> _colliders = new();
     private long _stepIndex;
     private long _placingBytes;
+    private AetherBody? _pendingPlace;
+    private AetherVector2 _pendingPosition;
+    private float _pendingRotation;
 
     internal PhysicsWorld(GameRuntime runtime)
     {
@@ -122,14 +126,45 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>
-    /// Re-places a body. The library looks for the new contacts at once, and the contacts it makes
-    /// are its own allocations: they count with its step's.
+    /// Re-places a body without the library's search for new contacts, which would look at every
+    /// moved shape once per body: the search runs once for the whole batch in
+    /// <see cref="FlushPlacements"/>, before the step. The contacts it makes are the library's own
+    /// allocations: they count with its step's.
     /// </summary>
     internal void Place(AetherBody body, System.Numerics.Vector2 position, float rotationRad)
     {
         long before = GC.GetAllocatedBytesForCurrentThread();
-        body.SetTransform(position.ToAether(), rotationRad);
+        // The last body placed is placed again, with the search, by the flush; the search covers
+        // every shape moved since the last one, so the others need none of their own.
+        _pendingPlace = body;
+        _pendingPosition = position.ToAether();
+        _pendingRotation = rotationRad;
+        body.SetTransformIgnoreContacts(ref _pendingPosition, rotationRad);
         LastPlacedBodies++;
+        _placingBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    /// <summary>
+    /// Runs the library's new-contact search once for every body re-placed since the last step.
+    /// The contacts that exist when the step begins are the same as with a search per body, so
+    /// contacts begin at the same step.
+    /// </summary>
+    private void FlushPlacements()
+    {
+        if (_pendingPlace == null) return;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        AetherBody body = _pendingPlace;
+        _pendingPlace = null;
+        if (body.World == _world)
+        {
+            body.SetTransform(ref _pendingPosition, _pendingRotation);
+        }
+        else if (_world.BodyList.Count > 0)
+        {
+            // The last one placed left the world since; any body put back where it is runs the same search.
+            AetherBody any = _world.BodyList[0];
+            any.SetTransform(any.Position, any.Rotation);
+        }
         _placingBytes += GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
@@ -171,6 +206,7 @@ public sealed class PhysicsWorld
                 c.Sync(_world);
             }
         }
+        FlushPlacements();
         for (int i = 0; i < _rigidbodies.Count; i++) _rigidbodies[i].BeforeStep(dt, Gravity);
     }
 
