@@ -18,7 +18,7 @@ public enum InputEventKind : byte
     /// <summary>Gamepad button <c>Code</c> went down (X = 1) or up (X = 0).</summary>
     GamepadButton = 5,
 
-    /// <summary>The left stick moved to (X, Y).</summary>
+    /// <summary>A stick moved to (X, Y): <c>Code</c> 0 is the left stick, 1 the right.</summary>
     Stick = 6,
 
     /// <summary>A gamepad was connected (<c>Code</c> = 1) or disconnected.</summary>
@@ -29,4 +29,7 @@ public enum InputEventKind : byte
 
     /// <summary>The system answered whether the network is reachable (<c>Code</c> = 1 for yes).</summary>
     NetworkAnswer = 9,
+
+    /// <summary>The analogue triggers moved: X is the left one, Y the right, each in [0, 1].</summary>
+    Triggers = 10,
 }

@@ -20,6 +20,8 @@ public sealed class InputState
     private readonly bool[] _padPressed = new bool[s_buttonCount];
     private readonly bool[] _padReleased = new bool[s_buttonCount];
     private Vector2 _leftStick;
+    private Vector2 _rightStick;
+    private Vector2 _triggers;
     private bool _gamepadConnected;
 
     /// <summary>The pointer id of the mouse.</summary>
@@ -30,6 +32,15 @@ public sealed class InputState
 
     /// <summary>Left stick, each axis in [−1, 1], y up.</summary>
     public Vector2 LeftStick => _leftStick;
+
+    /// <summary>Right stick, each axis in [−1, 1], y up.</summary>
+    public Vector2 RightStick => _rightStick;
+
+    /// <summary>Left analogue trigger, 0 at rest to 1 pulled fully.</summary>
+    public float LeftTrigger => _triggers.X;
+
+    /// <summary>Right analogue trigger, 0 at rest to 1 pulled fully.</summary>
+    public float RightTrigger => _triggers.Y;
 
     /// <summary>Whether a gamepad is connected (the backend sets it; menus may show pad hints).</summary>
     public bool GamepadConnected
@@ -115,13 +126,38 @@ public sealed class InputState
     public bool GetGamepadButtonUp(GamepadButton button) => Read(_padReleased, (int)button);
 
     /// <summary>Sets the left stick; each axis is clamped to [−1, 1], a non-number reads as 0.</summary>
-    public void SetLeftStick(float x, float y)
+    public void SetLeftStick(float x, float y) => SetStick(ref _leftStick, 0, x, y);
+
+    /// <summary>Sets the right stick; each axis is clamped to [−1, 1], a non-number reads as 0.</summary>
+    public void SetRightStick(float x, float y) => SetStick(ref _rightStick, 1, x, y);
+
+    /// <summary>Sets both analogue triggers; each is clamped to [0, 1], a non-number reads as 0.</summary>
+    public void SetTriggers(float left, float right)
     {
-        var stick = new Vector2(Axis(x), Axis(y));
-        if (stick == _leftStick) return;
-        _leftStick = stick;
-        Written?.Invoke(new InputEvent(InputEventKind.Stick, 0, stick.X, stick.Y));
+        var triggers = new Vector2(Pull(left), Pull(right));
+        if (triggers == _triggers) return;
+        _triggers = triggers;
+        Written?.Invoke(new InputEvent(InputEventKind.Triggers, 0, triggers.X, triggers.Y));
     }
+
+    /// <summary>
+    /// How far the analogue controls move one way: a stick axis along the direction (negative
+    /// when pushed the other way), or a trigger's pull; 0 for <see cref="StickDirection.None"/>.
+    /// </summary>
+    public float GetAxis(StickDirection direction) => direction switch
+    {
+        StickDirection.LeftStickUp => _leftStick.Y,
+        StickDirection.LeftStickDown => -_leftStick.Y,
+        StickDirection.LeftStickLeft => -_leftStick.X,
+        StickDirection.LeftStickRight => _leftStick.X,
+        StickDirection.RightStickUp => _rightStick.Y,
+        StickDirection.RightStickDown => -_rightStick.Y,
+        StickDirection.RightStickLeft => -_rightStick.X,
+        StickDirection.RightStickRight => _rightStick.X,
+        StickDirection.LeftTrigger => _triggers.X,
+        StickDirection.RightTrigger => _triggers.Y,
+        _ => 0f,
+    };
 
     /// <summary>Writes what a recorded event wrote, through the same paths as the backend.</summary>
     public void Apply(InputEvent e)
@@ -133,12 +169,15 @@ public sealed class InputState
             case InputEventKind.PointerRelease: ReleasePointer(e.Code); break;
             case InputEventKind.Key: SetKey((Key)e.Code, e.X != 0); break;
             case InputEventKind.GamepadButton: SetGamepadButton((GamepadButton)e.Code, e.X != 0); break;
+            // Recordings from before the right stick existed only hold code 0, the left stick.
+            case InputEventKind.Stick when e.Code == 1: SetRightStick(e.X, e.Y); break;
             case InputEventKind.Stick: SetLeftStick(e.X, e.Y); break;
+            case InputEventKind.Triggers: SetTriggers(e.X, e.Y); break;
             case InputEventKind.GamepadConnected: GamepadConnected = e.Code != 0; break;
         }
     }
 
-    /// <summary>Events that rebuild the held state (pointers, keys, buttons, stick) in an empty input.</summary>
+    /// <summary>Events that rebuild the held state (pointers, keys, buttons, sticks, triggers) in an empty input.</summary>
     public List<InputEvent> DescribeHeld()
     {
         var events = new List<InputEvent>();
@@ -157,6 +196,8 @@ public sealed class InputState
             if (_padDown[i]) events.Add(new InputEvent(InputEventKind.GamepadButton, i, 1));
         }
         if (_leftStick != Vector2.Zero) events.Add(new InputEvent(InputEventKind.Stick, 0, _leftStick.X, _leftStick.Y));
+        if (_rightStick != Vector2.Zero) events.Add(new InputEvent(InputEventKind.Stick, 1, _rightStick.X, _rightStick.Y));
+        if (_triggers != Vector2.Zero) events.Add(new InputEvent(InputEventKind.Triggers, 0, _triggers.X, _triggers.Y));
         return events;
     }
 
@@ -185,6 +226,14 @@ public sealed class InputState
         return p;
     }
 
+    private void SetStick(ref Vector2 current, int code, float x, float y)
+    {
+        var stick = new Vector2(Axis(x), Axis(y));
+        if (stick == current) return;
+        current = stick;
+        Written?.Invoke(new InputEvent(InputEventKind.Stick, code, stick.X, stick.Y));
+    }
+
     private static bool Set(bool[] down, bool[] pressed, bool[] released, int index, bool value)
     {
         if (index <= 0 || index >= down.Length) return false;
@@ -198,4 +247,6 @@ public sealed class InputState
     private static bool Read(bool[] values, int index) => index > 0 && index < values.Length && values[index];
 
     private static float Axis(float v) => float.IsFinite(v) ? Math.Clamp(v, -1f, 1f) : 0f;
+
+    private static float Pull(float v) => float.IsFinite(v) ? Math.Clamp(v, 0f, 1f) : 0f;
 }

@@ -49,8 +49,9 @@ public static class ReplayFile
         if (bytes.Length < Magic.Length + 2 || !bytes.AsSpan(0, Magic.Length).SequenceEqual(Magic))
             throw new ReplayFormatException("this is not a replay file.");
         int version = BinaryPrimitives.ReadUInt16LittleEndian(bytes.AsSpan(Magic.Length));
-        if (version != ReplayHeader.FormatVersion)
-            throw new ReplayFormatException($"the replay uses format version {version}; this program reads version {ReplayHeader.FormatVersion}.");
+        if (version < ReplayHeader.OldestReadableVersion || version > ReplayHeader.FormatVersion)
+            throw new ReplayFormatException(
+                $"the replay uses format version {version}; this program reads versions {ReplayHeader.OldestReadableVersion} to {ReplayHeader.FormatVersion}.");
         if (bytes.Length < Magic.Length + 2 + sizeof(ulong)
             || Checksum(bytes.AsSpan(0, bytes.Length - sizeof(ulong))) != BinaryPrimitives.ReadUInt64LittleEndian(bytes.AsSpan(bytes.Length - sizeof(ulong))))
             throw new ReplayFormatException("the replay file is damaged or cut short (its checksum does not match).");

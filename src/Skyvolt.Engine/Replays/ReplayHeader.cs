@@ -5,8 +5,15 @@ namespace Skyvolt.Engine.Replays;
 /// <summary>Where a recording starts: the seeds, the scene, the clock, the game record and the held input.</summary>
 public sealed record ReplayHeader
 {
-    /// <summary>The file layout this program writes and reads.</summary>
-    public const int FormatVersion = 1;
+    /// <summary>The file layout this program writes. Version 2 added the right stick and the triggers.</summary>
+    public const int FormatVersion = 2;
+
+    /// <summary>
+    /// The oldest layout this program still reads. Version 1 has the same layout and simply never
+    /// holds right-stick or trigger events; a reader that predates them refuses version 2 rather
+    /// than playing a right stick as the left one.
+    /// </summary>
+    public const int OldestReadableVersion = 1;
 
     /// <summary>Version of the program that recorded; a replay from another version may drift.</summary>
     public string ProgramVersion { get; init; } = "";

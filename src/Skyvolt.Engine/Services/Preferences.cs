@@ -2,7 +2,7 @@ namespace Skyvolt.Engine.Services;
 
 /// <summary>
 /// The desktop player's own choices, kept apart from the game record in <c>preferences.json</c>
-/// beside <c>settings.json</c>: key and gamepad bindings by action name, music and effects
+/// beside <c>settings.json</c>: key, gamepad button and stick bindings by action name, music and effects
 /// volumes, comfort and accessibility switches, the frame-rate cap, the window's placement and
 /// the ads switch. Every value has a default and is clamped to what it may be. Changes reach the
 /// disk after a short quiet spell (<see cref="Tick"/>) or at once (<see cref="Flush"/>).
@@ -22,9 +22,18 @@ public sealed class Preferences
 
     public const int DefaultFrameCap = 144;
 
+    /// <summary>
+    /// The stick dead zones offered: how far a stick or trigger must move before it counts as
+    /// pushed (it counts as let go below half of that).
+    /// </summary>
+    public static IReadOnlyList<float> StickDeadZones { get; } = [0.3f, 0.5f, 0.7f];
+
+    public const float DefaultStickDeadZone = 0.5f;
+
     private readonly PreferencesFile? _file;
     private readonly Dictionary<string, string> _keys = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _pad = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> _sticks = new(StringComparer.Ordinal);
     private PreferencesDocument _doc;
     private bool _dirty;
     private double _quietSeconds;
@@ -40,6 +49,7 @@ public sealed class Preferences
         _doc = _file.Load();
         if (_doc.Keys != null) foreach (var pair in _doc.Keys) _keys[pair.Key] = pair.Value;
         if (_doc.Gamepad != null) foreach (var pair in _doc.Gamepad) _pad[pair.Key] = pair.Value;
+        if (_doc.Sticks != null) foreach (var pair in _doc.Sticks) _sticks[pair.Key] = pair.Value;
     }
 
     private Preferences() => _doc = new PreferencesDocument();
@@ -110,12 +120,42 @@ public sealed class Preferences
 
     public void SetPadBinding(string action, string? buttonName) => SetBinding(_pad, action, buttonName);
 
-    /// <summary>Forgets every key and gamepad binding, so every action has its default again.</summary>
+    /// <summary>The stick direction name bound to an action, or null for the game's default.</summary>
+    public string? GetStickBinding(string action) => _sticks.GetValueOrDefault(action);
+
+    public void SetStickBinding(string action, string? directionName) => SetBinding(_sticks, action, directionName);
+
+    /// <summary>The stored key bindings, action to key name (a copy).</summary>
+    public IReadOnlyDictionary<string, string> KeyBindings => new Dictionary<string, string>(_keys, StringComparer.Ordinal);
+
+    /// <summary>The stored gamepad button bindings, action to button name (a copy).</summary>
+    public IReadOnlyDictionary<string, string> PadBindings => new Dictionary<string, string>(_pad, StringComparer.Ordinal);
+
+    /// <summary>The stored stick bindings, action to direction name (a copy).</summary>
+    public IReadOnlyDictionary<string, string> StickBindings => new Dictionary<string, string>(_sticks, StringComparer.Ordinal);
+
+    /// <summary>Sticks pushed up read as down and the other way round (triggers are not affected).</summary>
+    public bool InvertStickY { get => _doc.InvertStickY ?? false; set => Set(() => _doc.InvertStickY = value, InvertStickY, value); }
+
+    /// <summary>How far a stick must move to count as pushed, always one of <see cref="StickDeadZones"/>.</summary>
+    public float StickDeadZone
+    {
+        get => NearestDeadZone(_doc.StickDeadZone);
+        set => Set(() => _doc.StickDeadZone = NearestDeadZone(value), StickDeadZone, NearestDeadZone(value));
+    }
+
+    /// <summary>
+    /// Forgets every key, gamepad button and stick binding and the stick options, so every
+    /// control has its default again.
+    /// </summary>
     public void ResetBindings()
     {
-        if (_keys.Count == 0 && _pad.Count == 0) return;
+        if (_keys.Count == 0 && _pad.Count == 0 && _sticks.Count == 0 && _doc.InvertStickY == null && _doc.StickDeadZone == null) return;
         _keys.Clear();
         _pad.Clear();
+        _sticks.Clear();
+        _doc.InvertStickY = null;
+        _doc.StickDeadZone = null;
         MarkChanged();
     }
 
@@ -136,6 +176,7 @@ public sealed class Preferences
         if (_file == null) return;
         _doc.Keys = _keys.Count > 0 ? new Dictionary<string, string>(_keys) : null;
         _doc.Gamepad = _pad.Count > 0 ? new Dictionary<string, string>(_pad) : null;
+        _doc.Sticks = _sticks.Count > 0 ? new Dictionary<string, string>(_sticks) : null;
         _file.Save(_doc);
     }
 
@@ -174,6 +215,14 @@ public sealed class Preferences
         if (!float.IsFinite(v)) return 1f;
         float best = TextScales[0];
         foreach (float s in TextScales) if (MathF.Abs(s - v) < MathF.Abs(best - v)) best = s;
+        return best;
+    }
+
+    private static float NearestDeadZone(float? v)
+    {
+        if (v is not float f || !float.IsFinite(f)) return DefaultStickDeadZone;
+        float best = StickDeadZones[0];
+        foreach (float z in StickDeadZones) if (MathF.Abs(z - f) < MathF.Abs(best - f)) best = z;
         return best;
     }
 

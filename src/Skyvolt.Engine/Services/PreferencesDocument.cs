@@ -9,6 +9,9 @@ internal sealed class PreferencesDocument
     public int Version { get; set; } = 1;
     public Dictionary<string, string>? Keys { get; set; }
     public Dictionary<string, string>? Gamepad { get; set; }
+    public Dictionary<string, string>? Sticks { get; set; }
+    public bool? InvertStickY { get; set; }
+    public float? StickDeadZone { get; set; }
     public float? MusicVolume { get; set; }
     public float? EffectsVolume { get; set; }
     public bool? ScreenShake { get; set; }

@@ -47,7 +47,7 @@ public static class CockpitFurniture
         };
         GameObject hold = HoldSwitch(rt, keys);
         PowerSwitch(rt, pad, hold, keys);
-        rt.CreateObject("Pad Stick").AddComponent<PadStick>();
+        rt.CreateObject("Pad Stick").AddComponent<PadStick>().Arrows = [pad["UP"], pad["DOWN"], pad["LEFT"], pad["RIGHT"]];
 
         Bombbottonmanager buttons = gauges.AddComponent<Bombbottonmanager>();
         buttons.myBombbuttons = pad["BOMP"].GetComponent<Button>();

@@ -32,6 +32,7 @@ public static class GameScenes
         }
         runtime.Scenes.Add(new SceneDefinition(LevelMenu, rt => LevelMenuScene.Build(rt, levels)));
         Records.RunRecording.Attach(runtime);
+        Services.BindingNotes.Attach(runtime);
     }
 
     /// <summary>The build list with the game's own level files.</summary>

@@ -113,9 +113,15 @@ internal sealed class InputPump
         {
             input.SetGamepadButton(pairs[i].Button, connected && Raylib.IsGamepadButtonDown(Pad, pairs[i].Code));
         }
-        Vector2 stick = connected
-            ? GamepadMap.Stick(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY))
-            : Vector2.Zero;
-        input.SetLeftStick(stick.X, stick.Y);
+        Vector2 left = connected ? GamepadMap.Stick(Axis(GamepadAxis.LeftX), Axis(GamepadAxis.LeftY)) : Vector2.Zero;
+        Vector2 right = connected ? GamepadMap.Stick(Axis(GamepadAxis.RightX), Axis(GamepadAxis.RightY)) : Vector2.Zero;
+        input.SetLeftStick(left.X, left.Y);
+        input.SetRightStick(right.X, right.Y);
+        // A pad without analogue triggers reports them at rest, which reads as released.
+        input.SetTriggers(
+            connected ? GamepadMap.Trigger(Axis(GamepadAxis.LeftTrigger)) : 0f,
+            connected ? GamepadMap.Trigger(Axis(GamepadAxis.RightTrigger)) : 0f);
     }
+
+    private static float Axis(GamepadAxis axis) => Raylib.GetGamepadAxisMovement(Pad, axis);
 }

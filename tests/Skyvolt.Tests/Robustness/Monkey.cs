@@ -64,7 +64,9 @@ internal sealed class Monkey
         else if (roll < 64) ActWithPointer();
         else if (roll < 82) Hold(_heldKeys, BoundKeys[_random.Range(0, BoundKeys.Length)], k => _runtime.Input.SetKey(k, true));
         else if (roll < 92) Hold(_heldButtons, s_buttons[_random.Range(0, s_buttons.Length)], b => _runtime.Input.SetGamepadButton(b, true));
-        else if (roll < 98) _runtime.Input.SetLeftStick(_random.Range(-1f, 1f), _random.Range(-1f, 1f));
+        else if (roll < 95) _runtime.Input.SetLeftStick(_random.Range(-1f, 1f), _random.Range(-1f, 1f));
+        else if (roll < 97) _runtime.Input.SetRightStick(_random.Range(-1f, 1f), _random.Range(-1f, 1f));
+        else if (roll < 98) _runtime.Input.SetTriggers(_random.Range(0f, 1f), _random.Range(0f, 1f));
         else NetworkUp = !NetworkUp;
     }
 

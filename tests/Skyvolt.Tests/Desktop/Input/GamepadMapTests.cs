@@ -30,4 +30,16 @@ public sealed class GamepadMapTests
         Assert.Equal(ex, s.X, 4);
         Assert.Equal(ey, s.Y, 4);
     }
+
+    [Theory]
+    [InlineData(-1f, 0f)]        // the library reports a released trigger as -1
+    [InlineData(-0.8f, 0f)]      // inside the dead zone
+    [InlineData(0f, 0.4444f)]    // half pulled, rescaled past the dead zone
+    [InlineData(1f, 1f)]
+    [InlineData(1.5f, 1f)]
+    [InlineData(float.NaN, 0f)]
+    public void A_trigger_reads_from_released_to_pulled_with_a_dead_zone(float raw, float expected)
+    {
+        Assert.Equal(expected, GamepadMap.Trigger(raw), 4);
+    }
 }

@@ -49,4 +49,43 @@ public sealed class InputStateTests
         Assert.Equal(new System.Numerics.Vector2(1f, 0f), input.LeftStick);
         Assert.False(input.GetKey((Key)999));
     }
+
+    [Fact]
+    public void The_right_stick_and_the_triggers_are_clamped_and_read_per_direction()
+    {
+        var input = new GameRuntime().Input;
+        input.SetRightStick(-0.75f, 3f);
+        input.SetTriggers(-0.5f, float.PositiveInfinity);
+        input.SetTriggers(0.4f, 1.5f);
+
+        Assert.Equal(new System.Numerics.Vector2(-0.75f, 1f), input.RightStick);
+        Assert.Equal(System.Numerics.Vector2.Zero, input.LeftStick);
+        Assert.Equal(0.75f, input.GetAxis(StickDirection.RightStickLeft));
+        Assert.Equal(-0.75f, input.GetAxis(StickDirection.RightStickRight));
+        Assert.Equal(-1f, input.GetAxis(StickDirection.RightStickDown));
+        Assert.Equal(0.4f, input.GetAxis(StickDirection.LeftTrigger));
+        Assert.Equal(1f, input.GetAxis(StickDirection.RightTrigger));
+        Assert.Equal(0f, input.GetAxis(StickDirection.LeftStickUp));
+        Assert.Equal(0f, input.GetAxis(StickDirection.None));
+    }
+
+    [Fact]
+    public void Held_sticks_and_triggers_rebuild_the_same_state_in_an_empty_input()
+    {
+        var input = new GameRuntime().Input;
+        var written = new List<InputEvent>();
+        input.Written += written.Add;
+        input.SetLeftStick(0.5f, -0.25f);
+        input.SetRightStick(-1f, 0.75f);
+        input.SetTriggers(0.2f, 0.9f);
+
+        foreach (IReadOnlyList<InputEvent> events in new[] { written, input.DescribeHeld() })
+        {
+            var copy = new GameRuntime().Input;
+            foreach (InputEvent e in events) copy.Apply(e);
+            Assert.Equal(input.LeftStick, copy.LeftStick);
+            Assert.Equal(input.RightStick, copy.RightStick);
+            Assert.Equal((input.LeftTrigger, input.RightTrigger), (copy.LeftTrigger, copy.RightTrigger));
+        }
+    }
 }

@@ -24,7 +24,8 @@ public sealed class ReplayFileTests
             Notes = new Dictionary<string, string> { ["aircraft"] = "2" },
         },
         [
-            new ReplayFrame(1.0 / 60, [new InputEvent(InputEventKind.PointerPress, 0, 12.25f, -3.5f), new InputEvent(InputEventKind.Stick, 0, 0.1f, -1f)]),
+            new ReplayFrame(1.0 / 60, [new InputEvent(InputEventKind.PointerPress, 0, 12.25f, -3.5f), new InputEvent(InputEventKind.Stick, 0, 0.1f, -1f),
+                new InputEvent(InputEventKind.Stick, 1, -0.5f, 0.25f), new InputEvent(InputEventKind.Triggers, 0, 0f, 0.75f)]),
             new ReplayFrame(0, []),
             new ReplayFrame(0.033, [new InputEvent(InputEventKind.InterstitialClosed, 0), new InputEvent(InputEventKind.NetworkAnswer, 1)]),
         ],
@@ -74,6 +75,16 @@ public sealed class ReplayFileTests
         };
         var e = Assert.Throws<ReplayFormatException>(() => ReplayFile.Read(bad));
         Assert.Contains(reason, e.Message);
+    }
+
+    [Fact]
+    public void A_replay_written_before_the_right_stick_existed_still_reads()
+    {
+        // Recorded by the build before format 2: thirty steps of level 1 with no input.
+        Replay old = ReplayFile.Load(Path.Combine(AppContext.BaseDirectory, "Fixtures", "replays", "level1-format1.skyreplay"));
+
+        Assert.Equal("1", old.Header.Scene);
+        Assert.Equal(31, old.Frames.Count);
     }
 
     [Fact]

@@ -36,6 +36,9 @@ public sealed class PreferencesTests
         p.Window = new WindowPlacement(40, 60, 1600, 900);
         p.SetKeyBinding("Fire", "F");
         p.SetPadBinding("Bomb", "LB");
+        p.SetStickBinding("Up", "RightStickUp");
+        p.InvertStickY = true;
+        p.StickDeadZone = 0.7f;
         p.Flush();
 
         var again = new Preferences(folder.Path);
@@ -47,6 +50,9 @@ public sealed class PreferencesTests
         Assert.Equal(new WindowPlacement(40, 60, 1600, 900), again.Window);
         Assert.Equal("F", again.GetKeyBinding("Fire"));
         Assert.Equal("LB", again.GetPadBinding("Bomb"));
+        Assert.Equal("RightStickUp", again.GetStickBinding("Up"));
+        Assert.True(again.InvertStickY);
+        Assert.Equal(0.7f, again.StickDeadZone);
         Assert.False(File.Exists(folder.File(Preferences.FileName + ".tmp")));
         // The game record is a file of its own, never touched by the preferences.
         Assert.False(File.Exists(folder.File("settings.json")));
@@ -98,6 +104,40 @@ public sealed class PreferencesTests
         Preferences p = Preferences.InMemory();
         p.TextScale = stored;
         Assert.Equal(read, p.TextScale);
+    }
+
+    [Theory]
+    [InlineData(0.3f, 0.3f)]
+    [InlineData(0.45f, 0.5f)]
+    [InlineData(2f, 0.7f)]
+    [InlineData(-1f, 0.3f)]
+    [InlineData(float.NaN, 0.5f)]
+    public void The_stick_dead_zone_snaps_to_the_nearest_offered_one(float stored, float read)
+    {
+        Preferences p = Preferences.InMemory();
+        p.StickDeadZone = stored;
+        Assert.Equal(read, p.StickDeadZone);
+    }
+
+    [Fact]
+    public void Resetting_the_bindings_forgets_the_sticks_and_their_options_and_keeps_the_rest()
+    {
+        using var folder = new TempFolder();
+        var p = new Preferences(folder.Path);
+        p.SetKeyBinding("Fire", "F");
+        p.SetStickBinding("Up", "RightTrigger");
+        p.InvertStickY = true;
+        p.StickDeadZone = 0.3f;
+        p.MusicVolume = 0.5f;
+        p.ResetBindings();
+        p.Flush();
+
+        var again = new Preferences(folder.Path);
+        Assert.Null(again.GetKeyBinding("Fire"));
+        Assert.Null(again.GetStickBinding("Up"));
+        Assert.False(again.InvertStickY);
+        Assert.Equal(Preferences.DefaultStickDeadZone, again.StickDeadZone);
+        Assert.Equal(0.5f, again.MusicVolume);
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using Skyvolt.Engine.Input;
 using Skyvolt.Engine.Replays;
 using Skyvolt.Engine.UI;
 using Skyvolt.Game.Core;
+using Skyvolt.Game.Services;
 
 namespace Skyvolt.Tests.Game.Records;
 
@@ -35,6 +36,56 @@ public sealed class ReplayDeterminismTests
         Assert.Equal(Bits(Aircraft(original).Transform.Position), Bits(Aircraft(copy).Transform.Position));
         Assert.Equal(SceneObjects(original), SceneObjects(copy));
         Assert.Equal(ReplayPlayer.WorldHash(original), ReplayPlayer.WorldHash(copy));
+    }
+
+    [Fact]
+    public void A_run_flown_on_a_rebound_inverted_right_stick_replays_the_same_on_default_preferences()
+    {
+        GameRuntime original = PlaySceneKit.StartLevelOne(seed: 3, beforeLevel: r =>
+        {
+            InputBindings.Of(r).BindStick("Up", StickDirection.RightStickUp);
+            InputBindings.Of(r).BindStick("Right", StickDirection.RightTrigger);
+            r.Preferences.InvertStickY = true;
+        });
+        // The power goes on by a recorded key press, as the replay must see it.
+        original.Input.SetKey(Key.E, true);
+        original.RunFrames(1);
+        original.Input.SetKey(Key.E, false);
+        original.RunFrames(1);
+        Control up = PlaySceneKit.Control<Control>(original, "UP");
+        Control right = PlaySceneKit.Control<Control>(original, "RIGHT");
+        Vector2 startAt = Aircraft(original).Transform.Position2D;
+
+        // Inverted: pulling the right stick down climbs.
+        original.Input.SetRightStick(0f, -0.9f);
+        original.Input.SetTriggers(0f, 0.8f);
+        original.RunFrames(40);
+        Assert.True(up.IsPressed && right.IsPressed);
+        original.Input.SetRightStick(0f, 0f);
+        original.Input.SetTriggers(0f, 0f);
+        original.RunFrames(20);
+        Assert.False(up.IsPressed || right.IsPressed);
+
+        Replay recorded = ReplayFile.Read(ReplayFile.Write(original.Recorder.Level.Snapshot()!));
+        GameRuntime copy = PlaySceneKit.CreateRuntime(seed: 3);
+        new ReplayPlayer(copy, recorded).RunToEnd();
+
+        Assert.NotEqual(startAt, Aircraft(original).Transform.Position2D);
+        Assert.Equal(Bits(Aircraft(original).Transform.Position), Bits(Aircraft(copy).Transform.Position));
+        Assert.Equal(ReplayPlayer.WorldHash(original), ReplayPlayer.WorldHash(copy));
+    }
+
+    [Fact]
+    public void A_replay_recorded_before_the_right_stick_existed_plays_to_its_end()
+    {
+        Replay old = ReplayFile.Load(Path.Combine(AppContext.BaseDirectory, "Fixtures", "replays", "level1-format1.skyreplay"));
+        GameRuntime rt = PlaySceneKit.CreateRuntime(seed: old.Header.RuntimeSeed);
+        var player = new ReplayPlayer(rt, old);
+        player.RunToEnd();
+
+        Assert.True(player.Finished);
+        Assert.Equal("1", rt.Scenes.ActiveSceneName);
+        Assert.Equal(old.Header.StepCount + 30, rt.Time.StepCount);
     }
 
     [Fact]

@@ -56,12 +56,25 @@ public sealed class InputBindingsTests
     }
 
     [Fact]
+    public void Only_the_arrows_take_a_stick_and_only_a_real_direction()
+    {
+        var bindings = new InputBindings(_prefs);
+        Assert.Throws<ArgumentException>(() => bindings.BindStick("Fire", StickDirection.RightTrigger));
+        Assert.False(bindings.BindStick("Up", StickDirection.None));
+        Assert.False(bindings.BindStick("Up", (StickDirection)99));
+        Assert.Equal(StickDirection.LeftStickUp, bindings.StickFor("Up"));
+        Assert.Null(_prefs.GetStickBinding("Up"));
+    }
+
+    [Fact]
     public void Reset_brings_every_default_back()
     {
         var bindings = new InputBindings(_prefs);
         bindings.BindKey("Up", Key.W);
         bindings.BindPad("Pause", GamepadButton.Back);
+        bindings.BindStick("Left", StickDirection.RightStickLeft);
         bindings.ResetToDefaults();
+        foreach (string action in InputBindings.StickActions) Assert.Equal(InputBindings.DefaultStick(action), bindings.StickFor(action));
         foreach (string action in InputBindings.Actions)
         {
             Assert.Equal(InputBindings.DefaultKey(action), bindings.KeyFor(action));
