@@ -45,6 +45,13 @@ public abstract class Behaviour : Component
     /// <summary>Starts a resumable routine owned by this behaviour's object; it runs to its first wait at once.</summary>
     public Routine StartCoroutine(IEnumerator<object?> routine) => Runtime.Routines.Start(this, routine);
 
+    /// <summary>
+    /// Starts a routine as <see cref="StartCoroutine"/> does, but hands back no record: the scheduler
+    /// reuses the record once the routine ends, so a routine started again and again (a push each
+    /// second) makes no garbage. It ends with its object or <see cref="StopAllCoroutines"/>.
+    /// </summary>
+    public void RunCoroutine(IEnumerator<object?> routine) => Runtime.Routines.Run(this, routine);
+
     /// <summary>Stops every routine this behaviour started.</summary>
     public void StopAllCoroutines() => Runtime.Routines.StopAll(this);
 

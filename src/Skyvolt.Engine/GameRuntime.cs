@@ -177,6 +177,14 @@ public sealed class GameRuntime
         if (_lifecycleDepth == 0) LifecycleAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - start;
     }
 
+    /// <summary>
+    /// Collects garbage now, as a scene load ends. A load builds the level's long-lived objects and
+    /// leaves the garbage of building them; collected here, in the load's own pause, the objects
+    /// settle in the oldest generation and the collector sizes its budgets from a heap that holds the
+    /// level, so play does not begin with a full collection of its own a few seconds in.
+    /// </summary>
+    public void CollectLoadGarbage() => GC.Collect();
+
     /// <summary>Removes the object at the end of the current step or frame.</summary>
     public void Destroy(GameObject? target)
     {

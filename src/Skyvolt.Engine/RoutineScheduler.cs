@@ -9,7 +9,12 @@ namespace Skyvolt.Engine;
 public sealed class RoutineScheduler
 {
     private readonly GameClock _clock;
+    // Records of routines started without a handle, ended and kept for the next such start. Bounded:
+    // a burst of routines leaves at most this many behind.
+    private const int SpareCapacity = 256;
+
     private readonly List<Routine> _routines = new();
+    private readonly Stack<Routine> _spare = new();
 
     internal RoutineScheduler(GameClock clock) => _clock = clock;
 
@@ -18,10 +23,35 @@ public sealed class RoutineScheduler
 
     internal Routine Start(Behaviour owner, IEnumerator<object?> body)
     {
-        var routine = new Routine(owner, body);
+        var routine = new Routine(owner, body, reused: false);
         Advance(routine);
         if (!routine.IsDone) _routines.Add(routine);
         return routine;
+    }
+
+    // Like Start, but no one gets the record, so it can be taken back and reused once the routine ends.
+    internal void Run(Behaviour owner, IEnumerator<object?> body)
+    {
+        Routine routine;
+        if (_spare.Count > 0)
+        {
+            routine = _spare.Pop();
+            routine.Begin(owner, body);
+        }
+        else
+        {
+            routine = new Routine(owner, body, reused: true);
+        }
+        Advance(routine);
+        if (!routine.IsDone) _routines.Add(routine);
+        else Recycle(routine);
+    }
+
+    private void Recycle(Routine routine)
+    {
+        if (!routine.Reused) return;
+        routine.Release();
+        if (_spare.Count < SpareCapacity) _spare.Push(routine);
     }
 
     internal void StopAll(Behaviour owner)
@@ -58,19 +88,32 @@ public sealed class RoutineScheduler
             if (r.Wait == RoutineWait.GameSeconds && now + GameClock.Epsilon < r.ResumeAt) continue;
             Advance(r);
         }
-        _routines.RemoveAll(static r => r.IsDone);
+        RemoveEnded();
+    }
+
+    // Keeps the order of the routines that go on: the order they resume in is the order they started in.
+    private void RemoveEnded()
+    {
+        int kept = 0;
+        for (int i = 0; i < _routines.Count; i++)
+        {
+            Routine r = _routines[i];
+            if (r.IsDone) Recycle(r);
+            else _routines[kept++] = r;
+        }
+        _routines.RemoveRange(kept, _routines.Count - kept);
     }
 
     private static bool OwnerCanRun(Routine r)
     {
-        GameObject o = r.Owner.GameObject;
+        GameObject o = r.Owner!.GameObject;
         return o.IsLive && o.ActiveInHierarchy;
     }
 
     private void Advance(Routine r)
     {
         if (!OwnerCanRun(r)) { r.IsDone = true; return; }
-        if (!r.Body.MoveNext()) { r.IsDone = true; return; }
+        if (!r.Body!.MoveNext()) { r.IsDone = true; return; }
         switch (r.Body.Current)
         {
             case WaitForSeconds w:

@@ -11,8 +11,10 @@ namespace Skyvolt.Engine.Animation;
 public sealed class Animator : Behaviour
 {
     private readonly Dictionary<string, bool> _bools = new();
-    private readonly HashSet<string> _pending = new();
-    private readonly List<string> _triggersSeen = new();
+    // Room for a few triggers from the start: a shot's first trigger (its hit) then costs nothing in
+    // play, the room being made with the shot.
+    private readonly HashSet<string> _pending = new(2);
+    private readonly List<string> _triggersSeen = new(4);
     private Rgba _baseColor;
     private bool _tinting;
     private bool _scaling;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Skyvolt.Engine.Rendering;
 
 namespace Skyvolt.Engine.UI;
@@ -5,11 +6,53 @@ namespace Skyvolt.Engine.UI;
 /// <summary>A line of text on the canvas. Texts do not catch pointers unless asked to.</summary>
 public sealed class Text : Control
 {
+    // Long enough for any float in any standard format ("-3.402823E+38", "-Infinity", "F2" of a
+    // big value); a longer result falls back to a string.
+    private const int NumberCapacity = 48;
+
     private NumberStrings? _numbers;
+    private string _value = "";
+
+    // A number set by SetNumber(float, …) lives in _chars until someone asks for Value.
+    private char[]? _chars;
+    private int _charCount;
+    private bool _charsAhead;
+    private bool _numberShown;
+    private int _numberBits;
+    private string? _numberFormat;
 
     public Text() => Raycast = false;
 
-    public string Value { get; set; } = "";
+    public string Value
+    {
+        get
+        {
+            if (_charsAhead)
+            {
+                _value = new string(_chars!, 0, _charCount);
+                _charsAhead = false;
+            }
+            return _value;
+        }
+        set
+        {
+            _value = value;
+            _charsAhead = false;
+            _numberShown = false;
+        }
+    }
+
+    /// <summary>
+    /// The characters shown, always the same as <see cref="Value"/>; reading them makes no string,
+    /// so a drawn readout that changes every frame makes no garbage.
+    /// </summary>
+    public ReadOnlySpan<char> Chars => _charsAhead ? _chars.AsSpan(0, _charCount) : _value.AsSpan();
+
+    /// <summary>
+    /// True while the text shows a number from <see cref="SetNumber(float, string)"/> that has not been
+    /// made into a string yet; a painter then draws <see cref="Chars"/> and keeps no string of it.
+    /// </summary>
+    public bool NumberInBuffer => _charsAhead;
 
     /// <summary>Glyph height in canvas units.</summary>
     public float FontSize { get; set; } = 28f;
@@ -28,5 +71,31 @@ public sealed class Text : Control
     {
         _numbers ??= Runtime.Statics.Get<NumberStrings>();
         Value = _numbers.Get(value);
+    }
+
+    /// <summary>
+    /// Shows <paramref name="value"/> formatted with <paramref name="format"/> in invariant digits,
+    /// the same text as <c>Value = value.ToString(format, CultureInfo.InvariantCulture)</c>. The
+    /// digits are written into the text's own buffer and <see cref="Value"/> is made from them only
+    /// when read, so a readout set every frame makes no garbage. 0 and -0 are told apart.
+    /// </summary>
+    public void SetNumber(float value, string format)
+    {
+        int bits = BitConverter.SingleToInt32Bits(value);
+        if (_numberShown && bits == _numberBits && string.Equals(format, _numberFormat, StringComparison.Ordinal)) return;
+        _chars ??= new char[NumberCapacity];
+        if (value.TryFormat(_chars, out int written, format, CultureInfo.InvariantCulture))
+        {
+            _charCount = written;
+            _charsAhead = true;
+        }
+        else
+        {
+            _value = value.ToString(format, CultureInfo.InvariantCulture);
+            _charsAhead = false;
+        }
+        _numberShown = true;
+        _numberBits = bits;
+        _numberFormat = format;
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Skyvolt.Engine;
 using Skyvolt.Engine.UI;
 
@@ -12,6 +11,8 @@ public sealed class HighDomestic : Behaviour
     private const float StartX = 6.1f;
     private const float SliderLow = -4.32f;
     private const float SliderHigh = 8.18f;
+    // Up to seven significant digits, invariant: "436.7229", "-12.5", "1E+07".
+    private const string ReadoutFormat = "G7";
 
     public static HighDomestic? instance => GameRuntime.Current.Instances.Get<HighDomestic>();
 
@@ -23,8 +24,6 @@ public sealed class HighDomestic : Behaviour
     public Text? LenText;
 
     private Slider? sliderHigh;
-    private readonly FloatReadout _highReadout = new();
-    private readonly FloatReadout _lenReadout = new();
     private GameObject? Player;
     private Transform? player;
 
@@ -48,10 +47,11 @@ public sealed class HighDomestic : Behaviour
         if (Player == null || !Player.IsLive || player == null) return;
         High = player.Position.Y;
         Hitext = (High + GroundOffset) * 100f;
-        if (HighText != null) HighText.Value = _highReadout.Text(Hitext);
+        // Written into the texts' own buffers: a readout that moves every frame makes no garbage.
+        HighText?.SetNumber(Hitext, ReadoutFormat);
         Lenth = player.Position.X;
         LeText = (Lenth + StartX) * 100f;
-        if (LenText != null) LenText.Value = _lenReadout.Text(LeText);
+        LenText?.SetNumber(LeText, ReadoutFormat);
         if (sliderHigh != null) sliderHigh.value = High;
     }
 }

@@ -67,13 +67,21 @@ internal sealed class ControlPainter
             switch (control)
             {
                 case EngineImage image: DrawImage(image, space.ToWindow(rect)); break;
-                case Text text: _text.Draw(text.Value, text.FontSize * text.DrawScale, text.Color, text.Alignment, text.Shadow, rect, space, bold: false); break;
+                case Text text: DrawText(text, rect, space); break;
                 case Button button: DrawButton(button, rect, space); break;
                 case Slider slider: _gauges.DrawSlider(slider, space.ToWindow(rect), space); break;
                 case Toggle toggle: _gauges.DrawToggle(toggle, rect, space); break;
             }
         }
         _blend.End();
+    }
+
+    private void DrawText(Text text, RectangleF rect, CanvasSpace space)
+    {
+        float size = text.FontSize * text.DrawScale;
+        // A number still in the text's buffer is drawn from its characters: no string is made for it.
+        if (text.NumberInBuffer) _text.Draw(text.Chars, size, text.Color, text.Alignment, text.Shadow, rect, space, bold: false);
+        else _text.Draw(text.Value, size, text.Color, text.Alignment, text.Shadow, rect, space, bold: false);
     }
 
     private void DrawImage(EngineImage image, Rectangle dest)

@@ -60,10 +60,16 @@ internal sealed class DrawCalls
         Recorder?.Add(new DrawCall(DrawCallKind.Line, Origin: from, Dest: new Rectangle(to.X, to.Y, 0, 0), Tint: color, A: thickness));
     }
 
-    public void Text(Font font, string text, Vector2 at, float size, float spacing, Color color)
+    /// <summary>
+    /// Draws <paramref name="text"/>, given also as UTF-8 ending in a zero byte (<paramref name="utf8"/>), so
+    /// the library reads it where it lies and no string is made. A recording keeps the text as a string.
+    /// </summary>
+    public unsafe void Text(Font font, ReadOnlySpan<char> text, ReadOnlySpan<byte> utf8, Vector2 at, float size, float spacing, Color color)
     {
-        Raylib.DrawTextEx(font, text, at, size, spacing, color);
-        Recorder?.Add(new DrawCall(DrawCallKind.Text, Origin: at, Tint: color, A: size, B: spacing, Font: font, Text: text));
+        fixed (byte* bytes = utf8) Raylib.DrawTextEx(font, (sbyte*)bytes, at, size, spacing, color);
+        // The string is made only for a frame being recorded, not for every frame a recorder waits.
+        if (Recorder is { Recording: true } recorder)
+            recorder.Add(new DrawCall(DrawCallKind.Text, Origin: at, Tint: color, A: size, B: spacing, Font: font, Text: text.ToString()));
     }
 
     public void BeginScissor(int x, int y, int width, int height)

@@ -15,6 +15,7 @@ internal sealed class TextPainter
     private readonly BlendSwitch _blend;
 
     private readonly DrawCalls _draw;
+    private readonly Utf8Text _utf8 = new();
 
     // Measuring walks every glyph of the string; a readout that keeps its text keeps its size.
     // Bounded: a text that changes every frame (a distance) would fill it, so it starts over.
@@ -28,14 +29,28 @@ internal sealed class TextPainter
         _draw = draw;
     }
 
+    /// <summary>Draws a text whose size is remembered: labels and counters that keep their string.</summary>
     public void Draw(string value, float fontSize, Rgba color, TextAlignment alignment, bool shadow, RectangleF rect,
-        CanvasSpace space, bool bold)
+        CanvasSpace space, bool bold) =>
+        Draw(value.AsSpan(), value, fontSize, color, alignment, shadow, rect, space, bold);
+
+    /// <summary>
+    /// Draws characters that are no string (a number in a text's own buffer): measured afresh, since
+    /// such a text changes from frame to frame and remembering it would only fill the table.
+    /// </summary>
+    public void Draw(ReadOnlySpan<char> value, float fontSize, Rgba color, TextAlignment alignment, bool shadow, RectangleF rect,
+        CanvasSpace space, bool bold) =>
+        Draw(value, null, fontSize, color, alignment, shadow, rect, space, bold);
+
+    private void Draw(ReadOnlySpan<char> value, string? remembered, float fontSize, Rgba color, TextAlignment alignment,
+        bool shadow, RectangleF rect, CanvasSpace space, bool bold)
     {
         if (value.Length == 0 || color.A == 0 || fontSize <= 0) return;
         Font font = bold ? _fonts.Bold : _fonts.Regular;
         float size = fontSize * space.Scale;
         float spacing = size / 40f;
-        Vector2 measured = Measure(font, value, size, spacing, bold);
+        ReadOnlySpan<byte> utf8 = _utf8.Encode(value);
+        Vector2 measured = Measure(font, remembered, utf8, size, spacing, bold);
         Rectangle r = space.ToWindow(rect);
         Vector2 at = TextLayout.Place(new RectangleF(r.X, r.Y, r.Width, r.Height), measured, alignment);
         // Whole pixels keep the glyphs sharp.
@@ -44,18 +59,24 @@ internal sealed class TextPainter
         if (shadow)
         {
             float offset = MathF.Max(1f, size * 0.06f);
-            _draw.Text(font, value, at + new Vector2(offset, offset), size, spacing, new Color(0, 0, 0, (int)(color.A * 0.6f)));
+            _draw.Text(font, value, utf8, at + new Vector2(offset, offset), size, spacing, new Color(0, 0, 0, (int)(color.A * 0.6f)));
         }
-        _draw.Text(font, value, at, size, spacing, Colors.Straight(color));
+        _draw.Text(font, value, utf8, at, size, spacing, Colors.Straight(color));
     }
 
-    private Vector2 Measure(Font font, string value, float size, float spacing, bool bold)
+    private Vector2 Measure(Font font, string? remembered, ReadOnlySpan<byte> utf8, float size, float spacing, bool bold)
     {
-        var key = (value, size, bold);
+        if (remembered == null) return MeasureNow(font, utf8, size, spacing);
+        var key = (remembered, size, bold);
         if (_measured.TryGetValue(key, out Vector2 known)) return known;
         if (_measured.Count >= MeasuredCapacity) _measured.Clear();
-        Vector2 measured = Raylib.MeasureTextEx(font, value, size, spacing);
+        Vector2 measured = MeasureNow(font, utf8, size, spacing);
         _measured[key] = measured;
         return measured;
+    }
+
+    private static unsafe Vector2 MeasureNow(Font font, ReadOnlySpan<byte> utf8, float size, float spacing)
+    {
+        fixed (byte* bytes = utf8) return Raylib.MeasureTextEx(font, (sbyte*)bytes, size, spacing);
     }
 }

@@ -37,7 +37,8 @@ internal sealed class MonkeySession
         StartScene = startScene;
         Monkey? monkey = null;
         var platform = new DesktopPlatform(null, new NoBrowser(), () => monkey?.NetworkUp ?? false);
-        Runtime = new GameRuntime(new RuntimeOptions { Seed = seed, Mute = true, Platform = platform });
+        // Sessions run side by side and hop scenes all the time; a collection at each load would stop them all.
+        Runtime = new GameRuntime(new RuntimeOptions { Seed = seed, Mute = true, Platform = platform, CollectAfterSceneLoad = false });
         Runtime.Ads.LoadDelaySeconds = 0;
         GameScenes.Register(Runtime);
         if (fixture != null) Runtime.Scenes.Add(fixture);

@@ -16,7 +16,17 @@ public sealed class bullettank : ShellBase
     // The only wait there is, and a wait holds nothing but its length: one serves every push.
     private readonly WaitForSeconds _oneSecond = new(1f);
 
-    public bullettank() => damage = 35;
+    // Each push starts the next, so two routines take turns: the one ending is never the one starting.
+    private readonly ShellPush _pushA;
+    private readonly ShellPush _pushB;
+    private bool _nextIsB;
+
+    public bullettank()
+    {
+        damage = 35;
+        _pushA = new ShellPush(this);
+        _pushB = new ShellPush(this);
+    }
 
     protected override void Awake()
     {
@@ -24,21 +34,28 @@ public sealed class bullettank : ShellBase
         mybullettank = GetComponent<Rigidbody2D>();
     }
 
-    protected override void Start() => StartCoroutine(Move());
+    protected override void Start() => RunCoroutine(Move());
 
     protected override void FixedUpdate() => Destroy(GameObject, LifeSeconds);
 
     /// <summary>One push after a wait of 0 or 1 whole seconds; then the next push takes over.</summary>
     public IEnumerator<object?> Move()
     {
-        int wait = Runtime.Random.Range(0, 2);
-        // A wait of nothing still hands over to the next frame.
-        yield return wait == 0 ? null : _oneSecond;
+        ShellPush next = _nextIsB ? _pushB : _pushA;
+        _nextIsB = !_nextIsB;
+        return next.Rewound();
+    }
+
+    // A wait of nothing still hands over to the next frame.
+    internal object? DrawWait() => Runtime.Random.Range(0, 2) == 0 ? null : _oneSecond;
+
+    internal void Push()
+    {
         forceX = Runtime.Random.Range(-50f, 50f);
         forceY = Runtime.Random.Range(20f, 33f);
         rot = 0f + (180f - 0f) * MathF.Abs(forceX / 100f - 0.5f);
         Transform.Rotation = rot;
         mybullettank?.AddForce(new Vector2(20f * forceX, 20f * forceY));
-        StartCoroutine(Move());
+        RunCoroutine(Move());
     }
 }

@@ -92,6 +92,51 @@ public sealed class InstrumentTests
         Assert.Equal(0f, PlaySceneKit.Control<Slider>(rt, "HighDomestic").value);
     }
 
+    [Theory]
+    [InlineData(-6.1f, 0f, "0", "436.7229")]
+    [InlineData(-4.367229f, -4.367229f, "173.2771", "0")]
+    [InlineData(-20f, -20f, "-1390", "-1563.277")]
+    [InlineData(1.234567f, 3.333333f, "733.4567", "770.0562")]
+    [InlineData(-6.0999f, -6.0999f, "0.01001358", "-173.2671")]
+    [InlineData(100000f, 100000f, "1.000061E+07", "1.000044E+07")]
+    [InlineData(-100000f, -100000f, "-9999390", "-9999563")]
+    public void Readouts_show_up_to_seven_significant_digits(float x, float y, string distance, string altitude)
+    {
+        GameRuntime rt = PlaySceneKit.StartLevelOne();
+        rt.Time.TimeScale = 0f;
+        // Somewhere else first, so the readouts really change to the value asked about.
+        PlayerKit.Place(rt, new Vector2(2f, 2f), Vector2.Zero);
+        rt.RunFrames(1);
+        PlayerKit.Place(rt, new Vector2(x, y), Vector2.Zero);
+        rt.RunFrames(1);
+        HighDomestic readout = HighDomestic.instance!;
+        Assert.Equal(distance, readout.LenText!.Value);
+        Assert.Equal(altitude, readout.HighText!.Value);
+    }
+
+    [Fact]
+    public void Readouts_follow_the_aircraft_back_to_a_place_shown_before_and_after_a_text_was_overwritten()
+    {
+        GameRuntime rt = PlaySceneKit.StartLevelOne();
+        rt.Time.TimeScale = 0f;
+        HighDomestic readout = HighDomestic.instance!;
+        (Vector2 At, string Len)[] path =
+        {
+            (new Vector2(-6.1f, 0f), "0"), (new Vector2(-20f, 0f), "-1390"), (new Vector2(-20f, 0f), "-1390"),
+            (new Vector2(-6.1f, 0f), "0"),
+        };
+        foreach ((Vector2 at, string len) in path)
+        {
+            PlayerKit.Place(rt, at, Vector2.Zero);
+            rt.RunFrames(1);
+            Assert.Equal(len, readout.LenText!.Value);
+        }
+        // Something else wrote the text; the next frame shows the distance again although it did not move.
+        readout.LenText!.Value = "?";
+        rt.RunFrames(1);
+        Assert.Equal("0", readout.LenText.Value);
+    }
+
     [Fact]
     public void Hold_stays_suspended_while_up_is_held()
     {

@@ -1,0 +1,82 @@
+using Skyvolt.Engine.UI;
+
+namespace Skyvolt.Tests.Engine.UI;
+
+public sealed class TextTests
+{
+    [Theory]
+    [InlineData(0f, "0")]
+    [InlineData(-0f, "-0")]
+    [InlineData(1e-45f, "1.401298E-45")]
+    [InlineData(-1e-7f, "-1E-07")]
+    [InlineData(3.4028235e38f, "3.402823E+38")]
+    [InlineData(-12.5f, "-12.5")]
+    [InlineData(1234567.8f, "1234568")]
+    [InlineData(123.456789f, "123.4568")]
+    [InlineData(10000000f, "1E+07")]
+    [InlineData(12345678f, "1.234568E+07")]
+    [InlineData(float.NaN, "NaN")]
+    [InlineData(float.NegativeInfinity, "-Infinity")]
+    public void A_number_reads_and_draws_as_its_seven_digit_text(float value, string expected)
+    {
+        var text = new Text { Value = "before" };
+        text.SetNumber(value, "G7");
+        Assert.True(text.NumberInBuffer);
+        Assert.Equal(expected, text.Chars.ToString());
+        Assert.Equal(expected, text.Value);
+        // Once read, the string is what is drawn.
+        Assert.False(text.NumberInBuffer);
+        Assert.Equal(expected, text.Chars.ToString());
+    }
+
+    [Fact]
+    public void Zero_and_minus_zero_are_different_numbers()
+    {
+        var text = new Text();
+        text.SetNumber(0f, "G7");
+        Assert.Equal("0", text.Value);
+        text.SetNumber(-0f, "G7");
+        Assert.Equal("-0", text.Value);
+    }
+
+    [Fact]
+    public void The_same_number_again_keeps_the_string_already_made()
+    {
+        var text = new Text();
+        text.SetNumber(436.7229f, "G7");
+        string first = text.Value;
+        text.SetNumber(436.7229f, "G7");
+        Assert.Same(first, text.Value);
+        text.SetNumber(436.7229f, "F1");
+        Assert.Equal("436.7", text.Value);
+    }
+
+    [Fact]
+    public void A_string_set_over_a_number_shows_until_the_next_number_even_an_equal_one()
+    {
+        var text = new Text();
+        text.SetNumber(5f, "G7");
+        text.Value = "LOW";
+        Assert.Equal("LOW", text.Chars.ToString());
+        text.SetNumber(5f, "G7");
+        Assert.Equal("5", text.Chars.ToString());
+        Assert.Equal("5", text.Value);
+    }
+
+    [Fact]
+    public void Changing_numbers_make_no_garbage_once_the_buffer_is_there()
+    {
+        var text = new Text();
+        for (int i = 0; i < 50; i++) text.SetNumber(i * 0.37f, "G7");
+        int drawn = 0;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 1000; i++)
+        {
+            text.SetNumber(100f + i * 0.37f, "G7");
+            drawn += text.Chars.Length;
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
+        Assert.True(drawn > 0);
+    }
+}
