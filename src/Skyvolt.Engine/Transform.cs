@@ -33,6 +33,12 @@ public sealed class Transform
     /// </summary>
     internal int ScaleVersion { get; private set; }
 
+    /// <summary>
+    /// Bumped when this object or an ancestor gets a new parent: the nearest rigidbody above a
+    /// shape can only change then (or when a rigidbody comes or goes, which physics hears of itself).
+    /// </summary>
+    internal int ParentVersion { get; private set; }
+
     public Vector3 LocalPosition
     {
         get => _localPosition;
@@ -141,7 +147,7 @@ public sealed class Transform
             Position = world;
             Rotation = worldRotation;
         }
-        Touch(scale: true);
+        Touch(scale: true, parent: true);
     }
 
     /// <summary>Moves along the world direction by <paramref name="delta"/>.</summary>
@@ -159,10 +165,11 @@ public sealed class Transform
         return new Vector2(v.X * c - v.Y * s, v.X * s + v.Y * c);
     }
 
-    private void Touch(bool scale = false)
+    private void Touch(bool scale = false, bool parent = false)
     {
         Version++;
         if (scale) ScaleVersion++;
-        for (int i = 0; i < _children.Count; i++) _children[i].Touch(scale);
+        if (parent) ParentVersion++;
+        for (int i = 0; i < _children.Count; i++) _children[i].Touch(scale, parent);
     }
 }

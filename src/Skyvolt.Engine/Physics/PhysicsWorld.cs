@@ -64,10 +64,7 @@ public sealed class PhysicsWorld
     internal void Unregister(Rigidbody2D body)
     {
         _rigidbodies.Remove(body);
-        for (int i = 0; i < _colliders.Count; i++)
-        {
-            if (_colliders[i].Host == body) _colliders[i].ForgetFixture();
-        }
+        for (int i = 0; i < _colliders.Count; i++) _colliders[i].Forget(body);
         body.ReleaseBody();
     }
 
