@@ -39,6 +39,12 @@ public sealed class Transform
     /// </summary>
     internal int ParentVersion { get; private set; }
 
+    /// <summary>
+    /// The rigidbodies on this object (linked through <see cref="Physics.Rigidbody2D.NextOnObject"/>),
+    /// told of every change so that physics pushes only the bodies whose transform changed.
+    /// </summary>
+    internal Physics.Rigidbody2D? Rigidbodies { get; set; }
+
     public Vector3 LocalPosition
     {
         get => _localPosition;
@@ -170,6 +176,7 @@ public sealed class Transform
         Version++;
         if (scale) ScaleVersion++;
         if (parent) ParentVersion++;
+        for (Physics.Rigidbody2D? rb = Rigidbodies; rb != null; rb = rb.NextOnObject) rb.NoteMoved();
         for (int i = 0; i < _children.Count; i++) _children[i].Touch(scale, parent);
     }
 }
