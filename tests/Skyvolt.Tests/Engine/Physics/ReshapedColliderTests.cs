@@ -11,12 +11,16 @@ namespace Skyvolt.Tests.Engine.Physics;
 public sealed class ReshapedColliderTests
 {
     // The cone is a 2 × 2 trigger 1.6 units to the gun's front: x 0.6…2.6 facing right, −2.6…−0.6 turned.
+    // A tank that first drives off turns and grows at once (scale ±1.5: the cone 3 × 3 at ±2.4).
     [Theory]
-    [InlineData(0f, 6f, 1, true)] // wide enough to be in the cone on both sides: one overlap that goes on
-    [InlineData(-1.6f, 0.5f, 1, true)] // only where the cone turns to: it enters then
-    [InlineData(1.6f, 0.5f, 1, false)] // only where the cone was: the stays end
-    [InlineData(4f, 0.5f, 0, false)] // in neither
-    public void A_turning_gun_cone_ends_and_begins_only_the_overlaps_that_change(float playerX, float playerWidth, int enters, bool staysAfter)
+    [InlineData(0f, 6f, -1f, 1, true)] // wide enough to be in the cone on both sides: one overlap that goes on
+    [InlineData(-1.6f, 0.5f, -1f, 1, true)] // only where the cone turns to: it enters then
+    [InlineData(1.6f, 0.5f, -1f, 1, false)] // only where the cone was: the stays end
+    [InlineData(4f, 0.5f, -1f, 0, false)] // in neither
+    [InlineData(0f, 6f, -1.5f, 1, true)] // turned and grown, still over the player
+    [InlineData(1.6f, 0.5f, 1.5f, 1, true)] // grown in place around the player
+    [InlineData(3.5f, 0.5f, 1.5f, 1, true)] // reached by the growth: it enters then
+    public void A_turning_gun_cone_ends_and_begins_only_the_overlaps_that_change(float playerX, float playerWidth, float turnScale, int enters, bool staysAfter)
     {
         var runtime = new GameRuntime();
         (GameObject gun, _) = Gun(runtime);
@@ -25,7 +29,7 @@ public sealed class ReshapedColliderTests
         ContactLog log = player.AddComponent<ContactLog>();
         runtime.RunSteps(3);
 
-        gun.Transform.LocalScale = new Vector2(-1f, 1f);
+        gun.Transform.LocalScale = new Vector2(turnScale, MathF.Abs(turnScale));
         runtime.RunSteps(3);
 
         Assert.Equal(enters, log.Count("Enter", "cone"));
