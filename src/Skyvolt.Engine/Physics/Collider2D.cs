@@ -225,10 +225,13 @@ public abstract class Collider2D : Component
             if (body.BodyType == BodyType.Static) body.BodyType = BodyType.Kinematic;
             Vector2 position = t.Position2D;
             float rotation = t.Rotation * Conversions.DegToRad;
-            // A launcher that writes back the place it holds, every step, is not re-placed: that
-            // costs a broad-phase update of its shape. It still wakes, as any write does.
-            if (position.ToAether() != body.Position || rotation != body.Rotation) Runtime.Physics.Place(body, position, rotation);
-            body.Awake = true;
+            // A launcher that writes back the place it holds, every step, is neither re-placed (a
+            // broad-phase update of its shape) nor woken: it may sleep like anything at rest.
+            if (position.ToAether() != body.Position || rotation != body.Rotation)
+            {
+                Runtime.Physics.Place(body, position, rotation);
+                body.Awake = true;
+            }
             _pushedVersion = t.Version;
         }
         Vector2 scale = t.LossyScale;

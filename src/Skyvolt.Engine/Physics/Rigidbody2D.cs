@@ -236,10 +236,15 @@ public sealed class Rigidbody2D : Component
         Vector2 position = t.Position2D;
         float rotation = t.Rotation * Conversions.DegToRad;
         // A setter that wrote the same pose (or a parent pulled back from its own body) is no
-        // move: re-placing a body costs a broad-phase update of each of its shapes. It still
-        // wakes the body, as any write to the transform does.
-        if (position.ToAether() != _body.Position || rotation != _body.Rotation) Runtime.Physics.Place(_body, position, rotation);
-        if (_type != RigidbodyType2D.Static) _body.Awake = true;
+        // move: re-placing a body costs a broad-phase update of each of its shapes, and waking it
+        // would keep a gun that writes back its place every step (and all that touches it) out
+        // of sleep, which the library gives any body at rest. A real move wakes it, or its new
+        // contacts would not be looked at.
+        if (position.ToAether() != _body.Position || rotation != _body.Rotation)
+        {
+            Runtime.Physics.Place(_body, position, rotation);
+            if (_type != RigidbodyType2D.Static) _body.Awake = true;
+        }
         _lastPosition = _body.Position;
         _lastRotation = _body.Rotation;
     }

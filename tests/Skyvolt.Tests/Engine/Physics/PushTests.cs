@@ -72,4 +72,25 @@ public sealed class PushTests
         runtime.RunSteps(1);
         Assert.Equal(2, runtime.Physics.LastPlacedBodies);
     }
+
+    [Fact]
+    public void A_body_whose_place_is_written_back_can_sleep_and_a_real_move_wakes_it()
+    {
+        var runtime = new GameRuntime();
+        GameObject gun = PhysicsScene.Box(runtime, "gun", Vector2.Zero, Vector2.One, RigidbodyType2D.Dynamic);
+        Rigidbody2D rb = PhysicsScene.Floating(gun);
+        // Well past the library's half second at rest before a body sleeps.
+        for (int i = 0; i < 60; i++)
+        {
+            gun.Transform.Position = gun.Transform.Position;
+            runtime.RunSteps(1);
+        }
+        Assert.False(rb.Body!.Awake);
+
+        gun.Transform.Position = new Vector3(1f, 0f, 0f);
+        runtime.RunSteps(1);
+
+        Assert.True(rb.Body.Awake);
+        Assert.Equal(new Vector2(1f, 0f), rb.Position);
+    }
 }
