@@ -33,6 +33,18 @@ public sealed class Transform
     /// </summary>
     internal int ScaleVersion { get; private set; }
 
+    /// <summary>
+    /// Bumped when this object or an ancestor gets a new parent: the nearest rigidbody above a
+    /// shape can only change then (or when a rigidbody comes or goes, which physics hears of itself).
+    /// </summary>
+    internal int ParentVersion { get; private set; }
+
+    /// <summary>
+    /// The rigidbodies on this object (linked through <see cref="Physics.Rigidbody2D.NextOnObject"/>),
+    /// told of every change so that physics pushes only the bodies whose transform changed.
+    /// </summary>
+    internal Physics.Rigidbody2D? Rigidbodies { get; set; }
+
     public Vector3 LocalPosition
     {
         get => _localPosition;
@@ -141,7 +153,7 @@ public sealed class Transform
             Position = world;
             Rotation = worldRotation;
         }
-        Touch(scale: true);
+        Touch(scale: true, parent: true);
     }
 
     /// <summary>Moves along the world direction by <paramref name="delta"/>.</summary>
@@ -159,10 +171,12 @@ public sealed class Transform
         return new Vector2(v.X * c - v.Y * s, v.X * s + v.Y * c);
     }
 
-    private void Touch(bool scale = false)
+    private void Touch(bool scale = false, bool parent = false)
     {
         Version++;
         if (scale) ScaleVersion++;
-        for (int i = 0; i < _children.Count; i++) _children[i].Touch(scale);
+        if (parent) ParentVersion++;
+        for (Physics.Rigidbody2D? rb = Rigidbodies; rb != null; rb = rb.NextOnObject) rb.NoteMoved();
+        for (int i = 0; i < _children.Count; i++) _children[i].Touch(scale, parent);
     }
 }

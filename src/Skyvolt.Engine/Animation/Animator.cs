@@ -10,11 +10,13 @@ namespace Skyvolt.Engine.Animation;
 /// </summary>
 public sealed class Animator : Behaviour
 {
-    private readonly Dictionary<string, bool> _bools = new();
-    // Room for a few triggers from the start: a shot's first trigger (its hit) then costs nothing in
-    // play, the room being made with the shot.
-    private readonly HashSet<string> _pending = new(2);
-    private readonly List<string> _triggersSeen = new(4);
+    // Room for a few names from the start: a shot's one trigger on its hit would otherwise grow
+    // these on a contact, in steady play, rather than when the shot is made.
+    private const int NameRoom = 4;
+
+    private readonly Dictionary<string, bool> _bools = new(NameRoom);
+    private readonly HashSet<string> _pending = new(NameRoom);
+    private readonly List<string> _triggersSeen = new(NameRoom);
     private Rgba _baseColor;
     private bool _tinting;
     private bool _scaling;

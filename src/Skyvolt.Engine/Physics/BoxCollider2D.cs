@@ -23,19 +23,38 @@ public sealed class BoxCollider2D : Collider2D
 
     internal override Shape CreateShape(Vector2 center, float rotationRad, Vector2 absScale)
     {
-        float hx = MathF.Max(MathF.Abs(_size.X) * absScale.X * 0.5f, MinHalfExtent);
-        float hy = MathF.Max(MathF.Abs(_size.Y) * absScale.Y * 0.5f, MinHalfExtent);
-        float c = MathF.Cos(rotationRad), s = MathF.Sin(rotationRad);
-        var vertices = new Vertices(4)
-        {
-            Corner(-hx, -hy, c, s, center),
-            Corner(hx, -hy, c, s, center),
-            Corner(hx, hy, c, s, center),
-            Corner(-hx, hy, c, s, center),
-        };
+        var vertices = new Vertices(4);
+        for (int i = 0; i < 4; i++) vertices.Add(Corner(i, center, rotationRad, absScale));
         return new PolygonShape(vertices, 1f);
     }
 
-    private static AetherVector2 Corner(float x, float y, float c, float s, Vector2 center)
-        => new(x * c - y * s + center.X, x * s + y * c + center.Y);
+    internal override bool Reshape(Shape shape, Vector2 center, float rotationRad, Vector2 absScale)
+    {
+        if (shape is not PolygonShape polygon || polygon.Vertices.Count != 4 || polygon.Normals.Count != 4) return false;
+        Vertices vertices = polygon.Vertices;
+        Vertices normals = polygon.Normals;
+        // Corners counter-clockwise, as the library keeps them; the normals face out of each edge.
+        for (int i = 0; i < 4; i++) vertices[i] = Corner(i, center, rotationRad, absScale);
+        for (int i = 0; i < 4; i++)
+        {
+            AetherVector2 edge = vertices[(i + 1) % 4] - vertices[i];
+            var normal = new AetherVector2(edge.Y, -edge.X);
+            normal.Normalize();
+            normals[i] = normal;
+        }
+        // Setting the density recomputes area, centroid and inertia from the new corners.
+        polygon.Density = polygon.Density;
+        return true;
+    }
+
+    // Corner 0 is bottom-left, then counter-clockwise.
+    private AetherVector2 Corner(int index, Vector2 center, float rotationRad, Vector2 absScale)
+    {
+        float hx = MathF.Max(MathF.Abs(_size.X) * absScale.X * 0.5f, MinHalfExtent);
+        float hy = MathF.Max(MathF.Abs(_size.Y) * absScale.Y * 0.5f, MinHalfExtent);
+        float x = index == 0 || index == 3 ? -hx : hx;
+        float y = index < 2 ? -hy : hy;
+        float c = MathF.Cos(rotationRad), s = MathF.Sin(rotationRad);
+        return new AetherVector2(x * c - y * s + center.X, x * s + y * c + center.Y);
+    }
 }

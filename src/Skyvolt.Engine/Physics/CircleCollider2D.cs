@@ -19,8 +19,16 @@ public sealed class CircleCollider2D : Collider2D
     }
 
     internal override Shape CreateShape(Vector2 center, float rotationRad, Vector2 absScale)
+        => new CircleShape(ScaledRadius(absScale), 1f) { Position = center.ToAether() };
+
+    internal override bool Reshape(Shape shape, Vector2 center, float rotationRad, Vector2 absScale)
     {
-        float r = MathF.Max(MathF.Abs(_radius) * MathF.Max(absScale.X, absScale.Y), MinRadius);
-        return new CircleShape(r, 1f) { Position = center.ToAether() };
+        if (shape is not CircleShape circle) return false;
+        // Each setter recomputes the mass properties.
+        circle.Radius = ScaledRadius(absScale);
+        circle.Position = center.ToAether();
+        return true;
     }
+
+    private float ScaledRadius(Vector2 absScale) => MathF.Max(MathF.Abs(_radius) * MathF.Max(absScale.X, absScale.Y), MinRadius);
 }

@@ -31,6 +31,12 @@ public abstract class Collider2D : Component
     private int _pushedVersion;
     private bool _synced;
     private int _syncedVersion;
+    private int _hostSyncedVersion;
+    private int _hostSyncedScaleVersion;
+    // The nearest rigidbody on the object or above, looked up again only when that can change.
+    private Rigidbody2D? _parentBody;
+    private bool _parentBodyKnown;
+    private int _parentBodyVersion;
 
     /// <summary>Pass-through: reports overlaps to OnTriggerEnter/OnTriggerStay and pushes nothing.</summary>
     public bool IsTrigger
@@ -87,6 +93,12 @@ public abstract class Collider2D : Component
     /// <summary>Makes the shape in the body's frame: its centre at <paramref name="center"/>, turned by <paramref name="rotationRad"/>.</summary>
     internal abstract Shape CreateShape(Vector2 center, float rotationRad, Vector2 absScale);
 
+    /// <summary>
+    /// Rewrites <paramref name="shape"/>, made by <see cref="CreateShape"/>, in its own buffers as
+    /// that would make it now, mass properties included; false if it cannot be (a new one is made).
+    /// </summary>
+    internal abstract bool Reshape(Shape shape, Vector2 center, float rotationRad, Vector2 absScale);
+
     /// <summary>Subclasses call this when their size changes.</summary>
     protected void MarkShapeDirty() => _shapeDirty = true;
 
@@ -99,7 +111,14 @@ public abstract class Collider2D : Component
     {
         if (!_synced || _shapeDirty) return false;
         Transform t = Transform;
-        return (Host != null && Host.GameObject == GameObject ? t.ScaleVersion : t.Version) == _syncedVersion;
+        Rigidbody2D? host = Host;
+        if (host == null) return t.Version == _syncedVersion;
+        if (host.GameObject == GameObject) return t.ScaleVersion == _syncedVersion;
+        // A shape below its body's object rides with the body: only a change between the two, or
+        // of the body's world scale, moves it on the body. A change to a transform bumps its
+        // version and all below it, so equal counts mean every change was at the body or above.
+        Transform h = host.Transform;
+        return t.Version - _syncedVersion == h.Version - _hostSyncedVersion && h.ScaleVersion == _hostSyncedScaleVersion;
     }
 
     protected internal override void OnAttached() => Runtime.Physics.Register(this);
@@ -109,18 +128,30 @@ public abstract class Collider2D : Component
     protected internal override void OnActiveChanged(bool active)
     {
         _synced = false;
+        _parentBodyKnown = false;
         if (OwnBody != null) OwnBody.Enabled = active;
         else if (!active) DestroyFixture();
     }
 
-    /// <summary>Brings the fixture up to date with the object before a step.</summary>
     /// <summary>Makes the next step look at this shape again (a rigidbody was added above it).</summary>
-    internal void Invalidate() => _synced = false;
+    internal void Invalidate()
+    {
+        _synced = false;
+        _parentBodyKnown = false;
+    }
 
+    /// <summary>Brings the fixture up to date with the object before a step.</summary>
     internal void Sync(AetherWorld world)
     {
         _synced = false;
-        Rigidbody2D? host = GameObject.GetComponentInParent<Rigidbody2D>();
+        Transform t = Transform;
+        if (!_parentBodyKnown || t.ParentVersion != _parentBodyVersion)
+        {
+            _parentBody = GameObject.GetComponentInParent<Rigidbody2D>();
+            _parentBodyKnown = true;
+            _parentBodyVersion = t.ParentVersion;
+        }
+        Rigidbody2D? host = _parentBody;
         if (host != Host || (host == null && OwnBody == null))
         {
             Release();
@@ -134,7 +165,12 @@ public abstract class Collider2D : Component
         if (!active || Fixture != null)
         {
             _synced = true;
-            _syncedVersion = host != null && host.GameObject == GameObject ? Transform.ScaleVersion : Transform.Version;
+            _syncedVersion = host != null && host.GameObject == GameObject ? t.ScaleVersion : t.Version;
+            if (host != null)
+            {
+                _hostSyncedVersion = host.Transform.Version;
+                _hostSyncedScaleVersion = host.Transform.ScaleVersion;
+            }
         }
     }
 
@@ -151,9 +187,19 @@ public abstract class Collider2D : Component
         Host = null;
     }
 
-    /// <summary>Forgets the fixture without touching the library: its body was removed with it.</summary>
-    internal void ForgetFixture()
+    /// <summary>
+    /// Forgets a rigidbody that is going: a fixture on its body without touching the library (it
+    /// goes with the body), and the body as the one found above this shape.
+    /// </summary>
+    internal void Forget(Rigidbody2D body)
     {
+        if (_parentBody == body)
+        {
+            _parentBody = null;
+            _parentBodyKnown = false;
+            _synced = false;
+        }
+        if (Host != body) return;
         _synced = false;
         Fixture = null;
         Host = null;
@@ -177,8 +223,15 @@ public abstract class Collider2D : Component
         if (t.Version != _pushedVersion)
         {
             if (body.BodyType == BodyType.Static) body.BodyType = BodyType.Kinematic;
-            Runtime.Physics.Place(body, t.Position2D, t.Rotation * Conversions.DegToRad);
-            body.Awake = true;
+            Vector2 position = t.Position2D;
+            float rotation = t.Rotation * Conversions.DegToRad;
+            // A launcher that writes back the place it holds, every step, is neither re-placed (a
+            // broad-phase update of its shape) nor woken: it may sleep like anything at rest.
+            if (position.ToAether() != body.Position || rotation != body.Rotation)
+            {
+                Runtime.Physics.Place(body, position, rotation);
+                body.Awake = true;
+            }
             _pushedVersion = t.Version;
         }
         Vector2 scale = t.LossyScale;
@@ -227,10 +280,30 @@ public abstract class Collider2D : Component
 
     private void Rebuild(AetherBody body, Vector2 position, float rotationDeg, Vector2 scale)
     {
-        DestroyFixture();
         float rad = rotationDeg * Conversions.DegToRad;
         Vector2 center = ShapeCenter(position, rotationDeg, scale);
-        Shape shape = CreateShape(center, rad, Vector2.Abs(scale));
+        if (Fixture != null && Fixture.Body == body && Reshape(Fixture.Shape, center, rad, Vector2.Abs(scale)))
+        {
+            // The same fixture with a new outline (a gun's cone mirrored as the gun turns): its
+            // contacts go on, so an overlap that lasts through the change is not ended and begun
+            // again; the step ends those that no longer overlap and the search finds new ones once
+            // the body's shapes are put back into the broad phase at the pose they have.
+            Runtime.Physics.Place(body, body.Position.ToNumerics(), body.Rotation);
+        }
+        else
+        {
+            DestroyFixture();
+            Fixture = Attach(body, CreateShape(center, rad, Vector2.Abs(scale)));
+        }
+        HasBeenBuilt = true;
+        _builtCenter = center;
+        _builtRotation = rotationDeg;
+        _builtScale = Vector2.Abs(scale);
+        _shapeDirty = false;
+    }
+
+    private Fixture Attach(AetherBody body, Shape shape)
+    {
         Fixture fixture = body.CreateFixture(shape);
         fixture.Tag = this;
         fixture.IsSensor = _isTrigger;
@@ -238,12 +311,7 @@ public abstract class Collider2D : Component
         fixture.CollidesWith = (Category)_collidesWith;
         fixture.Friction = _friction;
         fixture.Restitution = _bounciness;
-        Fixture = fixture;
-        HasBeenBuilt = true;
-        _builtCenter = center;
-        _builtRotation = rotationDeg;
-        _builtScale = Vector2.Abs(scale);
-        _shapeDirty = false;
+        return fixture;
     }
 
     private void DestroyFixture()

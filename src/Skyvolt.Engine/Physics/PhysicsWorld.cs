@@ -16,6 +16,8 @@ public sealed class PhysicsWorld
     private readonly ContactDispatcher _contacts;
     private readonly List<Rigidbody2D> _rigidbodies = new();
     private readonly List<Collider2D> _colliders = new();
+    // Rigidbodies whose transform changed since the last push (or that have no body yet), each once.
+    private readonly List<Rigidbody2D> _moved = new(256);
     private long _stepIndex;
     private long _placingBytes;
     private AetherBody? _pendingPlace;
@@ -61,13 +63,12 @@ public sealed class PhysicsWorld
 
     internal void Register(Collider2D collider) => _colliders.Add(collider);
 
+    internal void QueueMoved(Rigidbody2D body) => _moved.Add(body);
+
     internal void Unregister(Rigidbody2D body)
     {
         _rigidbodies.Remove(body);
-        for (int i = 0; i < _colliders.Count; i++)
-        {
-            if (_colliders[i].Host == body) _colliders[i].ForgetFixture();
-        }
+        for (int i = 0; i < _colliders.Count; i++) _colliders[i].Forget(body);
         body.ReleaseBody();
     }
 
@@ -176,9 +177,11 @@ public sealed class PhysicsWorld
     {
         _stepIndex++;
         LastPlacedBodies = 0;
-        for (int i = 0; i < _rigidbodies.Count; i++)
+        // Only rigidbodies whose transform changed: the others' bodies are where they left them.
+        for (int i = 0; i < _moved.Count; i++)
         {
-            Rigidbody2D rb = _rigidbodies[i];
+            Rigidbody2D rb = _moved[i];
+            rb.Dequeued();
             if (!rb.GameObject.IsLive) continue;
             if (rb.Body == null)
             {
@@ -189,6 +192,7 @@ public sealed class PhysicsWorld
             }
             rb.PushIfMoved();
         }
+        _moved.Clear();
 
         // Colliders after bodies: a collider rides on its rigidbody's body, which now exists.
         for (int i = 0; i < _colliders.Count; i++)

@@ -40,6 +40,9 @@ public sealed class Rigidbody2D : Component
     private Vector2 _currentPosition;
     private float _previousRotation;
     private float _currentRotation;
+    private PhysicsWorld? _physics;
+    private bool _moveQueued;
+    private bool _pulling;
 
     /// <summary>Linear velocity in units per second; set in FixedUpdate, it counts in the same step.</summary>
     public Vector2 Velocity
@@ -135,6 +138,9 @@ public sealed class Rigidbody2D : Component
     internal AetherBody? Body => _body;
     internal bool MassDirty { get; set; } = true;
 
+    /// <summary>The next rigidbody on the same object, for the transform's list of them.</summary>
+    internal Rigidbody2D? NextOnObject { get; private set; }
+
     /// <summary>Applies a force (over the next step) or an impulse (at once); only dynamic bodies respond.</summary>
     public void AddForce(Vector2 force, ForceMode2D mode = ForceMode2D.Force)
     {
@@ -157,11 +163,46 @@ public sealed class Rigidbody2D : Component
     public float InterpolatedRotation(float alpha)
         => _body != null ? _previousRotation + (_currentRotation - _previousRotation) * alpha : Transform.Rotation;
 
-    protected internal override void OnAttached() => Runtime.Physics.Register(this);
+    protected internal override void OnAttached()
+    {
+        _physics = Runtime.Physics;
+        Transform t = Transform;
+        NextOnObject = t.Rigidbodies;
+        t.Rigidbodies = this;
+        _physics.Register(this);
+        // A new body is built at the next push.
+        NoteMoved();
+    }
 
-    protected internal override void OnRemoved() => Runtime.Physics.Unregister(this);
+    protected internal override void OnRemoved()
+    {
+        Transform t = Transform;
+        if (t.Rigidbodies == this) t.Rigidbodies = NextOnObject;
+        for (Rigidbody2D? rb = t.Rigidbodies; rb != null; rb = rb.NextOnObject)
+        {
+            if (rb.NextOnObject == this) rb.NextOnObject = NextOnObject;
+        }
+        NextOnObject = null;
+        _physics!.Unregister(this);
+        // Gone: later changes to the transform (leaving its parent) need no push.
+        _physics = null;
+    }
 
     protected internal override void OnActiveChanged(bool active) => UpdateEnabled();
+
+    /// <summary>
+    /// The transform changed: the body is looked at in the next push. Its own pull does not count,
+    /// but a parent's pull does (the body rides on a moving parent).
+    /// </summary>
+    internal void NoteMoved()
+    {
+        if (_moveQueued || _pulling || _physics == null) return;
+        _moveQueued = true;
+        _physics.QueueMoved(this);
+    }
+
+    /// <summary>Taken off the push queue, just before its push.</summary>
+    internal void Dequeued() => _moveQueued = false;
 
     internal void EnsureBody(AetherWorld world)
     {
@@ -195,10 +236,15 @@ public sealed class Rigidbody2D : Component
         Vector2 position = t.Position2D;
         float rotation = t.Rotation * Conversions.DegToRad;
         // A setter that wrote the same pose (or a parent pulled back from its own body) is no
-        // move: re-placing a body costs a broad-phase update of each of its shapes. It still
-        // wakes the body, as any write to the transform does.
-        if (position.ToAether() != _body.Position || rotation != _body.Rotation) Runtime.Physics.Place(_body, position, rotation);
-        if (_type != RigidbodyType2D.Static) _body.Awake = true;
+        // move: re-placing a body costs a broad-phase update of each of its shapes, and waking it
+        // would keep a gun that writes back its place every step (and all that touches it) out
+        // of sleep, which the library gives any body at rest. A real move wakes it, or its new
+        // contacts would not be looked at.
+        if (position.ToAether() != _body.Position || rotation != _body.Rotation)
+        {
+            Runtime.Physics.Place(_body, position, rotation);
+            if (_type != RigidbodyType2D.Static) _body.Awake = true;
+        }
         _lastPosition = _body.Position;
         _lastRotation = _body.Rotation;
     }
@@ -234,8 +280,10 @@ public sealed class Rigidbody2D : Component
         float r = _body.Rotation;
         if (p == _lastPosition && r == _lastRotation) return;
         Transform t = Transform;
+        _pulling = true;
         t.Position = new Vector3(p.X, p.Y, t.Position.Z);
         if (r != _lastRotation) t.Rotation = r * Conversions.RadToDeg;
+        _pulling = false;
         _syncedVersion = t.Version;
         _lastPosition = p;
         _lastRotation = r;
@@ -272,7 +320,10 @@ public sealed class Rigidbody2D : Component
     {
         if (_body == null) return;
         bool enabled = _simulated && GameObject.IsLive && GameObject.ActiveInHierarchy;
-        if (_body.Enabled != enabled) _body.Enabled = enabled;
+        if (_body.Enabled == enabled) return;
+        _body.Enabled = enabled;
+        // Moves made while it was off were not pushed.
+        if (enabled) NoteMoved();
     }
 
     private void RecordCurrent()

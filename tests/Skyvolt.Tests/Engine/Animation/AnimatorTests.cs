@@ -157,4 +157,19 @@ public sealed class AnimatorTests
         runtime.RunSteps(1);
         Assert.True(r.Visible);
     }
+
+    [Fact]
+    public void A_new_objects_first_trigger_and_flag_make_no_garbage()
+    {
+        // A shot's animator gets its one trigger when the shot hits: in steady play, not when made.
+        var (_, a, _) = Tank();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        a.SetTrigger("dead");
+        a.SetBool("Attack", true);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.True(a.IsTriggerPending("dead"));
+    }
 }
