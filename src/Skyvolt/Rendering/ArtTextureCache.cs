@@ -59,7 +59,7 @@ internal sealed class ArtTextureCache : IDisposable
             // Premultiplied white: every channel equals the coverage.
             px[0] = px[1] = px[2] = px[3];
         }
-        Texture2D silhouette = Upload(image, repeat, _filter);
+        Texture2D silhouette = Upload(image, flipRows: false, repeat, _filter);
         if (repeat && !art.RepeatsVertically) SetVerticalWrap(silhouette, false);
         art.Silhouette = silhouette;
         Raylib.UnloadImage(image);
@@ -97,17 +97,16 @@ internal sealed class ArtTextureCache : IDisposable
         // ordinary texture, so drawing never has to remember which way up a picture is.
         Image image = Raylib.LoadImageFromTexture(target.Texture);
         Raylib.UnloadRenderTexture(target);
-        Raylib.ImageFlipVertical(ref image);
-        Texture2D texture = Upload(image, art.Repeat, filter);
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        Texture2D texture = Upload(image, flipRows: true, art.Repeat, filter);
         Raylib.UnloadImage(image);
         return texture;
     }
 
-    private static Texture2D Upload(Image image, bool repeat, TextureFilter filter)
+    private static Texture2D Upload(Image image, bool flipRows, bool repeat, TextureFilter filter)
     {
-        Texture2D texture = Raylib.LoadTextureFromImage(image);
         // Mipmaps with trilinear filtering take the supersampled picture down to its drawn size smoothly.
-        Raylib.GenTextureMipmaps(ref texture);
+        Texture2D texture = MipmappedUpload.Load(image, flipRows);
         Raylib.SetTextureFilter(texture, filter);
         Raylib.SetTextureWrap(texture, repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         return texture;

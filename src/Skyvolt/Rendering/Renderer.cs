@@ -173,9 +173,8 @@ internal sealed class Renderer : IDisposable
     {
         Image image = Raylib.GenImageGradientRadial(DiscSize, DiscSize, 0f, Color.White, new Color(255, 255, 255, 0));
         Raylib.ImageAlphaPremultiply(ref image);
-        Texture2D disc = Raylib.LoadTextureFromImage(image);
+        Texture2D disc = MipmappedUpload.Load(image, flipRows: false);
         Raylib.UnloadImage(image);
-        Raylib.GenTextureMipmaps(ref disc);
         Raylib.SetTextureFilter(disc, TextureFilter.Trilinear);
         return disc;
     }
