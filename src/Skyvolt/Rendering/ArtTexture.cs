@@ -9,6 +9,9 @@ internal sealed class ArtTexture
 
     public Texture2D Texture { get; }
 
+    /// <summary>Every pixel is fully covered, so an untinted draw needs no blending.</summary>
+    public bool Opaque { get; init; }
+
     /// <summary>The picture's shape in white, tinted by a flash colour; made on first use.</summary>
     public Texture2D? Silhouette { get; set; }
 

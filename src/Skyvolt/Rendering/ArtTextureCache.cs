@@ -41,7 +41,7 @@ internal sealed class ArtTextureCache : IDisposable
     public ArtTexture GetOrPaint(SpriteArt art)
     {
         if (_textures.TryGetValue(art, out ArtTexture? found)) return found;
-        var made = new ArtTexture(Paint(art, _filter));
+        ArtTexture made = Paint(art, _filter);
         _textures.Add(art, made);
         return made;
     }
@@ -82,7 +82,7 @@ internal sealed class ArtTextureCache : IDisposable
         _textures.Clear();
     }
 
-    private static Texture2D Paint(SpriteArt art, TextureFilter filter)
+    private static ArtTexture Paint(SpriteArt art, TextureFilter filter)
     {
         int w = art.PixelWidth * RaylibPainter.Supersample, h = art.PixelHeight * RaylibPainter.Supersample;
         RenderTexture2D target = Raylib.LoadRenderTexture(w, h);
@@ -99,9 +99,13 @@ internal sealed class ArtTextureCache : IDisposable
         Raylib.UnloadRenderTexture(target);
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
         Texture2D texture = Upload(image, flipRows: true, art.Repeat, filter);
+        bool opaque = MipChain.IsOpaque(PixelsOf(image));
         Raylib.UnloadImage(image);
-        return texture;
+        return new ArtTexture(texture) { Opaque = opaque };
     }
+
+    private static unsafe ReadOnlySpan<byte> PixelsOf(Image image) =>
+        new(image.Data, image.Width * image.Height * MipChain.BytesPerPixel);
 
     private static Texture2D Upload(Image image, bool flipRows, bool repeat, TextureFilter filter)
     {

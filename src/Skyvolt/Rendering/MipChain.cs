@@ -1,4 +1,6 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Skyvolt.Desktop.Rendering;
 
@@ -59,6 +61,29 @@ internal static class MipChain
             offset += size;
             (width, height) = (w, h);
         }
+    }
+
+    /// <summary>Whether every pixel of an RGBA picture has full alpha.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static bool IsOpaque(ReadOnlySpan<byte> rgba)
+    {
+        ReadOnlySpan<uint> pixels = MemoryMarshal.Cast<byte, uint>(rgba);
+        // Alpha is the fourth byte of each pixel: the top byte of a little-endian word.
+        uint alpha = BitConverter.IsLittleEndian ? 0xFF000000u : 0x000000FFu;
+        int i = 0;
+        if (Vector.IsHardwareAccelerated)
+        {
+            var mask = new Vector<uint>(alpha);
+            for (; i <= pixels.Length - Vector<uint>.Count; i += Vector<uint>.Count)
+            {
+                if (!Vector.EqualsAll(new Vector<uint>(pixels.Slice(i)) & mask, mask)) return false;
+            }
+        }
+        for (; i < pixels.Length; i++)
+        {
+            if ((pixels[i] & alpha) != alpha) return false;
+        }
+        return true;
     }
 
     private static int Half(int size) => Math.Max(1, size / 2);

@@ -70,4 +70,25 @@ public sealed class MipChainTests
 
         Assert.Throws<ArgumentException>(() => MipChain.Fill(picture, 4, 4, flipRows: false, new byte[4 * 4 * 4]));
     }
+
+    [Theory]
+    [InlineData(new byte[] { 9, 9, 9, 255, 0, 0, 0, 255 }, true)]
+    [InlineData(new byte[] { 9, 9, 9, 255, 0, 0, 0, 254 }, false)]
+    public void Only_a_picture_with_full_alpha_everywhere_is_opaque(byte[] pixels, bool opaque)
+    {
+        Assert.Equal(opaque, MipChain.IsOpaque(pixels));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(37)]
+    [InlineData(1023)]
+    public void One_see_through_pixel_anywhere_in_a_large_picture_is_found(int at)
+    {
+        byte[] pixels = new byte[1024 * 4];
+        Array.Fill(pixels, (byte)255);
+        pixels[at * 4 + 3] = 128;
+
+        Assert.False(MipChain.IsOpaque(pixels));
+    }
 }
