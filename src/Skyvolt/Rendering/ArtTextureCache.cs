@@ -100,8 +100,10 @@ internal sealed class ArtTextureCache : IDisposable
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
         Texture2D texture = Upload(image, flipRows: true, art.Repeat, filter);
         bool opaque = MipChain.IsOpaque(PixelsOf(image));
+        // Rows are read bottom-up from the render texture: the last one read is the picture's top.
+        (int first, int end) = opaque ? (0, h) : MipChain.ContentRows(PixelsOf(image), w, h);
         Raylib.UnloadImage(image);
-        return new ArtTexture(texture) { Opaque = opaque };
+        return new ArtTexture(texture) { Opaque = opaque, ContentTop = h - end, ContentBottom = h - first };
     }
 
     private static unsafe ReadOnlySpan<byte> PixelsOf(Image image) =>

@@ -86,6 +86,23 @@ internal static class MipChain
         return true;
     }
 
+    /// <summary>
+    /// The rows of an RGBA picture that have any colour: the first such row and one past the
+    /// last, both zero for a picture with none.
+    /// </summary>
+    public static (int First, int End) ContentRows(ReadOnlySpan<byte> rgba, int width, int height)
+    {
+        int first = 0, end = height;
+        while (first < height && RowIsEmpty(rgba, width, first)) first++;
+        if (first == height) return (0, 0);
+        while (end > first && RowIsEmpty(rgba, width, end - 1)) end--;
+        return (first, end);
+    }
+
+    // A premultiplied pixel that adds nothing when blended is zero in every byte, colour too.
+    private static bool RowIsEmpty(ReadOnlySpan<byte> rgba, int width, int row) =>
+        rgba.Slice(row * width * BytesPerPixel, width * BytesPerPixel).IndexOfAnyExcept((byte)0) < 0;
+
     private static int Half(int size) => Math.Max(1, size / 2);
 
     // Each target pixel averages the source block it covers: 2 × 2 for even sizes, and up to

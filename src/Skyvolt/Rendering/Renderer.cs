@@ -133,7 +133,11 @@ internal sealed class Renderer : IDisposable
         if (ScreenCull.Outside(place.Position, ScreenCull.Reach(place.Size, place.Origin), view.Viewport)) return;
         var dest = new Rectangle(place.Position.X, place.Position.Y, place.Size.X, place.Size.Y);
         Rectangle src = ToRect(place.Source);
-        if (art.Repeat) MatchVerticalWrap(texture, place.Source, tex.Height, _draw);
+        if (art.Repeat)
+        {
+            MatchVerticalWrap(texture, place.Source, tex.Height, _draw);
+            if (place.ScreenRotation == 0f) StripCrop.Trim(ref src, ref dest, texture.ContentTop, texture.ContentBottom, tex.Height);
+        }
         Color tint = Colors.Premultiplied(sprite.Color);
         _draw.Opaque(texture.Opaque && tint.A == 255);
         _draw.TexturePro(tex, src, dest, place.Origin, place.ScreenRotation, tint);

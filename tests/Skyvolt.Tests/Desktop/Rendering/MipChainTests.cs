@@ -91,4 +91,13 @@ public sealed class MipChainTests
 
         Assert.False(MipChain.IsOpaque(pixels));
     }
+
+    [Theory]
+    [InlineData(new byte[] { 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0 }, 0, 0)]     // nothing anywhere
+    [InlineData(new byte[] { 0, 0, 0, 0, 9, 9, 9, 9, 0, 0, 0, 0 }, 1, 2)]     // one row in the middle
+    [InlineData(new byte[] { 1, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 9 }, 0, 3)]     // colour without coverage still adds light
+    public void Content_rows_are_those_with_any_nonzero_byte(byte[] oneColumn, int first, int end)
+    {
+        Assert.Equal((first, end), MipChain.ContentRows(oneColumn, 1, 3));
+    }
 }
