@@ -82,7 +82,15 @@ public sealed class DesktopWindow
         Startup?.Mark("window opened");
         if (!Raylib.IsWindowReady())
         {
-            build?.Wait();
+            // Nothing may still be building in the runtime when the program ends; without a window
+            // the build's own failure matters less than the missing display reported here.
+            try
+            {
+                build?.Wait();
+            }
+            catch (AggregateException)
+            {
+            }
             // Nothing native may be called after a failed start: it would crash instead of reporting.
             _errors.WriteLine("Skyvolt needs a display: the window could not be opened (no usable X server or OpenGL 3.3 driver).");
             return 1;
