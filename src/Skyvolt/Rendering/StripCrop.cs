@@ -19,21 +19,49 @@ internal static class StripCrop
     /// <summary>
     /// Narrows <paramref name="source"/> to the rows <paramref name="contentTop"/> to
     /// <paramref name="contentBottom"/> (one past the last row that has colour) plus a margin, and
-    /// <paramref name="dest"/> with it so each remaining row lands where it did. Only an upright
-    /// strip showing its picture once from top to bottom is trimmed; false when nothing changes.
+    /// <paramref name="dest"/> with it so each remaining row lands where it did. An upright strip
+    /// showing its picture once from top to bottom is clamped at the picture's edges; one that
+    /// slides vertically through a tiling picture is trimmed when at most one tile's band of
+    /// colour shows in it. False when nothing changes.
     /// </summary>
     public static bool Trim(ref Rectangle source, ref Rectangle dest, int contentTop, int contentBottom, int textureHeight)
     {
-        if (source.Y != 0 || source.Height != textureHeight || dest.Height <= 0) return false;
+        if (source.Height <= 0 || dest.Height <= 0 || source.Height > textureHeight) return false;
         float texelsPerPixel = source.Height / dest.Height;
         int coarser = (int)MathF.Ceiling(MathF.Log2(MathF.Max(1f, texelsPerPixel))) + 1;
         int margin = MarginTexels << Math.Min(coarser, 16);
-        int top = Math.Max(0, contentTop - margin), bottom = Math.Min(textureHeight, contentBottom + margin);
-        if (top == 0 && bottom == textureHeight) return false;
-        if (bottom <= top) bottom = top; // nothing visible: an empty quad
+        float from = source.Y, to = source.Y + source.Height, top, bottom;
+        if (source.Y == 0 && source.Height == textureHeight)
+        {
+            top = Math.Max(0, contentTop - margin);
+            bottom = Math.Min(textureHeight, contentBottom + margin);
+        }
+        else if (!OneBand(from, to, contentTop - margin, contentBottom + margin, textureHeight, out top, out bottom))
+        {
+            return false;
+        }
+        if (top <= from && bottom >= to) return false;
+        if (bottom < top) bottom = top; // no colour in view: an empty quad
         float pixelsPerTexel = dest.Height / source.Height;
-        dest = dest with { Y = dest.Y + top * pixelsPerTexel, Height = (bottom - top) * pixelsPerTexel };
+        dest = dest with { Y = dest.Y + (top - from) * pixelsPerTexel, Height = (bottom - top) * pixelsPerTexel };
         source = source with { Y = top, Height = bottom - top };
+        return true;
+    }
+
+    // The band [a, b) repeats every tile; the part of [from, to) it covers, when that is one piece.
+    private static bool OneBand(float from, float to, int a, int b, int tile, out float top, out float bottom)
+    {
+        top = from;
+        bottom = from;
+        if (b - a >= tile) return false; // bands of neighbouring tiles touch: colour everywhere
+        int pieces = 0;
+        for (int k = (int)MathF.Floor((from - b) / tile); k * tile + a < to; k++)
+        {
+            float lo = MathF.Max(from, k * tile + a), hi = MathF.Min(to, k * tile + b);
+            if (hi <= lo) continue;
+            if (++pieces > 1) return false;
+            (top, bottom) = (lo, hi);
+        }
         return true;
     }
 }

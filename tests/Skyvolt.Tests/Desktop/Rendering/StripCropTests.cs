@@ -39,9 +39,33 @@ public sealed class StripCropTests
     }
 
     [Fact]
-    public void A_strip_tiled_vertically_is_left_alone()
+    public void A_strip_showing_more_than_one_tile_is_left_alone()
     {
         Rectangle src = Source with { Height = 800 }, dest = Dest;
+
+        Assert.False(StripCrop.Trim(ref src, ref dest, 200, 300, 400));
+    }
+
+    // Source rows 100 to 500 of a picture that tiles every 400 rows, with colour in rows 200 to 300.
+    [Theory]
+    [InlineData(100f, 184f, 316f)]  // the band shows once, untouched by the wrap
+    [InlineData(320f, 584f, 716f)]  // only the next tile's band shows, past the wrap
+    public void A_sliding_strip_keeps_the_one_band_of_colour_in_view(float sourceY, float top, float bottom)
+    {
+        Rectangle src = Source with { Y = sourceY }, dest = Dest;
+
+        Assert.True(StripCrop.Trim(ref src, ref dest, 200, 300, 400));
+
+        Assert.Equal(top, src.Y);
+        Assert.Equal(bottom - top, src.Height);
+        Assert.Equal(ScreenY(Source with { Y = sourceY }, Dest, top), dest.Y, 3);
+    }
+
+    [Fact]
+    public void A_sliding_strip_with_two_bands_in_view_is_left_alone()
+    {
+        // Rows 250 to 650 see the end of one band (to 316) and the start of the next (from 584).
+        Rectangle src = Source with { Y = 250, Height = 400 }, dest = Dest;
 
         Assert.False(StripCrop.Trim(ref src, ref dest, 200, 300, 400));
     }
