@@ -19,7 +19,7 @@ public static class Program
     {
         try
         {
-            return Run(args, Console.Out, Console.Error, DateTime.Now, StartupTimeline.StartNow());
+            return Run(args, Console.Out, Console.Error, StartupTimeline.StartNow());
         }
         catch (Exception e)
         {
@@ -30,9 +30,9 @@ public static class Program
     }
 
     internal static int Run(string[] args, TextWriter output, TextWriter errors) =>
-        Run(args, output, errors, DateTime.Now, StartupTimeline.StartNow());
+        Run(args, output, errors, StartupTimeline.StartNow());
 
-    private static int Run(string[] args, TextWriter output, TextWriter errors, DateTime mainEntered, StartupTimeline clock)
+    private static int Run(string[] args, TextWriter output, TextWriter errors, StartupTimeline clock)
     {
         LaunchParseResult parsed = LaunchOptionsParser.Parse(args);
         if (parsed.Options is not LaunchOptions options)
@@ -93,14 +93,13 @@ public static class Program
         }
 
         // Opening the window takes a few hundred milliseconds: the menu music is made meanwhile on
-        // worker threads, and the start scene is built once the window is up.
+        // worker threads, and the start scene is built on another while the window opens.
         if (start == null) MenuSound.Prefetch(runtime);
         startup?.Mark("display checked");
         var window = new DesktopWindow(options, runtime, errors, output)
         {
             BeforeFirstFrame = () => GameSetup.LoadStartScene(runtime, start),
             Startup = startup,
-            MainEntered = mainEntered,
         };
         // Ctrl+C and a polite kill end the loop like the close button, so the window and the
         // sound device shut down cleanly instead of the process being torn down mid-frame.

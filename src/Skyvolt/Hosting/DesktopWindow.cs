@@ -46,14 +46,14 @@ public sealed class DesktopWindow
         _output = output ?? Console.Out;
     }
 
-    /// <summary>Runs once the window is open, before the first frame: the start scene is built here.</summary>
+    /// <summary>
+    /// Builds the start scene before the first frame. It runs on a worker while the window opens,
+    /// so it must not call the drawing library; the runtime is left to it until it has finished.
+    /// </summary>
     public Action? BeforeFirstFrame { get; init; }
 
     /// <summary>Collects the start-up stages when start-up is measured; null otherwise.</summary>
     public StartupTimeline? Startup { get; init; }
-
-    /// <summary>When <c>Main</c> began, for the share of start-up the runtime itself takes.</summary>
-    public DateTime MainEntered { get; init; } = DateTime.Now;
 
     /// <summary>Ends the loop after the current frame; safe to call from any thread.</summary>
     public void RequestQuit() => _quitRequested = true;
@@ -212,9 +212,7 @@ public sealed class DesktopWindow
     {
         DateTime now = DateTime.Now, processStart = Process.GetCurrentProcess().StartTime;
         _output.WriteLine($"startup: {(now - processStart).TotalMilliseconds:0} ms from process start to the first drawn frame ({_runtime.Scenes.ActiveSceneName})");
-        if (Startup == null) return;
-        _output.WriteLine($"  {"process start to Main",-28} {(MainEntered - processStart).TotalMilliseconds,7:0.0} ms");
-        _output.Write(Startup.Describe());
+        if (Startup != null) _output.Write(Startup.Describe(processStart));
     }
 
     // The saved window comes back clamped to the monitor it opens on.

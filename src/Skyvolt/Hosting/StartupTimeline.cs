@@ -12,15 +12,18 @@ public sealed class StartupTimeline
 {
     private readonly List<(string Name, long Ticks)> _marks = [];
     private readonly long _origin;
+    private readonly DateTime _originTime;
 
     /// <param name="originTicks">The <see cref="Stopwatch"/> reading the first stage is counted from.</param>
-    public StartupTimeline(long originTicks)
+    /// <param name="originTime">The same moment by the clock, to set against the process's start.</param>
+    public StartupTimeline(long originTicks, DateTime originTime)
     {
         _origin = originTicks;
+        _originTime = originTime;
     }
 
     /// <summary>Starts a timeline at the current moment.</summary>
-    public static StartupTimeline StartNow() => new(Stopwatch.GetTimestamp());
+    public static StartupTimeline StartNow() => new(Stopwatch.GetTimestamp(), DateTime.Now);
 
     /// <summary>Notes that the stage called <paramref name="name"/> ended now; safe from any thread.</summary>
     public void Mark(string name) => MarkAt(name, Stopwatch.GetTimestamp());
@@ -32,15 +35,18 @@ public sealed class StartupTimeline
     }
 
     /// <summary>
-    /// One line per stage with the time it took since the mark before it (stages are ordered by
-    /// when they ended, so work done on a worker thread shows where it finished).
+    /// The time from <paramref name="processStart"/> to the timeline's start (the runtime's own
+    /// start-up), then one line per stage with the time it took since the mark before it. Stages
+    /// are ordered by when they ended, so work done on a worker shows where it finished.
     /// </summary>
-    public string Describe()
+    public string Describe(DateTime processStart)
     {
         (string Name, long Ticks)[] marks;
         lock (_marks) marks = [.. _marks];
         Array.Sort(marks, (a, b) => a.Ticks.CompareTo(b.Ticks));
         var text = new StringBuilder();
+        double beforeMain = (_originTime - processStart).TotalMilliseconds;
+        text.Append(CultureInfo.InvariantCulture, $"  {"process start to Main",-28} {beforeMain,7:0.0} ms\n");
         long previous = _origin;
         foreach ((string name, long ticks) in marks)
         {
