@@ -30,6 +30,9 @@ public static class BareReplay
                 case DrawCallKind.EndBlend: Raylib.EndBlendMode(); break;
                 case DrawCallKind.Flush: Rlgl.DrawRenderBatchActive(); break;
                 case DrawCallKind.VerticalWrap: ArtTextureCache.SetVerticalWrap(c.Texture, c.Segments != 0); break;
+                case DrawCallKind.Clear: Rlgl.DrawRenderBatchActive(); Raylib.ClearBackground(c.Tint); break;
+                case DrawCallKind.BlendOff: Rlgl.DrawRenderBatchActive(); Rlgl.DisableColorBlend(); break;
+                case DrawCallKind.BlendOn: Rlgl.DrawRenderBatchActive(); Rlgl.EnableColorBlend(); break;
             }
         }
     }

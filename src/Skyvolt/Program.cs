@@ -19,7 +19,7 @@ public static class Program
     {
         try
         {
-            return Run(args, Console.Out, Console.Error);
+            return Run(args, Console.Out, Console.Error, StartupTimeline.StartNow());
         }
         catch (Exception e)
         {
@@ -29,7 +29,10 @@ public static class Program
         }
     }
 
-    internal static int Run(string[] args, TextWriter output, TextWriter errors)
+    internal static int Run(string[] args, TextWriter output, TextWriter errors) =>
+        Run(args, output, errors, StartupTimeline.StartNow());
+
+    private static int Run(string[] args, TextWriter output, TextWriter errors, StartupTimeline clock)
     {
         LaunchParseResult parsed = LaunchOptionsParser.Parse(args);
         if (parsed.Options is not LaunchOptions options)
@@ -46,6 +49,8 @@ public static class Program
         }
 
         if (options.ReplayPath != null) return ReplayRun.Run(options, output, errors);
+        StartupTimeline? startup = options.MeasureStartup ? clock : null;
+        startup?.Mark("command line read");
 
         var runtimeOptions = new RuntimeOptions
         {
@@ -54,6 +59,7 @@ public static class Program
             DataDirectory = DataFolder.Resolve(options.DataDirectory),
         };
         GameRuntime runtime = GameSetup.CreateRuntime(runtimeOptions);
+        startup?.Mark("runtime made");
         ReplayRecorder? session = options.RecordPath != null ? runtime.Recorder.StartSession() : null;
         // A level is the scene named by its number.
         string? start = options.Level is int level ? level.ToString(CultureInfo.InvariantCulture) : options.Scene;
@@ -87,9 +93,14 @@ public static class Program
         }
 
         // Opening the window takes a few hundred milliseconds: the menu music is made meanwhile on
-        // worker threads, and the start scene is built once the window is up.
+        // worker threads, and the start scene is built on another while the window opens.
         if (start == null) MenuSound.Prefetch(runtime);
-        var window = new DesktopWindow(options, runtime, errors, output) { BeforeFirstFrame = () => GameSetup.LoadStartScene(runtime, start) };
+        startup?.Mark("display checked");
+        var window = new DesktopWindow(options, runtime, errors, output)
+        {
+            BeforeFirstFrame = () => GameSetup.LoadStartScene(runtime, start),
+            Startup = startup,
+        };
         // Ctrl+C and a polite kill end the loop like the close button, so the window and the
         // sound device shut down cleanly instead of the process being torn down mid-frame.
         Action<PosixSignalContext> quit = context =>

@@ -46,8 +46,14 @@ public sealed class DesktopWindow
         _output = output ?? Console.Out;
     }
 
-    /// <summary>Runs once the window is open, before the first frame: the start scene is built here.</summary>
+    /// <summary>
+    /// Builds the start scene before the first frame. It runs on a worker while the window opens,
+    /// so it must not call the drawing library; the runtime is left to it until it has finished.
+    /// </summary>
     public Action? BeforeFirstFrame { get; init; }
+
+    /// <summary>Collects the start-up stages when start-up is measured; null otherwise.</summary>
+    public StartupTimeline? Startup { get; init; }
 
     /// <summary>Ends the loop after the current frame; safe to call from any thread.</summary>
     public void RequestQuit() => _quitRequested = true;
@@ -64,17 +70,38 @@ public sealed class DesktopWindow
         ConfigFlags flags = ConfigFlags.ResizableWindow;
         if (prefs.VSync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
+        // The start scene touches no native state, so it is built on a worker while this thread
+        // waits for the window; the runtime is not used here until the build has finished.
+        Task? build = BeforeFirstFrame is Action before ? Task.Run(() =>
+        {
+            _runtime.Enter();
+            before();
+            Startup?.Mark("start scene built (worker)");
+        }) : null;
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        Startup?.Mark("window opened");
         if (!Raylib.IsWindowReady())
         {
+            // Nothing may still be building in the runtime when the program ends; without a window
+            // the build's own failure matters less than the missing display reported here.
+            try
+            {
+                build?.Wait();
+            }
+            catch (AggregateException)
+            {
+            }
             // Nothing native may be called after a failed start: it would crash instead of reporting.
             _errors.WriteLine("Skyvolt needs a display: the window could not be opened (no usable X server or OpenGL 3.3 driver).");
             return 1;
         }
         try
         {
-            BeforeFirstFrame?.Invoke();
+            // A failure while building surfaces here as it would have on this thread.
+            build?.GetAwaiter().GetResult();
+            _runtime.Enter();
             using DeviceSound sound = DeviceSound.Open(_runtime.Audio, _errors);
+            Startup?.Mark("sound device opened");
             return Loop(sound);
         }
         finally
@@ -104,6 +131,7 @@ public sealed class DesktopWindow
         var overlay = new AdOverlay(renderer.Art, fonts);
         var input = new InputPump();
         var debug = _options.Debug ? new DebugOverlay() : null;
+        Startup?.Mark("fonts and painters made");
 
         var clock = Stopwatch.StartNew();
         long last = clock.ElapsedTicks;
@@ -136,12 +164,14 @@ public sealed class DesktopWindow
                 _runtime.Frame(dt);
             }
             sound.Sync(_runtime.Audio);
+            if (framesDrawn == 0) Startup?.Mark("first game frame");
 
             // The low quality level gives up mipmapped smoothing for plain bilinear filtering.
             renderer.Art.Filter = display.QualityLevel == 0 ? TextureFilter.Bilinear : TextureFilter.Trilinear;
             renderer.Prepare(_runtime.Renderers);
             controls.Prepare(_runtime);
             overlay.Prepare(_runtime, dt);
+            if (framesDrawn == 0) Startup?.Mark("first art painted");
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Color.Black);
@@ -164,8 +194,8 @@ public sealed class DesktopWindow
             Raylib.EndDrawing();
             if (_options.MeasureStartup && framesDrawn == 1)
             {
-                TimeSpan sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
-                _output.WriteLine($"startup: {sinceStart.TotalMilliseconds:0} ms from process start to the first drawn frame ({_runtime.Scenes.ActiveSceneName})");
+                Startup?.Mark("first frame drawn");
+                ReportStartup();
                 return 0;
             }
             if (_options.MeasureMemory && framesDrawn >= _options.ScreenshotFrames)
@@ -176,6 +206,13 @@ public sealed class DesktopWindow
         }
         if (remember) StorePlacement(prefs, display);
         return 0;
+    }
+
+    private void ReportStartup()
+    {
+        DateTime now = DateTime.Now, processStart = Process.GetCurrentProcess().StartTime;
+        _output.WriteLine($"startup: {(now - processStart).TotalMilliseconds:0} ms from process start to the first drawn frame ({_runtime.Scenes.ActiveSceneName})");
+        if (Startup != null) _output.Write(Startup.Describe(processStart));
     }
 
     // The saved window comes back clamped to the monitor it opens on.

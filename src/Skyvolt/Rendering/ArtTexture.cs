@@ -9,6 +9,15 @@ internal sealed class ArtTexture
 
     public Texture2D Texture { get; }
 
+    /// <summary>Every pixel is fully covered, so an untinted draw needs no blending.</summary>
+    public bool Opaque { get; init; }
+
+    /// <summary>The first row of the picture with any colour in it.</summary>
+    public int ContentTop { get; init; }
+
+    /// <summary>One past the last row of the picture with any colour in it.</summary>
+    public int ContentBottom { get; init; }
+
     /// <summary>The picture's shape in white, tinted by a flash colour; made on first use.</summary>
     public Texture2D? Silhouette { get; set; }
 

@@ -41,7 +41,7 @@ internal sealed class ArtTextureCache : IDisposable
     public ArtTexture GetOrPaint(SpriteArt art)
     {
         if (_textures.TryGetValue(art, out ArtTexture? found)) return found;
-        var made = new ArtTexture(Paint(art, _filter));
+        ArtTexture made = Paint(art, _filter);
         _textures.Add(art, made);
         return made;
     }
@@ -59,7 +59,7 @@ internal sealed class ArtTextureCache : IDisposable
             // Premultiplied white: every channel equals the coverage.
             px[0] = px[1] = px[2] = px[3];
         }
-        Texture2D silhouette = Upload(image, repeat, _filter);
+        Texture2D silhouette = Upload(image, flipRows: false, repeat, _filter);
         if (repeat && !art.RepeatsVertically) SetVerticalWrap(silhouette, false);
         art.Silhouette = silhouette;
         Raylib.UnloadImage(image);
@@ -82,7 +82,7 @@ internal sealed class ArtTextureCache : IDisposable
         _textures.Clear();
     }
 
-    private static Texture2D Paint(SpriteArt art, TextureFilter filter)
+    private static ArtTexture Paint(SpriteArt art, TextureFilter filter)
     {
         int w = art.PixelWidth * RaylibPainter.Supersample, h = art.PixelHeight * RaylibPainter.Supersample;
         RenderTexture2D target = Raylib.LoadRenderTexture(w, h);
@@ -97,17 +97,22 @@ internal sealed class ArtTextureCache : IDisposable
         // ordinary texture, so drawing never has to remember which way up a picture is.
         Image image = Raylib.LoadImageFromTexture(target.Texture);
         Raylib.UnloadRenderTexture(target);
-        Raylib.ImageFlipVertical(ref image);
-        Texture2D texture = Upload(image, art.Repeat, filter);
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        Texture2D texture = Upload(image, flipRows: true, art.Repeat, filter);
+        bool opaque = MipChain.IsOpaque(PixelsOf(image));
+        // Rows are read bottom-up from the render texture: the last one read is the picture's top.
+        (int first, int end) = opaque ? (0, h) : MipChain.ContentRows(PixelsOf(image), w, h);
         Raylib.UnloadImage(image);
-        return texture;
+        return new ArtTexture(texture) { Opaque = opaque, ContentTop = h - end, ContentBottom = h - first };
     }
 
-    private static Texture2D Upload(Image image, bool repeat, TextureFilter filter)
+    private static unsafe ReadOnlySpan<byte> PixelsOf(Image image) =>
+        new(image.Data, image.Width * image.Height * MipChain.BytesPerPixel);
+
+    private static Texture2D Upload(Image image, bool flipRows, bool repeat, TextureFilter filter)
     {
-        Texture2D texture = Raylib.LoadTextureFromImage(image);
         // Mipmaps with trilinear filtering take the supersampled picture down to its drawn size smoothly.
-        Raylib.GenTextureMipmaps(ref texture);
+        Texture2D texture = MipmappedUpload.Load(image, flipRows);
         Raylib.SetTextureFilter(texture, filter);
         Raylib.SetTextureWrap(texture, repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         return texture;

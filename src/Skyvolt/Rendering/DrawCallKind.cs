@@ -18,4 +18,7 @@ public enum DrawCallKind
     EndBlend,
     Flush,
     VerticalWrap,
+    Clear,
+    BlendOff,
+    BlendOn,
 }

@@ -9,8 +9,35 @@ namespace Skyvolt.Desktop.Rendering;
 /// </summary>
 internal sealed class DrawCalls
 {
+    private bool _opaque;
+
     /// <summary>Receives a copy of every call while attached; null in normal play.</summary>
     public DrawRecorder? Recorder { get; set; }
+
+    /// <summary>
+    /// Fills the whole window with one colour. Clearing costs the software renderer next to
+    /// nothing, where a rectangle over the window is a full pass of blended pixels.
+    /// </summary>
+    public void Clear(Color color)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Raylib.ClearBackground(color);
+        Recorder?.Add(new DrawCall(DrawCallKind.Clear, Tint: color));
+    }
+
+    /// <summary>
+    /// Turns blending off for pictures without a transparent pixel, or back on. Drawn opaque they
+    /// look the same, cost less per pixel, and let the software renderer drop what they cover.
+    /// </summary>
+    public void Opaque(bool opaque)
+    {
+        if (opaque == _opaque) return;
+        Rlgl.DrawRenderBatchActive();
+        if (opaque) Rlgl.DisableColorBlend();
+        else Rlgl.EnableColorBlend();
+        _opaque = opaque;
+        Recorder?.Add(new DrawCall(opaque ? DrawCallKind.BlendOff : DrawCallKind.BlendOn));
+    }
 
     public void TexturePro(Texture2D texture, Rectangle source, Rectangle dest, Vector2 origin, float rotation, Color tint)
     {

@@ -20,6 +20,20 @@ public static class Letterbox
         return new PixelRect(x, y, w, h);
     }
 
+    /// <summary>
+    /// The black bars beside or above and below <paramref name="canvas"/>: none when the canvas
+    /// fills the window, otherwise the two strips on either side of it.
+    /// </summary>
+    public static int Bars(int windowWidth, int windowHeight, PixelRect canvas, Span<PixelRect> bars)
+    {
+        int count = 0;
+        if (canvas.X > 0) bars[count++] = new PixelRect(0, 0, canvas.X, windowHeight);
+        if (canvas.Right < windowWidth) bars[count++] = new PixelRect(canvas.Right, 0, windowWidth - canvas.Right, windowHeight);
+        if (canvas.Y > 0) bars[count++] = new PixelRect(canvas.X, 0, canvas.Width, canvas.Y);
+        if (canvas.Bottom < windowHeight) bars[count++] = new PixelRect(canvas.X, canvas.Bottom, canvas.Width, windowHeight - canvas.Bottom);
+        return count;
+    }
+
     /// <summary>A normalised rectangle of the canvas (x, y from the top-left) in window pixels.</summary>
     public static PixelRect Sub(PixelRect canvas, System.Drawing.RectangleF normalised) => new(
         canvas.X + normalised.X * canvas.Width,

@@ -56,9 +56,12 @@ internal sealed class Renderer : IDisposable
         PixelRect canvas = Letterbox.Fit(windowWidth, windowHeight);
         Canvas = canvas;
         if (canvas.Width < 1 || canvas.Height < 1) return;
-        _draw.BeginBlend(BlendMode.AlphaPremultiply);
         // The canvas shows as a dark panel between the bars even before a scene draws a camera.
-        _draw.Rectangle(ToRect(canvas), Backdrop);
+        _draw.Clear(Backdrop);
+        _draw.BeginBlend(BlendMode.AlphaPremultiply);
+        Span<PixelRect> bars = stackalloc PixelRect[4];
+        int barCount = Letterbox.Bars(windowWidth, windowHeight, canvas, bars);
+        for (int i = 0; i < barCount; i++) _draw.Rectangle(ToRect(bars[i]), Color.Black);
         IReadOnlyList<Camera> cameras = _queue.CollectCameras(registry);
         for (int c = 0; c < cameras.Count; c++) DrawCamera(registry, cameras[c], canvas);
         _draw.EndBlend();
@@ -108,6 +111,7 @@ internal sealed class Renderer : IDisposable
             if (item.Sprite != null) DrawSprite(item.Sprite, view);
             else if (item.Emitter != null) DrawParticles(item.Emitter, view);
         }
+        _draw.Opaque(false);
         _draw.EndScissor();
         if (camera.Border.A > 0)
         {
@@ -129,10 +133,17 @@ internal sealed class Renderer : IDisposable
         if (ScreenCull.Outside(place.Position, ScreenCull.Reach(place.Size, place.Origin), view.Viewport)) return;
         var dest = new Rectangle(place.Position.X, place.Position.Y, place.Size.X, place.Size.Y);
         Rectangle src = ToRect(place.Source);
-        if (art.Repeat) MatchVerticalWrap(texture, place.Source, tex.Height, _draw);
-        _draw.TexturePro(tex, src, dest, place.Origin, place.ScreenRotation, Colors.Premultiplied(sprite.Color));
+        if (art.Repeat)
+        {
+            MatchVerticalWrap(texture, place.Source, tex.Height, _draw);
+            if (place.ScreenRotation == 0f) StripCrop.Trim(ref src, ref dest, texture.ContentTop, texture.ContentBottom, tex.Height);
+        }
+        Color tint = Colors.Premultiplied(sprite.Color);
+        _draw.Opaque(texture.Opaque && tint.A == 255);
+        _draw.TexturePro(tex, src, dest, place.Origin, place.ScreenRotation, tint);
         if (sprite.Flash.A > 0 && texture.Silhouette is Texture2D silhouette)
         {
+            _draw.Opaque(false);
             _draw.TexturePro(silhouette, src, dest, place.Origin, place.ScreenRotation, Colors.Premultiplied(sprite.Flash));
         }
     }
@@ -155,6 +166,7 @@ internal sealed class Renderer : IDisposable
         var src = new Rectangle(0, 0, DiscSize, DiscSize);
         float ppu = view.PixelsPerUnit;
         ReadOnlySpan<Particle> live = emitter.Live;
+        _draw.Opaque(false);
         for (int i = 0; i < live.Length; i++)
         {
             ref readonly Particle p = ref live[i];
@@ -173,9 +185,8 @@ internal sealed class Renderer : IDisposable
     {
         Image image = Raylib.GenImageGradientRadial(DiscSize, DiscSize, 0f, Color.White, new Color(255, 255, 255, 0));
         Raylib.ImageAlphaPremultiply(ref image);
-        Texture2D disc = Raylib.LoadTextureFromImage(image);
+        Texture2D disc = MipmappedUpload.Load(image, flipRows: false);
         Raylib.UnloadImage(image);
-        Raylib.GenTextureMipmaps(ref disc);
         Raylib.SetTextureFilter(disc, TextureFilter.Trilinear);
         return disc;
     }
