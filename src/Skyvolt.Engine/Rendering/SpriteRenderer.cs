@@ -20,6 +20,13 @@ public sealed class SpriteRenderer : Component
     /// <summary>Offset of a repeating picture, in repeats (the parallax layers slide it).</summary>
     public Vector2 TextureOffset { get; set; }
 
+    /// <summary>
+    /// How far <see cref="TextureOffset"/> slides per world unit the followed body moves, for a
+    /// layer slid from that body's place: drawing then slides it by the same smoothing as the
+    /// <see cref="DrawFollow"/> above it. Zero for pictures that do not slide.
+    /// </summary>
+    public Vector2 TextureScrollPerUnit { get; set; }
+
     /// <summary>A brief colour laid over the picture (hit flashes); alpha 0 for none.</summary>
     public Rgba Flash { get; set; } = Rgba.Transparent;
 

@@ -99,6 +99,7 @@ public static class ViewFurniture
         var follow = cam.AddComponent<CameraFollow>();
         follow.Miny = MainMinY;
         follow.Maxy = MainMaxY;
+        SmoothOnPlayer(cam);
 
         // The sky covers the whole view (17.8 × 10 units) wherever the camera goes.
         Layer(rt, SkyName, cam, SceneryArt.SkyDawn, new Vector2(20f, 10.6f), 0f, -100);
@@ -114,6 +115,7 @@ public static class ViewFurniture
         var follow = backdrop.AddComponent<Camera2follow>();
         follow.Miny = -100f;
         follow.Maxy = 100f;
+        SmoothOnPlayer(backdrop);
         backdrop.AddComponent<Scaler>();
         // Each layer's picture width times its scroll rate sets how far away it looks: the
         // mountains slide 0.3 of the aircraft's way, the hills 0.5, the dunes 0.8.
@@ -121,6 +123,10 @@ public static class ViewFurniture
         Layer(rt, "Hills", backdrop, SceneryArt.Hills, new Vector2(26f, 2.2f), 1.89f, -70).AddComponent<scroller1>();
         Layer(rt, "Dunes", backdrop, SceneryArt.GroundDetail, new Vector2(26f, 1f), 1.29f, -60).AddComponent<scroller>();
     }
+
+    // The views and the minimap marker follow the aircraft in frame hooks; drawn with its smoothing,
+    // the aircraft holds still on screen and the world glides instead of stepping.
+    private static void SmoothOnPlayer(GameObject follower) => follower.AddComponent<DrawFollow>().TargetTag = "Player";
 
     private static GameObject Layer(GameRuntime rt, string name, GameObject parent, SpriteArt art, Vector2 size, float localY, int order)
     {
@@ -148,6 +154,7 @@ public static class ViewFurniture
         camera.Border = Palette.PanelEdge;
         cam.AddComponent<MiniMapcamera>();
         cam.AddComponent<radarMiNIMap>();
+        SmoothOnPlayer(cam);
 
         GameObject marker = rt.CreateObject("MiniMap Player");
         marker.Transform.Position = new Vector3(StartX, 0f, 0f);
@@ -156,6 +163,7 @@ public static class ViewFurniture
         r.Layer = RenderLayers.Minimap;
         r.SortingOrder = 20;
         marker.AddComponent<MinimapPosition>();
+        SmoothOnPlayer(marker);
     }
 
     private static void LevelNumber(GameRuntime rt)

@@ -19,6 +19,13 @@ public abstract class ScrollingLayer : Behaviour
     {
         player = FindWithTag("Player");
         _renderer = GetComponent<SpriteRenderer>();
+        // The slide is linear in the aircraft's x: drawing smooths it with the aircraft's own smoothing.
+        if (_renderer != null)
+        {
+            float t = Time.FixedDeltaTime;
+            float perUnit = NextOffset(1f, t, Vector2.Zero).X - NextOffset(0f, t, Vector2.Zero).X;
+            _renderer.TextureScrollPerUnit = new Vector2(perUnit, 0f);
+        }
     }
 
     /// <summary>The offset this layer shows for the aircraft at <paramref name="x"/>, given the current one.</summary>

@@ -64,6 +64,7 @@ internal sealed class ControlPainter
             if (!control.Visible) continue;
             RectangleF rect = control.CanvasRect(main);
             if (rect.Width <= 0 || rect.Height <= 0) continue;
+            if (control.WorldSpace && main != null) rect = Smoothed(rect, control, main, runtime.Time.InterpolationAlpha);
             switch (control)
             {
                 case EngineImage image: DrawImage(image, space.ToWindow(rect)); break;
@@ -74,6 +75,17 @@ internal sealed class ControlPainter
             }
         }
         _blend.End();
+    }
+
+    // A control in the world is drawn where its object is drawn, through the view as it is drawn,
+    // so a marker stays on its target while both are smoothed between physics states. Presses
+    // still test the unsmoothed place, at most one physics step away.
+    private static RectangleF Smoothed(RectangleF rect, Control control, Camera main, float alpha)
+    {
+        Vector2 shift = Renderer.DrawShift(control, alpha) - Renderer.CameraShift(main, alpha);
+        if (shift == Vector2.Zero) return rect;
+        float scale = ViewMath.CanvasUnitsPerWorldUnit(main);
+        return new RectangleF(rect.X + shift.X * scale, rect.Y - shift.Y * scale, rect.Width, rect.Height);
     }
 
     private void DrawText(Text text, RectangleF rect, CanvasSpace space)

@@ -88,8 +88,30 @@ internal sealed class Renderer : IDisposable
             position = smoothed + offset;
             rotation += turn;
         }
+        else
+        {
+            position += FollowShift(sprite, alpha);
+        }
         return new SpritePose(position, rotation, t.LossyScale);
     }
+
+    /// <summary>
+    /// How far an object is drawn from where it stands: the interpolation offset of the rigid body
+    /// that carries it, or else the smoothing of the follower above it (see <see cref="DrawFollow"/>).
+    /// </summary>
+    public static Vector2 DrawShift(Component part, float alpha)
+    {
+        Rigidbody2D? body = part.GetComponentInParent<Rigidbody2D>();
+        if (body != null && body.Simulated) return body.InterpolatedPosition(alpha) - body.Transform.Position2D;
+        return FollowShift(part, alpha);
+    }
+
+    /// <summary>How far a camera's view is drawn from where the camera stands.</summary>
+    public static Vector2 CameraShift(Camera camera, float alpha) =>
+        camera.GetComponent<DrawFollow>()?.Offset(alpha) ?? Vector2.Zero;
+
+    private static Vector2 FollowShift(Component part, float alpha) =>
+        part.GetComponentInParent<DrawFollow>()?.Offset(alpha) ?? Vector2.Zero;
 
     public void Dispose()
     {
@@ -101,7 +123,7 @@ internal sealed class Renderer : IDisposable
     {
         PixelRect vp = Letterbox.Sub(canvas, camera.Viewport);
         if (vp.Width < 1 || vp.Height < 1) return;
-        var view = new ViewProjection(vp, camera.Transform.Position2D + camera.ShakeOffset, camera.OrthographicSize);
+        var view = new ViewProjection(vp, camera.Transform.Position2D + CameraShift(camera, _alpha) + camera.ShakeOffset, camera.OrthographicSize);
         _draw.BeginScissor((int)MathF.Floor(vp.X), (int)MathF.Floor(vp.Y), (int)MathF.Ceiling(vp.Width), (int)MathF.Ceiling(vp.Height));
         if (camera.Background.A > 0) _draw.Rectangle(ToRect(vp), Colors.Premultiplied(camera.Background));
         IReadOnlyList<DrawItem> items = _queue.CollectItems(registry, camera);
@@ -127,8 +149,10 @@ internal sealed class Renderer : IDisposable
         ArtTexture? texture = _art.Find(art);
         if (texture == null) return; // appeared after Prepare; drawn from the next frame on
         Texture2D tex = texture.Texture;
+        Vector2 slide = sprite.TextureOffset;
+        if (sprite.TextureScrollPerUnit != Vector2.Zero) slide += sprite.TextureScrollPerUnit * FollowShift(sprite, _alpha);
         SpritePlacement place = SpritePlacement.Compute(WorldPose(sprite, _alpha), art, sprite.DrawSize, sprite.ExtraScale,
-            sprite.TextureOffset, tex.Width, tex.Height, view);
+            slide, tex.Width, tex.Height, view);
         if (place.Size.X <= 0 || place.Size.Y <= 0) return;
         if (ScreenCull.Outside(place.Position, ScreenCull.Reach(place.Size, place.Origin), view.Viewport)) return;
         var dest = new Rectangle(place.Position.X, place.Position.Y, place.Size.X, place.Size.Y);
