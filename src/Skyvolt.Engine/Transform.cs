@@ -154,6 +154,8 @@ public sealed class Transform
             Rotation = worldRotation;
         }
         Touch(scale: true, parent: true);
+        // Moved under an active parent, a tree's waiting behaviours may run again.
+        if (GameObject.IsLive) GameObject.Runtime.World.ReviveTree(GameObject);
     }
 
     /// <summary>Moves along the world direction by <paramref name="delta"/>.</summary>

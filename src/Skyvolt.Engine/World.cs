@@ -10,6 +10,16 @@ public sealed class World
     private readonly GameRuntime _runtime;
     private readonly List<GameObject> _objects = new();
     private readonly List<Behaviour> _behaviours = new();
+    // Subsequences of _behaviours, in its order: those that override each hook, and those that have
+    // not started yet (any pass may start them, so they are visited in every pass until they have).
+    private readonly List<Behaviour> _fixedUpdaters = new();
+    private readonly List<Behaviour> _updaters = new();
+    private readonly List<Behaviour> _unstarted = new();
+    private readonly HookCatalog _hooks = new();
+    private long _nextBehaviourOrder;
+    private bool _passing;
+    private int _unstartedCursor;
+    private long _currentOrder;
     private readonly List<GameObject> _removalQueue = new();
     private readonly List<GameObject> _building = new();
     private readonly List<GameObject> _dueScratch = new();
@@ -33,6 +43,7 @@ public sealed class World
         }
     }
 
+    internal string DebugCounts => $"beh {_behaviours.Count} fixed {_fixedUpdaters.Count} upd {_updaters.Count} unstarted {_unstarted.Count} objs {_objects.Count} queue {_removalQueue.Count}";
     internal bool IsBuilding => _buildDepth > 0;
 
     public GameObject CreateObject(string name)
@@ -76,12 +87,19 @@ public sealed class World
     internal void OnComponentAdded(GameObject obj, Component component)
     {
         if (component is not Behaviour behaviour) return;
+        behaviour.Order = _nextBehaviourOrder++;
         _behaviours.Add(behaviour);
+        BehaviourHooks hooks = _hooks.Of(behaviour.GetType());
+        if ((hooks & BehaviourHooks.FixedUpdate) != 0) _fixedUpdaters.Add(behaviour);
+        if ((hooks & BehaviourHooks.Update) != 0) _updaters.Add(behaviour);
+        _unstarted.Add(behaviour);
+        behaviour.InUnstarted = true;
         if (obj.Woken && obj.ActiveInHierarchy) behaviour.RunAwake();
     }
 
     internal void OnActivated(GameObject obj)
     {
+        Revive(obj);
         if (obj.Woken) WakeObject(obj);
     }
 
@@ -106,24 +124,113 @@ public sealed class World
         }
     }
 
-    internal void RunFixedUpdate()
+    internal void RunFixedUpdate() => RunPass(_fixedUpdaters, fixedStep: true);
+
+    internal void RunUpdate() => RunPass(_updaters, fixedStep: false);
+
+    // Visits, in behaviour order, every behaviour that overrides the hook and every one not started
+    // yet: a behaviour without the hook would only have been started here, and one already started
+    // has nothing to do there. Behaviours added during the pass join the next one.
+    private void RunPass(List<Behaviour> hooked, bool fixedStep)
     {
-        int n = _behaviours.Count;
-        for (int i = 0; i < n; i++)
+        int nh = hooked.Count;
+        long orderLimit = _nextBehaviourOrder;
+        int i = 0;
+        _unstartedCursor = 0;
+        _passing = true;
+        bool settled = false;
+        try
         {
-            Behaviour b = _behaviours[i];
-            if (b.GameObject.IsLive) b.RunFixedUpdate();
+            while (true)
+            {
+                int j = _unstartedCursor;
+                bool moreUnstarted = j < _unstarted.Count && _unstarted[j].Order < orderLimit;
+                Behaviour b;
+                if (!moreUnstarted)
+                {
+                    if (i == nh) break;
+                    b = hooked[i++];
+                }
+                else if (i == nh || _unstarted[j].Order <= hooked[i].Order)
+                {
+                    b = _unstarted[j];
+                    _unstartedCursor = j + 1;
+                    // Whatever happens to it here, it leaves the list: started, waiting, or gone.
+                    settled = true;
+                    if (i < nh && hooked[i] == b) i++;
+                }
+                else
+                {
+                    b = hooked[i++];
+                }
+                _currentOrder = b.Order;
+                GameObject o = b.GameObject;
+                if (!o.IsLive) continue;
+                if (!b.Started)
+                {
+                    // One that cannot run now waits, out of the passes, until its object or itself is switched on.
+                    if (!b.IsActiveAndEnabled) { b.Dormant = true; continue; }
+                }
+                if (fixedStep) b.RunFixedUpdate();
+                else b.RunUpdate();
+            }
+        }
+        finally
+        {
+            _passing = false;
+        }
+        if (settled) SettleUnstarted();
+    }
+
+    private void SettleUnstarted()
+    {
+        int kept = 0;
+        for (int k = 0; k < _unstarted.Count; k++)
+        {
+            Behaviour b = _unstarted[k];
+            if (b.Started || !b.GameObject.IsLive || b.Dormant) b.InUnstarted = false;
+            else _unstarted[kept++] = b;
+        }
+        _unstarted.RemoveRange(kept, _unstarted.Count - kept);
+    }
+
+    /// <summary>Puts the waiting, not yet started behaviours of an object that can run now back into the passes.</summary>
+    internal void Revive(GameObject obj)
+    {
+        IReadOnlyList<Component> components = obj.Components;
+        for (int k = 0; k < components.Count; k++)
+        {
+            if (components[k] is Behaviour b) Revive(b);
         }
     }
 
-    internal void RunUpdate()
+    internal void ReviveTree(GameObject obj)
     {
-        int n = _behaviours.Count;
-        for (int i = 0; i < n; i++)
+        if (!obj.ActiveInHierarchy) return;
+        ReviveBelow(obj);
+    }
+
+    private void ReviveBelow(GameObject obj)
+    {
+        Revive(obj);
+        IReadOnlyList<Transform> children = obj.Transform.Children;
+        for (int k = 0; k < children.Count; k++)
         {
-            Behaviour b = _behaviours[i];
-            if (b.GameObject.IsLive) b.RunUpdate();
+            if (children[k].GameObject.ActiveSelf) ReviveBelow(children[k].GameObject);
         }
+    }
+
+    internal void Revive(Behaviour b)
+    {
+        if (!b.Dormant) return;
+        b.Dormant = false;
+        if (b.InUnstarted || b.Started || !b.GameObject.IsLive) return;
+        int at = _unstarted.Count;
+        while (at > 0 && _unstarted[at - 1].Order > b.Order) at--;
+        _unstarted.Insert(at, b);
+        b.InUnstarted = true;
+        // Behind the running pass's position it waits for the next pass, as it would in the full order.
+        if (_passing && b.Order < _currentOrder && at <= _unstartedCursor) _unstartedCursor++;
     }
 
     public GameObject? FindWithTag(string tag)
@@ -237,6 +344,9 @@ public sealed class World
         _needsCompaction = false;
         _objects.RemoveAll(static o => !o.IsLive);
         _behaviours.RemoveAll(static b => !b.GameObject.IsLive);
+        _fixedUpdaters.RemoveAll(static b => !b.GameObject.IsLive);
+        _updaters.RemoveAll(static b => !b.GameObject.IsLive);
+        SettleUnstarted();
         for (int i = _removalQueue.Count - 1; i >= 0; i--)
         {
             if (!_removalQueue[i].IsLive) _removalQueue.RemoveAt(i);
