@@ -18,6 +18,8 @@ public sealed class World
     private readonly HookCatalog _hooks = new();
     private long _nextBehaviourOrder;
     private bool _passing;
+    private long _firstRemovedId = long.MaxValue;
+    private long _firstRemovedOrder = long.MaxValue;
     private int _unstartedCursor;
     private long _currentOrder;
     private readonly List<GameObject> _removalQueue = new();
@@ -332,6 +334,11 @@ public sealed class World
             if (components[i] is Behaviour b) b.RunOnDestroy();
         }
         obj.IsLive = false;
+        _firstRemovedId = Math.Min(_firstRemovedId, obj.Id);
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Behaviour b) _firstRemovedOrder = Math.Min(_firstRemovedOrder, b.Order);
+        }
         for (int i = 0; i < components.Count; i++) components[i].OnRemoved();
         Transform? parent = obj.Transform.Parent;
         if (parent != null && parent.GameObject.IsLive) obj.Transform.SetParent(null);
@@ -342,11 +349,13 @@ public sealed class World
     {
         if (!_needsCompaction) return;
         _needsCompaction = false;
-        _objects.RemoveAll(static o => !o.IsLive);
-        _behaviours.RemoveAll(static b => !b.GameObject.IsLive);
-        _fixedUpdaters.RemoveAll(static b => !b.GameObject.IsLive);
-        _updaters.RemoveAll(static b => !b.GameObject.IsLive);
-        SettleUnstarted();
+        OrderedCompaction.Objects(_objects, _firstRemovedId);
+        OrderedCompaction.Behaviours(_behaviours, _firstRemovedOrder);
+        OrderedCompaction.Behaviours(_fixedUpdaters, _firstRemovedOrder);
+        OrderedCompaction.Behaviours(_updaters, _firstRemovedOrder);
+        OrderedCompaction.Behaviours(_unstarted, _firstRemovedOrder);
+        _firstRemovedId = long.MaxValue;
+        _firstRemovedOrder = long.MaxValue;
         for (int i = _removalQueue.Count - 1; i >= 0; i--)
         {
             if (!_removalQueue[i].IsLive) _removalQueue.RemoveAt(i);
