@@ -78,6 +78,8 @@ public abstract class Behaviour : Component
     /// <summary>Runs Start once, if the behaviour is woken and may run; returns whether hooks may run now.</summary>
     internal bool EnsureStarted()
     {
+        // Once started, nothing runs here: one look at the state is the answer.
+        if (Started) return IsActiveAndEnabled;
         if (!IsActiveAndEnabled) return false;
         if (!Awoken) RunAwake();
         if (!Started)

@@ -9,19 +9,9 @@ public sealed class World
 {
     private readonly GameRuntime _runtime;
     private readonly List<GameObject> _objects = new();
-    private readonly List<Behaviour> _behaviours = new();
-    // Subsequences of _behaviours, in its order: those that override each hook, and those that have
-    // not started yet (any pass may start them, so they are visited in every pass until they have).
-    private readonly List<Behaviour> _fixedUpdaters = new();
-    private readonly List<Behaviour> _updaters = new();
-    private readonly List<Behaviour> _unstarted = new();
-    private readonly HookCatalog _hooks = new();
-    private long _nextBehaviourOrder;
-    private bool _passing;
+    private readonly BehaviourPasses _passes = new();
     private long _firstRemovedId = long.MaxValue;
     private long _firstRemovedOrder = long.MaxValue;
-    private int _unstartedCursor;
-    private long _currentOrder;
     private readonly List<GameObject> _removalQueue = new();
     private readonly List<GameObject> _building = new();
     private readonly List<GameObject> _dueScratch = new();
@@ -45,7 +35,6 @@ public sealed class World
         }
     }
 
-    internal string DebugCounts => $"beh {_behaviours.Count} fixed {_fixedUpdaters.Count} upd {_updaters.Count} unstarted {_unstarted.Count} objs {_objects.Count} queue {_removalQueue.Count}";
     internal bool IsBuilding => _buildDepth > 0;
 
     public GameObject CreateObject(string name)
@@ -89,19 +78,13 @@ public sealed class World
     internal void OnComponentAdded(GameObject obj, Component component)
     {
         if (component is not Behaviour behaviour) return;
-        behaviour.Order = _nextBehaviourOrder++;
-        _behaviours.Add(behaviour);
-        BehaviourHooks hooks = _hooks.Of(behaviour.GetType());
-        if ((hooks & BehaviourHooks.FixedUpdate) != 0) _fixedUpdaters.Add(behaviour);
-        if ((hooks & BehaviourHooks.Update) != 0) _updaters.Add(behaviour);
-        _unstarted.Add(behaviour);
-        behaviour.InUnstarted = true;
+        _passes.Add(behaviour);
         if (obj.Woken && obj.ActiveInHierarchy) behaviour.RunAwake();
     }
 
     internal void OnActivated(GameObject obj)
     {
-        Revive(obj);
+        _passes.Revive(obj);
         if (obj.Woken) WakeObject(obj);
     }
 
@@ -116,124 +99,22 @@ public sealed class World
     }
 
     /// <summary>Starts every behaviour that can run; a loaded scene does this before its first step.</summary>
-    internal void StartAll()
-    {
-        int n = _behaviours.Count;
-        for (int i = 0; i < n; i++)
-        {
-            Behaviour b = _behaviours[i];
-            if (b.GameObject.IsLive) b.EnsureStarted();
-        }
-    }
+    internal void StartAll() => _passes.StartAll();
 
-    internal void RunFixedUpdate() => RunPass(_fixedUpdaters, fixedStep: true);
+    internal void RunFixedUpdate() => _passes.Run(fixedStep: true);
 
-    internal void RunUpdate() => RunPass(_updaters, fixedStep: false);
+    internal void RunUpdate() => _passes.Run(fixedStep: false);
 
-    // Visits, in behaviour order, every behaviour that overrides the hook and every one not started
-    // yet: a behaviour without the hook would only have been started here, and one already started
-    // has nothing to do there. Behaviours added during the pass join the next one.
-    private void RunPass(List<Behaviour> hooked, bool fixedStep)
-    {
-        int nh = hooked.Count;
-        long orderLimit = _nextBehaviourOrder;
-        int i = 0;
-        _unstartedCursor = 0;
-        _passing = true;
-        bool settled = false;
-        try
-        {
-            while (true)
-            {
-                int j = _unstartedCursor;
-                bool moreUnstarted = j < _unstarted.Count && _unstarted[j].Order < orderLimit;
-                Behaviour b;
-                if (!moreUnstarted)
-                {
-                    if (i == nh) break;
-                    b = hooked[i++];
-                }
-                else if (i == nh || _unstarted[j].Order <= hooked[i].Order)
-                {
-                    b = _unstarted[j];
-                    _unstartedCursor = j + 1;
-                    // Whatever happens to it here, it leaves the list: started, waiting, or gone.
-                    settled = true;
-                    if (i < nh && hooked[i] == b) i++;
-                }
-                else
-                {
-                    b = hooked[i++];
-                }
-                _currentOrder = b.Order;
-                GameObject o = b.GameObject;
-                if (!o.IsLive) continue;
-                if (!b.Started)
-                {
-                    // One that cannot run now waits, out of the passes, until its object or itself is switched on.
-                    if (!b.IsActiveAndEnabled) { b.Dormant = true; continue; }
-                }
-                if (fixedStep) b.RunFixedUpdate();
-                else b.RunUpdate();
-            }
-        }
-        finally
-        {
-            _passing = false;
-        }
-        if (settled) SettleUnstarted();
-    }
+    /// <summary>Puts the waiting behaviours of an object that can run now back into the passes.</summary>
+    internal void Revive(GameObject obj) => _passes.Revive(obj);
 
-    private void SettleUnstarted()
-    {
-        int kept = 0;
-        for (int k = 0; k < _unstarted.Count; k++)
-        {
-            Behaviour b = _unstarted[k];
-            if (b.Started || !b.GameObject.IsLive || b.Dormant) b.InUnstarted = false;
-            else _unstarted[kept++] = b;
-        }
-        _unstarted.RemoveRange(kept, _unstarted.Count - kept);
-    }
-
-    /// <summary>Puts the waiting, not yet started behaviours of an object that can run now back into the passes.</summary>
-    internal void Revive(GameObject obj)
-    {
-        IReadOnlyList<Component> components = obj.Components;
-        for (int k = 0; k < components.Count; k++)
-        {
-            if (components[k] is Behaviour b) Revive(b);
-        }
-    }
-
+    /// <summary>The same for an object and its active descendants, when it can run now (after a reparenting).</summary>
     internal void ReviveTree(GameObject obj)
     {
-        if (!obj.ActiveInHierarchy) return;
-        ReviveBelow(obj);
+        if (obj.ActiveInHierarchy) _passes.ReviveBelow(obj);
     }
 
-    private void ReviveBelow(GameObject obj)
-    {
-        Revive(obj);
-        IReadOnlyList<Transform> children = obj.Transform.Children;
-        for (int k = 0; k < children.Count; k++)
-        {
-            if (children[k].GameObject.ActiveSelf) ReviveBelow(children[k].GameObject);
-        }
-    }
-
-    internal void Revive(Behaviour b)
-    {
-        if (!b.Dormant) return;
-        b.Dormant = false;
-        if (b.InUnstarted || b.Started || !b.GameObject.IsLive) return;
-        int at = _unstarted.Count;
-        while (at > 0 && _unstarted[at - 1].Order > b.Order) at--;
-        _unstarted.Insert(at, b);
-        b.InUnstarted = true;
-        // Behind the running pass's position it waits for the next pass, as it would in the full order.
-        if (_passing && b.Order < _currentOrder && at <= _unstartedCursor) _unstartedCursor++;
-    }
+    internal void Revive(Behaviour b) => _passes.Revive(b);
 
     public GameObject? FindWithTag(string tag)
     {
@@ -350,10 +231,7 @@ public sealed class World
         if (!_needsCompaction) return;
         _needsCompaction = false;
         OrderedCompaction.Objects(_objects, _firstRemovedId);
-        OrderedCompaction.Behaviours(_behaviours, _firstRemovedOrder);
-        OrderedCompaction.Behaviours(_fixedUpdaters, _firstRemovedOrder);
-        OrderedCompaction.Behaviours(_updaters, _firstRemovedOrder);
-        OrderedCompaction.Behaviours(_unstarted, _firstRemovedOrder);
+        _passes.DropRemoved(_firstRemovedOrder);
         _firstRemovedId = long.MaxValue;
         _firstRemovedOrder = long.MaxValue;
         for (int i = _removalQueue.Count - 1; i >= 0; i--)
