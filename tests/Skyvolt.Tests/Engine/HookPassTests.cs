@@ -23,6 +23,20 @@ public class HookPassTests
         }
     }
 
+    private class Ticker : Behaviour
+    {
+        public int Steps { get; private set; }
+        public int Frames { get; private set; }
+        protected override void FixedUpdate() => Steps++;
+        protected override void Update() => Frames++;
+    }
+
+    // Inherits both hooks and adds none of its own.
+    private sealed class InheritedTicker : Ticker
+    {
+        public new void Update() { }
+    }
+
     private static GameRuntime Loaded(List<string> log)
     {
         var runtime = new GameRuntime();
@@ -129,5 +143,17 @@ public class HookPassTests
 
         Assert.Equal(new[] { "b.FixedUpdate", "c.FixedUpdate", "e.FixedUpdate", "b.Update", "c.Update", "e.Update" }, log);
         Assert.Equal(new[] { "b", "c", "e" }, runtime.World.Objects.Select(o => o.Name));
+    }
+
+    [Fact]
+    public void Hooks_inherited_from_a_base_class_run_and_a_hiding_method_does_not_hide_them()
+    {
+        GameRuntime runtime = Loaded(new List<string>());
+        var ticker = runtime.CreateObject("t").AddComponent(new InheritedTicker());
+
+        runtime.RunSteps(3);
+
+        Assert.Equal(3, ticker.Steps);
+        Assert.Equal(3, ticker.Frames);
     }
 }
