@@ -24,11 +24,24 @@ public abstract class Behaviour : Component
     public bool Enabled
     {
         get => _enabled;
-        set => _enabled = value;
+        set
+        {
+            _enabled = value;
+            if (value && IsAttached) Runtime.World.Revive(this);
+        }
     }
 
     internal bool Awoken { get; private set; }
     internal bool Started { get; private set; }
+
+    /// <summary>Position in the runtime's behaviour order (the order they were added in).</summary>
+    internal long Order { get; set; }
+
+    /// <summary>Not started, and out of the passes until its object or itself is switched on.</summary>
+    internal bool Dormant { get; set; }
+
+    /// <summary>In the world's list of behaviours still to start.</summary>
+    internal bool InUnstarted { get; set; }
 
     /// <summary>True while the hooks of this behaviour run: enabled and its object active and live.</summary>
     public bool IsActiveAndEnabled => _enabled && GameObject.ActiveInHierarchy && GameObject.IsLive;
@@ -65,6 +78,8 @@ public abstract class Behaviour : Component
     /// <summary>Runs Start once, if the behaviour is woken and may run; returns whether hooks may run now.</summary>
     internal bool EnsureStarted()
     {
+        // Once started, nothing runs here: one look at the state is the answer.
+        if (Started) return IsActiveAndEnabled;
         if (!IsActiveAndEnabled) return false;
         if (!Awoken) RunAwake();
         if (!Started)

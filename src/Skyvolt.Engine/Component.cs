@@ -25,6 +25,8 @@ public abstract class Component
     /// <summary>The owning object's name.</summary>
     public string Name => GameObject.Name;
 
+    internal bool IsAttached => _gameObject != null;
+
     internal void Attach(GameObject owner) => _gameObject = owner;
 
     /// <summary>Called once when the component is attached, before any hook; for wiring that needs the object.</summary>

@@ -151,6 +151,8 @@ public sealed class GameObject
             for (int i = 0; i < _components.Count; i++) _components[i].OnActiveChanged(now);
             if (now) Runtime.World.OnActivated(this);
         }
+        // The recorded state can lag behind a reparenting, so waiting behaviours are offered the chance again.
+        else if (now) Runtime.World.Revive(this);
         IReadOnlyList<Transform> children = Transform.Children;
         for (int i = 0; i < children.Count; i++) children[i].GameObject.NotifyActiveChanged();
     }

@@ -12,6 +12,12 @@ public sealed class Transform
     private Vector3 _localPosition;
     private float _localRotation;
     private Vector2 _localScale = Vector2.One;
+    // World pose of a child, derived from the chain once per change: every change of this transform
+    // or an ancestor goes through Touch, which clears it down the tree.
+    private bool _poseValid;
+    private Vector3 _worldPosition;
+    private float _worldRotation;
+    private Vector2 _worldScale;
 
     internal Transform(GameObject owner) => GameObject = owner;
 
@@ -80,9 +86,8 @@ public sealed class Transform
         get
         {
             if (Parent == null) return _localPosition;
-            Vector2 scaled = new Vector2(_localPosition.X, _localPosition.Y) * Parent.LossyScale;
-            Vector2 p = Rotate(scaled, Parent.Rotation) + Parent.Position2D;
-            return new Vector3(p, Parent.Position.Z + _localPosition.Z);
+            if (!_poseValid) DerivePose(Parent);
+            return _worldPosition;
         }
         set
         {
@@ -109,7 +114,8 @@ public sealed class Transform
         get
         {
             if (Parent == null) return _localRotation;
-            return Parent.Rotation + _localRotation * Parent.MirrorSign;
+            if (!_poseValid) DerivePose(Parent);
+            return _worldRotation;
         }
         set
         {
@@ -118,7 +124,28 @@ public sealed class Transform
     }
 
     /// <summary>World scale as the product of the chain's scales.</summary>
-    public Vector2 LossyScale => Parent == null ? _localScale : _localScale * Parent.LossyScale;
+    public Vector2 LossyScale
+    {
+        get
+        {
+            if (Parent == null) return _localScale;
+            if (!_poseValid) DerivePose(Parent);
+            return _worldScale;
+        }
+    }
+
+    private void DerivePose(Transform parent)
+    {
+        Vector2 parentScale = parent.LossyScale;
+        float parentRotation = parent.Rotation;
+        Vector3 parentPosition = parent.Position;
+        _worldScale = _localScale * parentScale;
+        _worldRotation = parentRotation + _localRotation * (parentScale.X * parentScale.Y < 0 ? -1f : 1f);
+        Vector2 scaled = new Vector2(_localPosition.X, _localPosition.Y) * parentScale;
+        Vector2 p = Rotate(scaled, parentRotation) + new Vector2(parentPosition.X, parentPosition.Y);
+        _worldPosition = new Vector3(p, parentPosition.Z + _localPosition.Z);
+        _poseValid = true;
+    }
 
     /// <summary>The object's own x axis in the world (its nose direction).</summary>
     public Vector2 Right
@@ -154,6 +181,8 @@ public sealed class Transform
             Rotation = worldRotation;
         }
         Touch(scale: true, parent: true);
+        // Moved under an active parent, a tree's waiting behaviours may run again.
+        if (GameObject.IsLive) GameObject.Runtime.World.ReviveTree(GameObject);
     }
 
     /// <summary>Moves along the world direction by <paramref name="delta"/>.</summary>
@@ -174,6 +203,7 @@ public sealed class Transform
     private void Touch(bool scale = false, bool parent = false)
     {
         Version++;
+        _poseValid = false;
         if (scale) ScaleVersion++;
         if (parent) ParentVersion++;
         for (Physics.Rigidbody2D? rb = Rigidbodies; rb != null; rb = rb.NextOnObject) rb.NoteMoved();

@@ -9,7 +9,9 @@ public sealed class World
 {
     private readonly GameRuntime _runtime;
     private readonly List<GameObject> _objects = new();
-    private readonly List<Behaviour> _behaviours = new();
+    private readonly BehaviourPasses _passes = new();
+    private long _firstRemovedId = long.MaxValue;
+    private long _firstRemovedOrder = long.MaxValue;
     private readonly List<GameObject> _removalQueue = new();
     private readonly List<GameObject> _building = new();
     private readonly List<GameObject> _dueScratch = new();
@@ -76,12 +78,13 @@ public sealed class World
     internal void OnComponentAdded(GameObject obj, Component component)
     {
         if (component is not Behaviour behaviour) return;
-        _behaviours.Add(behaviour);
+        _passes.Add(behaviour);
         if (obj.Woken && obj.ActiveInHierarchy) behaviour.RunAwake();
     }
 
     internal void OnActivated(GameObject obj)
     {
+        _passes.Revive(obj);
         if (obj.Woken) WakeObject(obj);
     }
 
@@ -96,35 +99,22 @@ public sealed class World
     }
 
     /// <summary>Starts every behaviour that can run; a loaded scene does this before its first step.</summary>
-    internal void StartAll()
+    internal void StartAll() => _passes.StartAll();
+
+    internal void RunFixedUpdate() => _passes.Run(fixedStep: true);
+
+    internal void RunUpdate() => _passes.Run(fixedStep: false);
+
+    /// <summary>Puts the waiting behaviours of an object that can run now back into the passes.</summary>
+    internal void Revive(GameObject obj) => _passes.Revive(obj);
+
+    /// <summary>The same for an object and its active descendants, when it can run now (after a reparenting).</summary>
+    internal void ReviveTree(GameObject obj)
     {
-        int n = _behaviours.Count;
-        for (int i = 0; i < n; i++)
-        {
-            Behaviour b = _behaviours[i];
-            if (b.GameObject.IsLive) b.EnsureStarted();
-        }
+        if (obj.ActiveInHierarchy) _passes.ReviveBelow(obj);
     }
 
-    internal void RunFixedUpdate()
-    {
-        int n = _behaviours.Count;
-        for (int i = 0; i < n; i++)
-        {
-            Behaviour b = _behaviours[i];
-            if (b.GameObject.IsLive) b.RunFixedUpdate();
-        }
-    }
-
-    internal void RunUpdate()
-    {
-        int n = _behaviours.Count;
-        for (int i = 0; i < n; i++)
-        {
-            Behaviour b = _behaviours[i];
-            if (b.GameObject.IsLive) b.RunUpdate();
-        }
-    }
+    internal void Revive(Behaviour b) => _passes.Revive(b);
 
     public GameObject? FindWithTag(string tag)
     {
@@ -225,6 +215,11 @@ public sealed class World
             if (components[i] is Behaviour b) b.RunOnDestroy();
         }
         obj.IsLive = false;
+        _firstRemovedId = Math.Min(_firstRemovedId, obj.Id);
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Behaviour b) _firstRemovedOrder = Math.Min(_firstRemovedOrder, b.Order);
+        }
         for (int i = 0; i < components.Count; i++) components[i].OnRemoved();
         Transform? parent = obj.Transform.Parent;
         if (parent != null && parent.GameObject.IsLive) obj.Transform.SetParent(null);
@@ -235,8 +230,10 @@ public sealed class World
     {
         if (!_needsCompaction) return;
         _needsCompaction = false;
-        _objects.RemoveAll(static o => !o.IsLive);
-        _behaviours.RemoveAll(static b => !b.GameObject.IsLive);
+        OrderedCompaction.Objects(_objects, _firstRemovedId);
+        _passes.DropRemoved(_firstRemovedOrder);
+        _firstRemovedId = long.MaxValue;
+        _firstRemovedOrder = long.MaxValue;
         for (int i = _removalQueue.Count - 1; i >= 0; i--)
         {
             if (!_removalQueue[i].IsLive) _removalQueue.RemoveAt(i);

@@ -153,23 +153,28 @@ public sealed class ParticleEmitter : Behaviour
     {
         float damping = Drag > 0f ? 1f / (1f + Drag * dt) : 1f;
         Vector2 pull = new(0f, -Gravity * GravityFactor * dt);
+        float startSize = StartSize, sizeRange = EndSize - StartSize;
+        // Locals instead of the pool field and count property: this loop runs for every live particle of every emitter.
+        Span<Particle> pool = _pool;
+        int live = LiveCount;
         int i = 0;
-        while (i < LiveCount)
+        while (i < live)
         {
-            ref Particle p = ref _pool[i];
+            ref Particle p = ref pool[i];
             p.Age += dt;
             if (p.Age >= p.Lifetime)
             {
                 // Swap the last live particle in, so the live ones stay packed at the front.
-                _pool[i] = _pool[LiveCount - 1];
-                LiveCount--;
+                p = pool[live - 1];
+                live--;
                 continue;
             }
             p.Velocity = (p.Velocity + pull) * damping;
             p.Position += p.Velocity * dt + moved;
-            p.Size = StartSize + (EndSize - StartSize) * Progress(p);
+            p.Size = startSize + sizeRange * Progress(p);
             i++;
         }
+        LiveCount = live;
     }
 
     private int Emit(int count)

@@ -29,9 +29,22 @@ public sealed class RenderRegistry
     }
 
     internal void Add(SpriteRenderer r) => _sprites.Add(r);
-    internal void Remove(SpriteRenderer r) => _sprites.Remove(r);
+    internal void Remove(SpriteRenderer r) => RemoveRecent(_sprites, r);
     internal void AddCamera(Camera c) => _cameras.Add(c);
-    internal void RemoveCamera(Camera c) => _cameras.Remove(c);
+    internal void RemoveCamera(Camera c) => RemoveRecent(_cameras, c);
     internal void AddEmitter(ParticleEmitter e) => _emitters.Add(e);
-    internal void RemoveEmitter(ParticleEmitter e) => _emitters.Remove(e);
+    internal void RemoveEmitter(ParticleEmitter e) => RemoveRecent(_emitters, e);
+
+    // What is removed in play is mostly what was made last (shots, sparks), so the search starts at the end.
+    private static void RemoveRecent<T>(List<T> list, T item) where T : class
+    {
+        for (int i = list.Count - 1; i >= 0; i--)
+        {
+            if (ReferenceEquals(list[i], item))
+            {
+                list.RemoveAt(i);
+                return;
+            }
+        }
+    }
 }
