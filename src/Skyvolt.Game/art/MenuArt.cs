@@ -19,6 +19,7 @@ public static class MenuArt
 
     public static readonly SpriteArt ShopPanel = PanelFace("shop_panel", 760, 560);
     public static readonly SpriteArt SettingsPanel = PanelFace("settings_panel", 600, 470);
+    public static readonly SpriteArt ConfirmPanel = PanelFace("confirm_panel", 560, 280);
     public static readonly SpriteArt SelectionCard = PanelFace("selection_card", 620, 430, header: false);
 
     // The arrow is the icon on a button; the button draws its own face around it.

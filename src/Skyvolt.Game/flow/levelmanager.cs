@@ -31,11 +31,17 @@ public sealed class levelmanager : Behaviour
     protected override void Start()
     {
         level = Runtime.Settings.GetInt(LevelKey, level);
-        // Buttons below the unlocked count stay as the scene made them; a stored count past the
-        // last button simply locks nothing.
-        for (int i = level; i < mybuttons.Count; i++)
+        LockPastUnlocked();
+    }
+
+    /// <summary>
+    /// Buttons below the unlocked count stay as the scene made them; a stored count past the
+    /// last button simply locks nothing.
+    /// </summary>
+    private void LockPastUnlocked()
+    {
+        for (int i = Math.Max(level, 0); i < mybuttons.Count; i++)
         {
-            if (i < 0) continue;
             mybuttons[i].Picture = lock_image;
             mybuttons[i].interactable = false;
         }
@@ -47,11 +53,15 @@ public sealed class levelmanager : Behaviour
         Runtime.Scenes.LoadScene(a.ToString(CultureInfo.InvariantCulture));
     }
 
-    /// <summary>Forgets the progress; the buttons already shown stay as they are until the menu loads again.</summary>
+    /// <summary>
+    /// Forgets the progress and locks the buttons of the levels it closed at once, so the menu
+    /// never offers a level that is no longer open. The menu asks the player before calling it.
+    /// </summary>
     public void Reset()
     {
         level = 1;
         SetIntleve();
+        LockPastUnlocked();
     }
 
     public static void SetIntleve() => GameRuntime.Current.Settings.SetInt(LevelKey, level);

@@ -10,14 +10,17 @@ namespace Skyvolt.Game.Scenes;
 
 /// <summary>
 /// The level menu: a button per level in rows of five, each bound to its level's number, the
-/// locked ones showing the padlock; the levels' records; a reset button and a way back to the
-/// main menu, also on Esc.
+/// locked ones showing the padlock; the levels' records; a reset button that asks first and a way
+/// back to the main menu, also on Esc.
 /// </summary>
 public static class LevelMenuScene
 {
     public const string ManagerName = "LevelManager";
     public const string ResetButtonName = "Reset Button";
     public const string BackButtonName = "Back Button";
+    public const string ResetConfirmName = "Reset Confirm";
+    public const string ResetYesButtonName = "Reset Yes Button";
+    public const string ResetNoButtonName = "Reset No Button";
 
     private const int PerRow = 5;
     private const float ButtonW = 150, ButtonH = 110, Gap = 30;
@@ -50,11 +53,13 @@ public static class LevelMenuScene
         }
 
         Button reset = MenuButton(rt, ResetButtonName, "RESET", new RectangleF(1060, 620, 180, 64), LevelArt.WideButton, 26);
-        reset.onClick.AddListener(manager.Reset);
         Button back = MenuButton(rt, BackButtonName, "MENU", new RectangleF(40, 620, 180, 64), LevelArt.WideButton, 26);
         back.onClick.AddListener(() => rt.Scenes.LoadScene(GameScenes.MainMenu));
-        back.GameObject.AddComponent<KeyShortcut>().Key = Key.Escape;
+        // Under the reset question Esc answers NO and must not also leave the menu.
+        back.GameObject.AddComponent(new KeyShortcut { Key = Key.Escape, RequireUncovered = true });
         LevelMenuRecords.Build(rt, manager);
+        // Wiping the progress cannot be undone, so RESET asks first.
+        reset.onClick.AddListener(ResetConfirmPanel.Build(rt, manager));
     }
 
     private static Button MenuButton(GameRuntime rt, string name, string label, RectangleF rect, Engine.Rendering.SpriteArt art, float size)
