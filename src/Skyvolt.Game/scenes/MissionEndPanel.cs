@@ -1,5 +1,6 @@
 using System.Drawing;
 using Skyvolt.Engine;
+using Skyvolt.Engine.Input;
 using Skyvolt.Engine.UI;
 using Skyvolt.Game.Art;
 using Skyvolt.Game.Records;
@@ -8,8 +9,9 @@ namespace Skyvolt.Game.Scenes;
 
 /// <summary>
 /// The mission-end panel, centred and hidden until the finish region shows it: a title, the
-/// level's best runs with the new one lit up, the next and restart buttons and a way to save the
-/// run's replay. <see cref="ViewFurniture.WireFinishRegions"/> binds next and restart.
+/// level's best runs with the new one lit up, the next and restart buttons, a way to save the
+/// run's replay and the way to the menu. <see cref="ViewFurniture.WireFinishRegions"/> binds next,
+/// restart and menu.
 /// </summary>
 public static class MissionEndPanel
 {
@@ -17,6 +19,7 @@ public static class MissionEndPanel
     private const int PanelOrder = 200;
 
     public const string SaveReplayButtonName = "Save Replay Button";
+    public const string MenuButtonName = "Mission End Menu Button";
 
     public static GameObject Build(GameRuntime rt)
     {
@@ -38,9 +41,13 @@ public static class MissionEndPanel
         RecordTable.Build(rt, panel, new RectangleF(box.X + 50, box.Y + 212, 380, 160), PanelOrder + 1);
         PanelButton(rt, panel, ViewFurniture.NextButtonName, "NEXT", new RectangleF(box.X + 50, box.Y + 384, 180, 64));
         PanelButton(rt, panel, ViewFurniture.RestartButtonName, "RESTART", new RectangleF(box.X + 250, box.Y + 384, 180, 64));
-        // A plain face like the game-over panel's: the label is too long for the picture button.
-        CoreUi.PanelButton(rt, panel, SaveReplayButtonName, new RectangleF(box.X + 130, box.Y + 462, 220, 54), "SAVE REPLAY", PanelOrder + 2)
+        // Plain faces like the game-over panel's, in its order: the replay left, the menu right
+        // (the replay's label is too long for the picture button).
+        CoreUi.PanelButton(rt, panel, SaveReplayButtonName, new RectangleF(box.X + 40, box.Y + 462, 200, 54), "SAVE REPLAY", PanelOrder + 2)
             .onClick.AddListener(() => RunRecording.SaveReplay(rt));
+        // M as on the pause and game-over panels; Esc too, the key that backs out everywhere else.
+        Button menu = CoreUi.PanelButton(rt, panel, MenuButtonName, new RectangleF(box.X + 250, box.Y + 462, 190, 54), "MENU", PanelOrder + 2, Key.M);
+        menu.GameObject.GetComponent<KeyShortcut>()!.AlternativeKey = Key.Escape;
         panel.SetActive(false);
         return panel;
     }

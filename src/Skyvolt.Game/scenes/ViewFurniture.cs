@@ -4,6 +4,7 @@ using Skyvolt.Engine;
 using Skyvolt.Engine.Rendering;
 using Skyvolt.Engine.UI;
 using Skyvolt.Game.Art;
+using Skyvolt.Game.Core;
 using Skyvolt.Game.Flow;
 using Skyvolt.Game.Scenes.Layout;
 using Skyvolt.Game.View;
@@ -43,7 +44,7 @@ public static class ViewFurniture
         MissionEndPanel.Build(rt);
     }
 
-    /// <summary>Gives each finish region the mission-end panel and binds the panel's buttons to the first one.</summary>
+    /// <summary>Gives each finish region the mission-end panel and binds next and restart to the first one, menu to the controller.</summary>
     public static void WireFinishRegions(GameRuntime rt)
     {
         GameObject? panel = FindAny(rt, PanelName);
@@ -58,6 +59,10 @@ public static class ViewFurniture
         if (first == null) return;
         panel.FindChild(NextButtonName)?.GetComponent<Button>()?.onClick.AddListener(first.next);
         panel.FindChild(RestartButtonName)?.GetComponent<Button>()?.onClick.AddListener(first._RestartGameButton);
+        // The same way out as the pause and game-over panels' MENU, so leaving after a win does
+        // all that leaving does there.
+        GamePlayControler? controller = rt.World.FindWithTag("GamePlayControler")?.GetComponent<GamePlayControler>();
+        if (controller != null) panel.FindChild(MissionEndPanel.MenuButtonName)?.GetComponent<Button>()?.onClick.AddListener(controller._MenuButton);
     }
 
     /// <summary>Shows the sky of the level's time of day.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skyvolt.Engine;
+using Skyvolt.Engine.Input;
 using Skyvolt.Engine.UI;
 using Skyvolt.Game.Core;
 using Skyvolt.Game.Flow;
@@ -108,5 +109,36 @@ public sealed class NextLevelTests
         GameRuntime rt = RealGame();
         Load(rt, "2");
         Assert.Equal("2", rt.World.Find("Level Number")!.GetComponent<Text>()!.Value);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData(Key.M)]
+    [InlineData(Key.Escape)]
+    public void MENU_on_the_mission_end_panel_leaves_for_the_main_menu_with_time_running(Key? key)
+    {
+        GameRuntime rt = RealGame();
+        Load(rt, "1");
+        FlyIntoFinish(rt);
+        Assert.Equal(0f, rt.Time.TimeScale);
+
+        if (key is Key k)
+        {
+            rt.Input.SetKey(k, true);
+            rt.RunSteps(1);
+            rt.Input.SetKey(k, false);
+            rt.RunSteps(1);
+        }
+        else
+        {
+            PlaySceneKit.Tap(rt, PanelButton(rt, MissionEndPanel.MenuButtonName));
+        }
+        rt.RunSteps(1);
+
+        Assert.Equal(GameScenes.MainMenu, rt.Scenes.ActiveBuildIndex);
+        Assert.Equal(1f, rt.Time.TimeScale);
+        Assert.NotNull(rt.World.Find("PlayButton"));
+        // The win itself was kept on the way out.
+        Assert.Equal(2, rt.Settings.GetInt("level"));
     }
 }
