@@ -47,6 +47,7 @@ public sealed class PlayerLossWatcher : Behaviour
         if (Time.TimeScale != 1f) return;
         _settled = true;
         EndedRun = true;
+        GameOverCause.Report(DeathCause.AircraftLost);
         controller.PlayerDied();
     }
 }

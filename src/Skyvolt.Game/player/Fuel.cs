@@ -1,4 +1,5 @@
 using Skyvolt.Engine;
+using Skyvolt.Game.Core;
 
 namespace Skyvolt.Game.Player;
 
@@ -20,5 +21,9 @@ public sealed class Fuel : RunDownGauge
 
     protected override void ClaimInstance() => Runtime.Instances.Claim(this);
 
-    protected override void EndAircraft(PlayerScripts aircraft) => aircraft.Death();
+    protected override void EndAircraft(PlayerScripts aircraft)
+    {
+        GameOverCause.Report(DeathCause.OutOfFuel);
+        aircraft.Death();
+    }
 }

@@ -147,7 +147,11 @@ public sealed partial class PlayerScripts : Behaviour, IDamageable
             StatusBoard.Post("STATUS2", "LOW POWER!");
             if (ourHealth == 115) soundManager4?.Soundead();
             if (ourHealth >= 40 && ourHealth <= 60) soundManager2?.Soundead();
-            if (ourHealth <= 10) StartCoroutine(Death0());
+            if (ourHealth <= 10)
+            {
+                GameOverCause.Report(DeathCause.ShotDown);
+                StartCoroutine(Death0());
+            }
         }
     }
 
@@ -160,6 +164,7 @@ public sealed partial class PlayerScripts : Behaviour, IDamageable
         if (y <= LandingBandLow || y >= LandingBandHigh) return;
         soundManager4?.Soundead();
         soundManager2?.Soundead();
+        GameOverCause.Report(DeathCause.HardLanding);
         StartCoroutine(Death0());
     }
 

@@ -1,4 +1,5 @@
 using Skyvolt.Engine;
+using Skyvolt.Game.Core;
 
 namespace Skyvolt.Game.Player;
 
@@ -21,5 +22,9 @@ public sealed class Timer : RunDownGauge
     protected override void ClaimInstance() => Runtime.Instances.Claim(this);
 
     // The time gauge starts the sequence itself rather than going through Death.
-    protected override void EndAircraft(PlayerScripts aircraft) => aircraft.StartCoroutine(aircraft.Death0());
+    protected override void EndAircraft(PlayerScripts aircraft)
+    {
+        GameOverCause.Report(DeathCause.OutOfTime);
+        aircraft.StartCoroutine(aircraft.Death0());
+    }
 }

@@ -12,10 +12,13 @@ namespace Skyvolt.Game.Scenes;
 /// <summary>
 /// The pause and game-over panels, centred on the canvas (x 410–870, y 170–550). Both show the
 /// same score texts and the one action button the controller re-binds, so those sit on a shared
-/// part drawn over whichever panel is up.
+/// part drawn over whichever panel is up. The game-over panel also names what ended the run.
 /// </summary>
 internal static class CorePanels
 {
+    /// <summary>The game-over panel's line naming what ended the run.</summary>
+    public const string CauseTextName = "GameOverCauseText";
+
     private const int Order = 500;
     private const float Left = 410, Top = 170, Width = 460;
 
@@ -25,7 +28,11 @@ internal static class CorePanels
         CoreUi.PanelButton(rt, pause, "PauseRestartButton", Row(0), "RESTART", Order + 2, Key.R).onClick.AddListener(controller._RestartGameButton);
         CoreUi.PanelButton(rt, pause, "PauseMenuButton", Row(1), "MENU", Order + 2, Key.M).onClick.AddListener(controller._MenuButton);
 
-        GameObject gameOver = Panel(rt, "gameOverPanel", "GAME OVER");
+        // The game-over title sits higher, to leave room in its heading for what ended the run.
+        GameObject gameOver = Panel(rt, "gameOverPanel", "GAME OVER", titleTop: 8);
+        GameOverCause cause = controller.GameObject.AddComponent<GameOverCause>();
+        cause.causeText = CoreUi.Label(rt, gameOver, CauseTextName, new RectangleF(Left, Top + 48, Width, 28), "", 24,
+            Palette.Warning, TextAlignment.Center, Order + 1);
         CoreUi.PanelButton(rt, gameOver, "GameOverMenuButton", Row(1), "MENU", Order + 2, Key.M).onClick.AddListener(controller._MenuButton);
         CoreUi.PanelButton(rt, gameOver, "GameOverSaveReplayButton", Row(0), "SAVE REPLAY", Order + 2).onClick.AddListener(() => RunRecording.SaveReplay(rt));
 
@@ -50,13 +57,13 @@ internal static class CorePanels
         common.SetActive(false);
     }
 
-    private static GameObject Panel(GameRuntime rt, string name, string title)
+    private static GameObject Panel(GameRuntime rt, string name, string title, float titleTop = 22)
     {
         GameObject panel = rt.CreateObject(name);
         // A dim veil over the whole game, so the panel reads as a stop.
         CoreUi.Picture(rt, panel, "Veil", new RectangleF(0, 0, 1280, 720), null, Order - 1, Rgba.Black.WithAlpha(0.45f));
         CoreUi.Picture(rt, panel, "Frame", new RectangleF(Left, Top, Width, 380), HudArt.Panel, Order);
-        CoreUi.Label(rt, panel, "Title", new RectangleF(Left, Top + 22, Width, 44), title, 38, Palette.Accent, TextAlignment.Center, Order + 1);
+        CoreUi.Label(rt, panel, "Title", new RectangleF(Left, Top + titleTop, Width, 44), title, 38, Palette.Accent, TextAlignment.Center, Order + 1);
         return panel;
     }
 
