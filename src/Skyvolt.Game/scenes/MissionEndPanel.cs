@@ -43,10 +43,11 @@ public static class MissionEndPanel
         PanelButton(rt, panel, ViewFurniture.RestartButtonName, "RESTART", new RectangleF(box.X + 250, box.Y + 384, 180, 64));
         // Plain faces like the game-over panel's, in its order: the replay left, the menu right
         // (the replay's label is too long for the picture button).
-        CoreUi.PanelButton(rt, panel, SaveReplayButtonName, new RectangleF(box.X + 40, box.Y + 462, 200, 54), "SAVE REPLAY", PanelOrder + 2)
-            .onClick.AddListener(() => RunRecording.SaveReplay(rt));
+        Button replay = CoreUi.PanelButton(rt, panel, SaveReplayButtonName, new RectangleF(box.X + 50, box.Y + 462, 180, 54), "SAVE REPLAY", PanelOrder + 2);
+        replay.LabelFontSize = 22f;
+        replay.onClick.AddListener(() => RunRecording.SaveReplay(rt));
         // M as on the pause and game-over panels; Esc too, the key that backs out everywhere else.
-        Button menu = CoreUi.PanelButton(rt, panel, MenuButtonName, new RectangleF(box.X + 250, box.Y + 462, 190, 54), "MENU", PanelOrder + 2, Key.M);
+        Button menu = CoreUi.PanelButton(rt, panel, MenuButtonName, new RectangleF(box.X + 250, box.Y + 462, 180, 54), "MENU", PanelOrder + 2, Key.M);
         menu.GameObject.GetComponent<KeyShortcut>()!.AlternativeKey = Key.Escape;
         panel.SetActive(false);
         return panel;
