@@ -32,7 +32,7 @@ public sealed class GameOverCause : Behaviour
     public static void Report(DeathCause cause) => instance?.Record(cause);
 
     /// <summary>The panel's words for a cause.</summary>
-    public static string TextOf(DeathCause cause) => cause switch
+    private static string TextOf(DeathCause cause) => cause switch
     {
         DeathCause.HardLanding => "HARD LANDING",
         DeathCause.OutOfFuel => "OUT OF FUEL",
