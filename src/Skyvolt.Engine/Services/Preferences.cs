@@ -3,7 +3,7 @@ namespace Skyvolt.Engine.Services;
 /// <summary>
 /// The desktop player's own choices, kept apart from the game record in <c>preferences.json</c>
 /// beside <c>settings.json</c>: key, gamepad button and stick bindings by action name, music and effects
-/// volumes, comfort and accessibility switches, the frame-rate cap, the window's placement and
+/// volumes, the sound switch and the last chosen volume, comfort and accessibility switches, the frame-rate cap, the window's placement and
 /// the ads switch. Every value has a default and is clamped to what it may be. Changes reach the
 /// disk after a short quiet spell (<see cref="Tick"/>) or at once (<see cref="Flush"/>).
 /// </summary>
@@ -70,6 +70,15 @@ public sealed class Preferences
 
     /// <summary>Sound effects' share of the master volume, in [0, 1].</summary>
     public float EffectsVolume { get => Unit(_doc.EffectsVolume); set => Set(() => _doc.EffectsVolume = Unit(value), EffectsVolume, Unit(value)); }
+
+    /// <summary>
+    /// The settings panel's sound switch is off: the game stays silent in every scene, also after
+    /// the menu is shown again, until it is switched on.
+    /// </summary>
+    public bool SoundSwitchedOff { get => _doc.SoundSwitchedOff ?? false; set => Set(() => _doc.SoundSwitchedOff = value, SoundSwitchedOff, value); }
+
+    /// <summary>The master volume last chosen on the slider, in [0, 1]; switching the sound on again brings it back.</summary>
+    public float ChosenVolume { get => Unit(_doc.ChosenVolume); set => Set(() => _doc.ChosenVolume = Unit(value), ChosenVolume, Unit(value)); }
 
     public bool ScreenShake { get => _doc.ScreenShake ?? true; set => Set(() => _doc.ScreenShake = value, ScreenShake, value); }
 

@@ -14,6 +14,8 @@ internal sealed class PreferencesDocument
     public float? StickDeadZone { get; set; }
     public float? MusicVolume { get; set; }
     public float? EffectsVolume { get; set; }
+    public bool? SoundSwitchedOff { get; set; }
+    public float? ChosenVolume { get; set; }
     public bool? ScreenShake { get; set; }
     public bool? Flashes { get; set; }
     public float? TextScale { get; set; }

@@ -47,11 +47,12 @@ public static class GroundEnemyArt
         p.FillCircle(10, 10, 3, Palette.FlameCore);
     });
 
+    // The hot core leads on the −x side: the gun's bullet flies along its own −x axis.
     public static readonly SpriteArt Bullet = new("gun-bullet", 32, 14, new Vector2(32, 14) / PixelsPerUnit, p =>
     {
-        p.FillEllipse(12, 7, 11, 5, Palette.Flame.WithAlpha(0.4f));
-        p.FillEllipse(18, 7, 10, 3.5f, Palette.EnemyFire);
-        p.FillEllipse(24, 7, 5, 2.5f, Palette.FlameCore);
+        p.FillEllipse(20, 7, 11, 5, Palette.Flame.WithAlpha(0.4f));
+        p.FillEllipse(14, 7, 10, 3.5f, Palette.EnemyFire);
+        p.FillEllipse(8, 7, 5, 2.5f, Palette.FlameCore);
     });
 
     public static readonly SpriteArt RocketUnguided = Missile("rocket-e1", flip: true, Palette.EnemyMetal);

@@ -7,7 +7,9 @@ namespace Skyvolt.Game.Audio;
 /// <summary>
 /// The volume slider and the sound switch of the settings panel. While its scene is shown the
 /// slider decides the master volume and stores it under "masterVolume" every frame; while the
-/// sound is switched off 0 is stored, so the other scenes are silent too.
+/// sound is switched off 0 is stored, so the other scenes are silent too. The switch and the
+/// slider's volume are also kept in the player's preferences, so the menu shown again finds the
+/// sound still off and switching it on brings back the volume that was chosen, not the stored 0.
 /// </summary>
 public sealed class ChangeMusicVolume : Behaviour
 {
@@ -23,6 +25,14 @@ public sealed class ChangeMusicVolume : Behaviour
     {
         if (VolumeA == null) return;
         masterVolume = VolumeA.value;
+        if (Runtime.Preferences.SoundSwitchedOff)
+        {
+            MUte(false);
+            // While the sound is off the stored volume is 0; the slider shows the one it comes back at.
+            if (Runtime.Scenes.ActiveBuildIndex == GameScenes.MainMenu) VolumeA.SetValueWithoutNotify(Runtime.Preferences.ChosenVolume);
+            masterVolume = VolumeA.value;
+            return;
+        }
         if (!Runtime.Settings.HasKey(MasterVolumeKey)) return;
         float stored = Runtime.Settings.GetFloat(MasterVolumeKey);
         // The menu's slider starts from the volume the player chose before rather than
@@ -39,6 +49,9 @@ public sealed class ChangeMusicVolume : Behaviour
         masterVolume = value;
         MidVolume = value;
         Runtime.Settings.SetFloat(MasterVolumeKey, value);
+        // The preferences store only changes, so writing them every frame costs nothing.
+        Runtime.Preferences.ChosenVolume = value;
+        Runtime.Preferences.SoundSwitchedOff = Mutee;
         if (Mutee)
         {
             Runtime.Audio.ListenerVolume = 0f;

@@ -116,7 +116,7 @@ public sealed class GamePlayControler : Behaviour
         ShowAdsManager.instance?.HideBanner();
         StopMusicGround?.PlayAgain();
         SoundManagerSetting?.Stop();
-        if (soundManager?.audioSource != null) soundManager.audioSource.Volume = Runtime.Settings.GetFloat("masterVolume");
+        soundManager?.RestoreVolume();
         Time.TimeScale = 1f;
     }
 

@@ -44,7 +44,9 @@ public static class SettingsPanelBuilder
         });
 
         Label(rt, panel, labelX, top + 174, "SOUND");
-        Toggle sound = SwitchAt(rt, panel, "SoundToggle", controlX, top + 166, "ON", true);
+        // The switch shows the player's last choice, which the volume writer also starts from.
+        bool soundOn = !rt.Preferences.SoundSwitchedOff;
+        Toggle sound = SwitchAt(rt, panel, "SoundToggle", controlX, top + 166, soundOn ? "ON" : "OFF", soundOn);
         sound.onValueChanged.AddListener(on => { volume.MUte(on); sound.Label = on ? "ON" : "OFF"; });
 
         Label(rt, panel, labelX, top + 244, "QUALITY");

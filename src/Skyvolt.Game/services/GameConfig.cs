@@ -32,11 +32,24 @@ public sealed partial class GameConfig
     /// <summary>The placement ad service's game identifier: 7 decimal digits.</summary>
     public string PlacementGameId { get; init; } = "3141592";
 
-    /// <summary>The app's package identifier (reverse domain), used by rate.</summary>
+    /// <summary>The address of the game's store page without its package identifier.</summary>
+    public const string StorePageOfPackage = "https://skyvolt.example/app?id=";
+
+    private readonly string? _storePageUrl;
+
+    /// <summary>The app's package identifier (reverse domain): it names the store page that share and rate hand on.</summary>
     public string PackageId { get; init; } = "io.skyvolt.game";
 
-    /// <summary>The game's store web page, shared with friends; an http or https address.</summary>
-    public string StorePageUrl { get; init; } = "https://skyvolt.example/app?id=io.skyvolt.game";
+    /// <summary>
+    /// The game's store web page, shared with friends and opened by rate; an http or https address.
+    /// Unless one is configured it is the page of <see cref="PackageId"/>, so a configuration that
+    /// names another package sends players to that package's page.
+    /// </summary>
+    public string StorePageUrl
+    {
+        get => _storePageUrl ?? StorePageOfPackage + PackageId;
+        init => _storePageUrl = value;
+    }
 
     /// <summary>Play as if offline: no ad ever becomes ready.</summary>
     public bool AdsOffline { get; init; }

@@ -12,13 +12,20 @@ namespace Skyvolt.Game.Scenes.Prefabs;
 /// <summary>The shells, bullets and rockets of the ground enemies.</summary>
 public static class GroundShotPrefabs
 {
+    /// <summary>Degrees between a homing shot's x axis and its way to the player: it flies tail first along −x.</summary>
+    private const float AwayFromPlayer = 180f;
+
     public static void Register(PrefabLibrary library)
     {
         library.Register(new Template("bullettank", r => PushedShell(r)));
+        // A shooter spawns its homing shot with its x axis pointing away from the player (180 towards
+        // a player on the right, 0 towards one on the left). Aiming that axis away from the player
+        // (offset 180) and flying backwards along it (a negative speed) sends the shot off the muzzle
+        // straight at the player, instead of leaving the wrong way and turning round in front of the gun.
         library.Register(new Template("bullettank2", r => Homing(r, "bullettank2", "bulletank", GroundEnemyArt.Shell,
-            new bullettank2 { MovingSpeed = 3f, Rotationspeed = 3f, damage = 12 }, Palette.EnemyFire)));
+            new bullettank2 { RotationOffset = AwayFromPlayer, MovingSpeed = -3f, Rotationspeed = 3f, damage = 12 }, Palette.EnemyFire)));
         library.Register(new Template("FireBullet", r => Homing(r, "FireBullet", "Untagged", GroundEnemyArt.Bullet,
-            new FireBullet { MovingSpeed = 3.2f, Rotationspeed = 4f, damage = 8 }, Palette.Flame)));
+            new FireBullet { RotationOffset = AwayFromPlayer, MovingSpeed = -3.2f, Rotationspeed = 4f, damage = 8 }, Palette.Flame)));
         library.Register(new Template("ROCKT1", r => Unguided(r)));
         library.Register(new Template("ROCKT2", r => HomingRocket(r, "ROCKT2", new ROCKT2())));
         library.Register(new Template("ROCKTE41", r => HomingRocket(r, "ROCKTE41", new ROCKTE41())));

@@ -11,6 +11,8 @@ public sealed class PreferencesTests
         Preferences p = Preferences.InMemory();
         Assert.Equal(1f, p.MusicVolume);
         Assert.Equal(1f, p.EffectsVolume);
+        Assert.False(p.SoundSwitchedOff);
+        Assert.Equal(1f, p.ChosenVolume);
         Assert.True(p.ScreenShake);
         Assert.True(p.Flashes);
         Assert.Equal(1f, p.TextScale);
@@ -29,6 +31,8 @@ public sealed class PreferencesTests
         using var folder = new TempFolder();
         var p = new Preferences(folder.Path);
         p.MusicVolume = 0.25f;
+        p.SoundSwitchedOff = true;
+        p.ChosenVolume = 0.6f;
         p.Flashes = false;
         p.TextScale = 1.3f;
         p.FrameCap = 0;
@@ -43,6 +47,8 @@ public sealed class PreferencesTests
 
         var again = new Preferences(folder.Path);
         Assert.Equal(0.25f, again.MusicVolume);
+        Assert.True(again.SoundSwitchedOff);
+        Assert.Equal(0.6f, again.ChosenVolume);
         Assert.False(again.Flashes);
         Assert.Equal(1.3f, again.TextScale);
         Assert.Equal(0, again.FrameCap);
@@ -151,6 +157,11 @@ public sealed class PreferencesTests
         p.EffectsVolume = -1f;
         Assert.Equal(0f, p.EffectsVolume);
         Assert.Equal(1, changes);
+        p.ChosenVolume = 1.5f;
+        Assert.Equal(1, changes);
+        p.ChosenVolume = -0.5f;
+        Assert.Equal(0f, p.ChosenVolume);
+        Assert.Equal(2, changes);
     }
 
     [Fact]

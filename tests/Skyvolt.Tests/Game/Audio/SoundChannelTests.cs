@@ -91,6 +91,21 @@ public sealed class SoundChannelTests
     }
 
     [Fact]
+    public void RestoreVolume_gives_the_engine_back_the_volume_it_had_before_Volume0_even_after_two_silencings()
+    {
+        (_, SoundManager engine, AudioSource source) = Channel<SoundManager>((c, s, a) => { c.audioSource = s; c.animlip = a; });
+        source.Volume = 0.8f;
+        engine.Volume0();
+        engine.Volume0();
+        engine.RestoreVolume();
+        Assert.Equal(0.8f, source.Volume);
+        // Nothing silenced it since, so restoring again changes nothing.
+        source.Volume = 0.3f;
+        engine.RestoreVolume();
+        Assert.Equal(0.3f, source.Volume);
+    }
+
+    [Fact]
     public void The_alert_channels_mute_and_restore_their_volume()
     {
         (_, SoundManager8 tanks, AudioSource source) = Channel<SoundManager8>((c, s, a) => { c.audioSource8 = s; c.noteclip = a; });

@@ -70,6 +70,61 @@ public sealed class VolumeTests
         Assert.Equal(0.7f, rt.Audio.ListenerVolume);
     }
 
+    [Fact]
+    public void Sound_switched_off_stays_off_when_the_menu_is_shown_again_and_on_brings_the_chosen_volume_back()
+    {
+        var (rt, _, slider) = Menu();
+        slider.value = 0.7f;
+        rt.Ui.Click(MenusTestKit.Object(rt, "SettingsButton").GetComponent<Button>()!);
+        Assert.True(rt.Ui.Click(MenusTestKit.Object(rt, "SoundToggle").GetComponent<Toggle>()!));
+        rt.RunSteps(1);
+        Assert.Equal(0f, rt.Settings.GetFloat("masterVolume"));
+
+        // Into the aircraft selection and back to the menu, as a player going on and coming back does.
+        rt.Scenes.LoadScene(GameScenes.AircraftSelection);
+        rt.RunSteps(2);
+        Assert.Equal(0f, rt.Audio.ListenerVolume);
+        rt.Scenes.LoadScene(GameScenes.MainMenu);
+        rt.RunSteps(2);
+        rt.Ui.Click(MenusTestKit.Object(rt, "SettingsButton").GetComponent<Button>()!);
+        rt.RunSteps(1);
+
+        var toggle = MenusTestKit.Object(rt, "SoundToggle").GetComponent<Toggle>()!;
+        var volume = MenusTestKit.Component<ChangeMusicVolume>(rt);
+        Assert.False(toggle.isOn);
+        Assert.Equal("OFF", toggle.Label);
+        Assert.Equal(0.7f, volume.VolumeA!.value);
+        Assert.Equal(0f, rt.Audio.ListenerVolume);
+        Assert.Equal(0f, rt.Settings.GetFloat("masterVolume"));
+
+        Assert.True(rt.Ui.Click(toggle));
+        rt.RunSteps(1);
+        Assert.Equal("ON", toggle.Label);
+        Assert.Equal(0.7f, rt.Audio.ListenerVolume);
+        Assert.Equal(0.7f, rt.Settings.GetFloat("masterVolume"));
+    }
+
+    [Fact]
+    public void Sound_switched_on_again_stays_on_when_the_menu_is_shown_again()
+    {
+        var (rt, _, slider) = Menu();
+        slider.value = 0.4f;
+        rt.Ui.Click(MenusTestKit.Object(rt, "SettingsButton").GetComponent<Button>()!);
+        var toggle = MenusTestKit.Object(rt, "SoundToggle").GetComponent<Toggle>()!;
+        rt.Ui.Click(toggle);
+        rt.RunSteps(1);
+        rt.Ui.Click(toggle);
+        rt.RunSteps(1);
+
+        rt.Scenes.LoadScene(GameScenes.MainMenu);
+        rt.RunSteps(2);
+        rt.Ui.Click(MenusTestKit.Object(rt, "SettingsButton").GetComponent<Button>()!);
+
+        Assert.True(MenusTestKit.Object(rt, "SoundToggle").GetComponent<Toggle>()!.isOn);
+        Assert.Equal(0.4f, MenusTestKit.Component<ChangeMusicVolume>(rt).VolumeA!.value);
+        Assert.Equal(0.4f, rt.Audio.ListenerVolume);
+    }
+
     [Theory]
     [InlineData(true, true, false)]
     [InlineData(false, false, true)]

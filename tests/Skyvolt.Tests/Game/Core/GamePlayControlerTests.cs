@@ -1,3 +1,4 @@
+using Skyvolt.Engine.Audio;
 using Skyvolt.Game.Audio;
 using Skyvolt.Game.Core;
 
@@ -123,12 +124,16 @@ public sealed class GamePlayControlerTests
         Assert.Equal(1, c.restartGameButton!.onClick.ListenerCount);
     }
 
-    [Fact]
-    public void After_a_pause_the_action_button_resumes_restoring_the_engine_volume_from_the_master_volume()
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(0.4f)]
+    public void After_a_pause_the_action_button_resumes_and_the_engine_sounds_as_before_it(float master)
     {
         var f = new CoreFixture();
         GamePlayControler c = f.Play();
-        f.Runtime.Settings.SetFloat("masterVolume", 0.4f);
+        f.Runtime.Settings.SetFloat("masterVolume", master);
+        AudioSource engine = f.Channel<SoundManager>("SoundManager").Source!;
+        float before = engine.Volume;
         f.Channel<SoundManager6>("SoundManager6").Soundead();
         c._PauseButton();
         f.Runtime.RunSteps(3);
@@ -139,19 +144,21 @@ public sealed class GamePlayControlerTests
         Assert.False(c.pausePanel!.ActiveSelf);
         Assert.True(f.Channel<StopMusicGround>("MusicGround").Source!.IsPlaying);
         Assert.False(f.Channel<SoundManagerSetting>("SoundManagerSetting2").Source!.IsPlaying);
-        Assert.Equal(0.4f, f.Channel<SoundManager>("SoundManager").Source!.Volume);
+        // The master volume reaches the engine through the listener; its own volume is what it was.
+        Assert.Equal(before, engine.Volume);
         // A sound cut by the pause is not started again.
         Assert.False(f.Channel<SoundManager6>("SoundManager6").Source!.IsPlaying);
     }
 
     [Fact]
-    public void Resume_without_a_stored_master_volume_leaves_the_engine_at_zero()
+    public void Resume_without_a_stored_master_volume_gives_the_engine_its_volume_back()
     {
         var f = new CoreFixture();
         GamePlayControler c = f.Play();
+        Assert.False(f.Settings.Has("masterVolume"));
         c._PauseButton();
         c._ResumeGame();
-        Assert.Equal(0f, f.Channel<SoundManager>("SoundManager").Source!.Volume);
+        Assert.Equal(1f, f.Channel<SoundManager>("SoundManager").Source!.Volume);
     }
 
     [Theory]

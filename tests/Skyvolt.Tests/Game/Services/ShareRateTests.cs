@@ -18,13 +18,13 @@ public sealed class ShareRateTests : IDisposable
     public void Dispose() => _data.Dispose();
 
     /// <summary>The main menu of a new player whose configuration file names <paramref name="storePage"/>.</summary>
-    private GameRuntime Menu(string? storePage = null)
+    private GameRuntime Menu(string? storePage = null) =>
+        MenuWithConfig(storePage == null ? null : System.Text.Json.JsonSerializer.Serialize(new { StorePageUrl = storePage }));
+
+    /// <summary>The main menu of a new player whose configuration file holds <paramref name="configJson"/> (none when null).</summary>
+    private GameRuntime MenuWithConfig(string? configJson)
     {
-        if (storePage != null)
-        {
-            File.WriteAllText(_data.File(GameConfig.FileName),
-                System.Text.Json.JsonSerializer.Serialize(new { StorePageUrl = storePage }));
-        }
+        if (configJson != null) File.WriteAllText(_data.File(GameConfig.FileName), configJson);
         GameRuntime rt = MenusTestKit.Runtime(launcher: _launcher, clipboard: _clipboard, dataDirectory: _data.Path);
         GameScenes.Register(rt, FixtureLevels.Folder);
         rt.Scenes.LoadScene(GameScenes.MainMenu);
@@ -46,6 +46,18 @@ public sealed class ShareRateTests : IDisposable
         rt.Ui.Click(ButtonNamed(rt, "RateButton"));
         Assert.Equal([address], _launcher.Opened);
         Assert.Empty(rt.Platform.Notices);
+    }
+
+    [Fact]
+    public void A_configured_package_identifier_names_the_page_that_is_shared_and_rated()
+    {
+        GameRuntime rt = MenuWithConfig("""{ "PackageId": "com.example.skyvolt2" }""");
+        rt.Ui.Click(ButtonNamed(rt, "ShareButton"));
+        rt.Ui.Click(ButtonNamed(rt, "RateButton"));
+        rt.RunSteps(1);
+        const string page = "https://skyvolt.example/app?id=com.example.skyvolt2";
+        Assert.Equal([page], _launcher.Opened);
+        Assert.Equal(["Hot game\n" + page + " "], _clipboard);
     }
 
     [Fact]

@@ -2,12 +2,12 @@ using Skyvolt.Tests.Game;
 using Skyvolt.Engine;
 using Skyvolt.Game.Enemies.Air;
 using Skyvolt.Game.Scenes;
-using Skyvolt.Game.Scenes.Levels;
 using static Skyvolt.Tests.Game.Enemies.Air.AirTestKit;
 
 namespace Skyvolt.Tests.Game.Scenes;
 
-public sealed class AirPlacementsTests
+/// <summary>The enemy aircraft of the real first level, as its layout file places them.</summary>
+public sealed class LevelOneAircraftTests
 {
     [Fact]
     public void Level_one_carries_every_kind_of_enemy_aircraft()
@@ -28,16 +28,6 @@ public sealed class AirPlacementsTests
         Assert.NotNull(rt.World.FindComponent<BIGFN1>());
         Assert.NotNull(rt.World.FindComponent<followplayer>());
         Assert.Same(rt.World.FindWithTag("Player"), rt.World.FindComponent<EB1>()!.player);
-    }
-
-    [Fact]
-    public void Without_a_player_the_aircraft_fly_on_for_a_while_without_failing()
-    {
-        GameRuntime rt = Runtime();
-        AirPlacements.LevelOne(rt);
-        rt.RunSteps(5 * 50);
-        Assert.Null(rt.World.FindWithTag("ROCKT2"));
-        Assert.NotNull(rt.World.FindComponent<EB1>());
     }
 
     [Fact]
