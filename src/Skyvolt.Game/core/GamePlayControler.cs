@@ -14,7 +14,7 @@ namespace Skyvolt.Game.Core;
 public sealed class GamePlayControler : Behaviour
 {
     /// <summary>Raw points per displayed point.</summary>
-    private const int RawPerPoint = 76;
+    public const int RawPerPoint = 76;
 
     private const int FirstLevelBuildIndex = 2;
 
