@@ -70,7 +70,11 @@ public sealed class GamePlayControler : Behaviour
         SoundManagerDied = Channel<SoundManagerDied>("SoundManagerSetting4");
         _showAd = GetComponent<ShowAd>();
         LoadCounters();
+        // Closing the game mid-run leaves the run as the menu does.
+        Runtime.Quitting += BankHighScore;
     }
+
+    protected override void OnDestroy() => Runtime.Quitting -= BankHighScore;
 
     protected override void Update() => RefreshStep();
 
@@ -122,6 +126,7 @@ public sealed class GamePlayControler : Behaviour
 
     public void _MenuButton()
     {
+        BankHighScore();
         Time.TimeScale = 1f;
         Runtime.Scenes.LoadScene(0);
         ShowAdsManager.instance?.HideBanner();
@@ -130,6 +135,7 @@ public sealed class GamePlayControler : Behaviour
 
     public void _RestartGameButton()
     {
+        BankHighScore();
         ShowAdsManager.instance?.HideBanner();
         ShowAdsManager.instance?.LoadFullAdmob();
         Time.TimeScale = 1f;
@@ -157,15 +163,25 @@ public sealed class GamePlayControler : Behaviour
         settings.SetInt("TotBomb", TotBomb);
         settings.SetInt("TotAIM", TotAIM);
 
-        gamemanagerr? record = gamemanagerr.instance;
-        int best = record?.GetHighScore() ?? settings.GetInt(gamemanagerr.HIGH_SCORE);
-        if (best < finalScore)
-        {
-            if (record != null) record.SetHighScore(finalScore);
-            else settings.SetInt(gamemanagerr.HIGH_SCORE, finalScore);
-        }
-        Show(bestScoreText, record?.GetHighScore() ?? settings.GetInt(gamemanagerr.HIGH_SCORE));
+        Bank(finalScore);
+        Show(bestScoreText, gamemanagerr.instance?.GetHighScore() ?? settings.GetInt(gamemanagerr.HIGH_SCORE));
         Rebind(_RestartGameButton);
+    }
+
+    /// <summary>
+    /// Keeps the run's displayed score as the high score when it is better. Every way out of a run
+    /// calls it (death, the mission's end, menu, restart, quitting), so no run's points are lost to
+    /// the shop; calling it again changes nothing.
+    /// </summary>
+    public void BankHighScore() => Bank(score / RawPerPoint);
+
+    private void Bank(int points)
+    {
+        gamemanagerr? record = gamemanagerr.instance;
+        int best = record?.GetHighScore() ?? Runtime.Settings.GetInt(gamemanagerr.HIGH_SCORE);
+        if (best >= points) return;
+        if (record != null) record.SetHighScore(points);
+        else Runtime.Settings.SetInt(gamemanagerr.HIGH_SCORE, points);
     }
 
     private void _MakeInstance() => Runtime.Instances.Claim(this);

@@ -34,6 +34,7 @@ public sealed class NextLevel : Behaviour
         if (other.GameObject.Tag != "Player") return;
         SaveScore();
         SaveTotfireBomb();
+        GamePlayControlerr?.BankHighScore();
         Time.TimeScale = 0f;
         Next_Panel?.SetActive(true);
         SoundManagerSetting3?.SounGround();
