@@ -48,6 +48,8 @@ public sealed class GamePlayControler : Behaviour
     private StopMusicGround? StopMusicGround;
     private SoundManagerDied? SoundManagerDied;
     private ShowAd? _showAd;
+    // The stored score this level began with; none when it started without one.
+    private int? _carriedScore;
 
     protected override void Awake()
     {
@@ -136,6 +138,7 @@ public sealed class GamePlayControler : Behaviour
     public void _RestartGameButton()
     {
         BankHighScore();
+        RestoreCarriedScore();
         ShowAdsManager.instance?.HideBanner();
         ShowAdsManager.instance?.LoadFullAdmob();
         Time.TimeScale = 1f;
@@ -186,6 +189,17 @@ public sealed class GamePlayControler : Behaviour
 
     private void _MakeInstance() => Runtime.Instances.Claim(this);
 
+    /// <summary>
+    /// Puts the carried score back to what this level began with, so that playing the level again
+    /// starts from there: a won level has stored its end score, and replaying it from that would
+    /// let its points be collected again and again.
+    /// </summary>
+    public void RestoreCarriedScore()
+    {
+        if (_carriedScore is int carried) Runtime.Settings.SetInt("score", carried);
+        else Runtime.Settings.DeleteKey("score");
+    }
+
     private void LoadCounters()
     {
         var settings = Runtime.Settings;
@@ -201,6 +215,7 @@ public sealed class GamePlayControler : Behaviour
             else if (buildIndex > FirstLevelBuildIndex)
             {
                 score = settings.GetInt("score");
+                _carriedScore = score;
             }
         }
         if (settings.HasKey("Totfire")) Totfire = settings.GetInt("Totfire");

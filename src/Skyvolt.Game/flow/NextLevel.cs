@@ -72,8 +72,10 @@ public sealed class NextLevel : Behaviour
     /// <summary>Loads the next build index; the next level's controller sets the time scale back to 1.</summary>
     public void next() => Runtime.Scenes.LoadScene(sceneIndex + 1);
 
+    /// <summary>Plays the level again from the score it began with, not the score it was won with.</summary>
     public void _RestartGameButton()
     {
+        GamePlayControlerr?.RestoreCarriedScore();
         Time.TimeScale = 1f;
         Runtime.Scenes.LoadScene(Runtime.Scenes.ActiveBuildIndex);
     }

@@ -65,6 +65,42 @@ public sealed class NextLevelTests
     }
 
     [Fact]
+    public void Restarting_a_level_just_won_starts_from_the_score_it_began_with()
+    {
+        GameRuntime rt = RealGame();
+        Load(rt, "1");
+        GamePlayControler.instance!.score = 76 * 3;
+        FlyIntoFinish(rt);
+        rt.Ui.Click(PanelButton(rt, ViewFurniture.NextButtonName));
+        rt.RunSteps(1);
+        Assert.Equal(76 * 3, GamePlayControler.instance!.score);
+        GamePlayControler.instance!.score += 76 * 5;
+
+        FlyIntoFinish(rt);
+        Assert.Equal(76 * 8, rt.Settings.GetInt("score"));
+        rt.Ui.Click(PanelButton(rt, ViewFurniture.RestartButtonName));
+        rt.RunSteps(1);
+
+        Assert.Equal("2", rt.Scenes.ActiveSceneName);
+        Assert.Equal(76 * 3, GamePlayControler.instance!.score);
+        Assert.Equal("3", GamePlayControler.instance!.scoreText!.Value);
+    }
+
+    [Fact]
+    public void Restarting_a_won_level_entered_without_a_carried_score_starts_from_nothing()
+    {
+        GameRuntime rt = RealGame();
+        Load(rt, "2");
+        GamePlayControler.instance!.score = 76 * 4;
+        FlyIntoFinish(rt);
+        rt.Ui.Click(PanelButton(rt, ViewFurniture.RestartButtonName));
+        rt.RunSteps(1);
+
+        Assert.Equal(0, GamePlayControler.instance!.score);
+        Assert.False(rt.Settings.HasKey("score"));
+    }
+
+    [Fact]
     public void Next_loads_the_following_level()
     {
         GameRuntime rt = RealGame();
