@@ -39,8 +39,7 @@ public sealed class NextLevel : Behaviour
         Next_Panel?.SetActive(true);
         SoundManagerSetting3?.SounGround();
         StopMusicGround?.StopMusic();
-        levelmanager.level++;
-        levelmanager.SetIntleve();
+        levelmanager.UnlockOneMore();
         ShowAdsManager.instance?.LoadBannerAdmod();
         ShowAdsManager.instance?.ShowBanner();
         RecordRun();

@@ -55,4 +55,15 @@ public sealed class levelmanager : Behaviour
     }
 
     public static void SetIntleve() => GameRuntime.Current.Settings.SetInt(LevelKey, level);
+
+    /// <summary>
+    /// A mission's end: one more level unlocked and stored. A level started straight from the
+    /// command line runs before any level menu has read the stored progress, so the count catches
+    /// up with it first; winning never lowers the progress.
+    /// </summary>
+    public static void UnlockOneMore()
+    {
+        level = Math.Max(level, GameRuntime.Current.Settings.GetInt(LevelKey, level)) + 1;
+        SetIntleve();
+    }
 }

@@ -100,6 +100,23 @@ public sealed class NextLevelTests
         Assert.False(rt.Settings.HasKey("score"));
     }
 
+    [Theory]
+    [InlineData("1", 7, 8)]
+    [InlineData("3", 7, 8)]
+    [InlineData("2", 1, 2)]
+    public void Winning_a_level_started_without_the_level_menu_unlocks_one_more_than_stored(string scene, int stored, int expected)
+    {
+        // As "--level N" starts: straight into the level, the level menu never read the progress.
+        GameRuntime rt = RealGame();
+        rt.Settings.SetInt("level", stored);
+        Load(rt, scene);
+
+        FlyIntoFinish(rt);
+
+        Assert.Equal(expected, rt.Settings.GetInt("level"));
+        Assert.Equal(expected, levelmanager.level);
+    }
+
     [Fact]
     public void Next_loads_the_following_level()
     {
