@@ -26,7 +26,12 @@ public sealed class levelmanager : Behaviour
     public List<Button> mybuttons = new();
     public SpriteArt? lock_image;
 
-    protected override void Awake() => Runtime.Instances.Claim(this);
+    protected override void Awake()
+    {
+        Runtime.Instances.Claim(this);
+        // Going on from the last level comes here with the mission-end freeze still in place.
+        Time.TimeScale = 1f;
+    }
 
     protected override void Start()
     {
