@@ -30,6 +30,8 @@ public sealed class GamePlayControler : Behaviour
     public Text? BombText;
     public Text? AIMText;
     public Text? bestScoreText2;
+    /// <summary>A small line by the rocket count telling the rockets in hand from those the score adds; empty while the score adds none.</summary>
+    public Text? RocketShareText;
     public Text? endScoreText;
     public Text? bestScoreText;
     public GameObject? pausePanel;
@@ -50,6 +52,7 @@ public sealed class GamePlayControler : Behaviour
     private ShowAd? _showAd;
     // The stored score this level began with; none when it started without one.
     private int? _carriedScore;
+    private (int InHand, int FromScore)? _shownShare;
 
     protected override void Awake()
     {
@@ -92,8 +95,16 @@ public sealed class GamePlayControler : Behaviour
 
     public void _SetScore(int score) => Show(scoreText, score / RawPerPoint);
 
-    /// <summary>The rocket text also counts the score's share, 3 rockets per displayed point, as the game always has.</summary>
-    public void _SetToTfire(int Totfire) => Show(rocketText, Totfire + 3 * score / RawPerPoint);
+    /// <summary>
+    /// The rocket text also counts the score's share, 3 rockets per displayed point, as the game
+    /// always has; only the rockets in hand can be fired, so the share line says which is which.
+    /// </summary>
+    public void _SetToTfire(int Totfire)
+    {
+        int fromScore = 3 * score / RawPerPoint;
+        Show(rocketText, Totfire + fromScore);
+        ShowRocketShare(Totfire, fromScore);
+    }
 
     public void _SetBomb(int TotBomb) => Show(BombText, TotBomb);
 
@@ -221,6 +232,16 @@ public sealed class GamePlayControler : Behaviour
         if (settings.HasKey("Totfire")) Totfire = settings.GetInt("Totfire");
         if (settings.HasKey("TotBomb")) TotBomb = settings.GetInt("TotBomb");
         if (settings.HasKey("TotAIM")) TotAIM = settings.GetInt("TotAIM");
+    }
+
+    private void ShowRocketShare(int inHand, int fromScore)
+    {
+        if (RocketShareText == null) return;
+        // Made again only when a part changes, so the refresh at every frame makes no garbage.
+        if (_shownShare is (int h, int s) && h == inHand && s == fromScore) return;
+        _shownShare = (inHand, fromScore);
+        RocketShareText.Value = fromScore == 0 ? ""
+            : string.Create(CultureInfo.InvariantCulture, $"{inHand} IN HAND {fromScore:+0;-0} FROM SCORE");
     }
 
     private void MuteEffects()
