@@ -105,9 +105,13 @@ public sealed class GameRuntime
 
     private void Warn(string message) => Warnings.Add(message);
 
-    /// <summary>Ends the run: writes pending settings. The program calls it at exit.</summary>
+    /// <summary>Raised by <see cref="Shutdown"/> before the last write of the settings, so the game can keep what a quit would lose.</summary>
+    public event Action? Quitting;
+
+    /// <summary>Ends the run: raises <see cref="Quitting"/>, then writes pending settings. The program calls it at exit.</summary>
     public void Shutdown()
     {
+        Quitting?.Invoke();
         Settings.Flush();
         Preferences.Flush();
     }

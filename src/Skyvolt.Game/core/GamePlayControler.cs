@@ -14,7 +14,7 @@ namespace Skyvolt.Game.Core;
 public sealed class GamePlayControler : Behaviour
 {
     /// <summary>Raw points per displayed point.</summary>
-    private const int RawPerPoint = 76;
+    public const int RawPerPoint = 76;
 
     private const int FirstLevelBuildIndex = 2;
 
@@ -30,6 +30,8 @@ public sealed class GamePlayControler : Behaviour
     public Text? BombText;
     public Text? AIMText;
     public Text? bestScoreText2;
+    /// <summary>A small line by the rocket count telling the rockets in hand from those the score adds; empty while the score adds none.</summary>
+    public Text? RocketShareText;
     public Text? endScoreText;
     public Text? bestScoreText;
     public GameObject? pausePanel;
@@ -48,6 +50,9 @@ public sealed class GamePlayControler : Behaviour
     private StopMusicGround? StopMusicGround;
     private SoundManagerDied? SoundManagerDied;
     private ShowAd? _showAd;
+    // The stored score this level began with; none when it started without one.
+    private int? _carriedScore;
+    private (int InHand, int FromScore)? _shownShare;
 
     protected override void Awake()
     {
@@ -70,7 +75,11 @@ public sealed class GamePlayControler : Behaviour
         SoundManagerDied = Channel<SoundManagerDied>("SoundManagerSetting4");
         _showAd = GetComponent<ShowAd>();
         LoadCounters();
+        // Closing the game mid-run leaves the run as the menu does.
+        Runtime.Quitting += BankHighScore;
     }
+
+    protected override void OnDestroy() => Runtime.Quitting -= BankHighScore;
 
     protected override void Update() => RefreshStep();
 
@@ -86,8 +95,16 @@ public sealed class GamePlayControler : Behaviour
 
     public void _SetScore(int score) => Show(scoreText, score / RawPerPoint);
 
-    /// <summary>The rocket text also counts the score's share, 3 rockets per displayed point, as the game always has.</summary>
-    public void _SetToTfire(int Totfire) => Show(rocketText, Totfire + 3 * score / RawPerPoint);
+    /// <summary>
+    /// The rocket text also counts the score's share, 3 rockets per displayed point, as the game
+    /// always has; only the rockets in hand can be fired, so the share line says which is which.
+    /// </summary>
+    public void _SetToTfire(int Totfire)
+    {
+        int fromScore = 3 * score / RawPerPoint;
+        Show(rocketText, Totfire + fromScore);
+        ShowRocketShare(Totfire, fromScore);
+    }
 
     public void _SetBomb(int TotBomb) => Show(BombText, TotBomb);
 
@@ -122,6 +139,7 @@ public sealed class GamePlayControler : Behaviour
 
     public void _MenuButton()
     {
+        BankHighScore();
         Time.TimeScale = 1f;
         Runtime.Scenes.LoadScene(0);
         ShowAdsManager.instance?.HideBanner();
@@ -130,6 +148,8 @@ public sealed class GamePlayControler : Behaviour
 
     public void _RestartGameButton()
     {
+        BankHighScore();
+        RestoreCarriedScore();
         ShowAdsManager.instance?.HideBanner();
         ShowAdsManager.instance?.LoadFullAdmob();
         Time.TimeScale = 1f;
@@ -157,18 +177,39 @@ public sealed class GamePlayControler : Behaviour
         settings.SetInt("TotBomb", TotBomb);
         settings.SetInt("TotAIM", TotAIM);
 
-        gamemanagerr? record = gamemanagerr.instance;
-        int best = record?.GetHighScore() ?? settings.GetInt(gamemanagerr.HIGH_SCORE);
-        if (best < finalScore)
-        {
-            if (record != null) record.SetHighScore(finalScore);
-            else settings.SetInt(gamemanagerr.HIGH_SCORE, finalScore);
-        }
-        Show(bestScoreText, record?.GetHighScore() ?? settings.GetInt(gamemanagerr.HIGH_SCORE));
+        Bank(finalScore);
+        Show(bestScoreText, gamemanagerr.instance?.GetHighScore() ?? settings.GetInt(gamemanagerr.HIGH_SCORE));
         Rebind(_RestartGameButton);
     }
 
+    /// <summary>
+    /// Keeps the run's displayed score as the high score when it is better. Every way out of a run
+    /// calls it (death, the mission's end, menu, restart, quitting), so no run's points are lost to
+    /// the shop; calling it again changes nothing.
+    /// </summary>
+    public void BankHighScore() => Bank(score / RawPerPoint);
+
+    private void Bank(int points)
+    {
+        gamemanagerr? record = gamemanagerr.instance;
+        int best = record?.GetHighScore() ?? Runtime.Settings.GetInt(gamemanagerr.HIGH_SCORE);
+        if (best >= points) return;
+        if (record != null) record.SetHighScore(points);
+        else Runtime.Settings.SetInt(gamemanagerr.HIGH_SCORE, points);
+    }
+
     private void _MakeInstance() => Runtime.Instances.Claim(this);
+
+    /// <summary>
+    /// Puts the carried score back to what this level began with, so that playing the level again
+    /// starts from there: a won level has stored its end score, and replaying it from that would
+    /// let its points be collected again and again.
+    /// </summary>
+    public void RestoreCarriedScore()
+    {
+        if (_carriedScore is int carried) Runtime.Settings.SetInt("score", carried);
+        else Runtime.Settings.DeleteKey("score");
+    }
 
     private void LoadCounters()
     {
@@ -185,11 +226,22 @@ public sealed class GamePlayControler : Behaviour
             else if (buildIndex > FirstLevelBuildIndex)
             {
                 score = settings.GetInt("score");
+                _carriedScore = score;
             }
         }
         if (settings.HasKey("Totfire")) Totfire = settings.GetInt("Totfire");
         if (settings.HasKey("TotBomb")) TotBomb = settings.GetInt("TotBomb");
         if (settings.HasKey("TotAIM")) TotAIM = settings.GetInt("TotAIM");
+    }
+
+    private void ShowRocketShare(int inHand, int fromScore)
+    {
+        if (RocketShareText == null) return;
+        // Made again only when a part changes, so the refresh at every frame makes no garbage.
+        if (_shownShare is (int h, int s) && h == inHand && s == fromScore) return;
+        _shownShare = (inHand, fromScore);
+        RocketShareText.Value = fromScore == 0 ? ""
+            : string.Create(CultureInfo.InvariantCulture, $"{inHand} IN HAND {fromScore:+0;-0} FROM SCORE");
     }
 
     private void MuteEffects()

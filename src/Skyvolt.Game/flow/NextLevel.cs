@@ -34,12 +34,12 @@ public sealed class NextLevel : Behaviour
         if (other.GameObject.Tag != "Player") return;
         SaveScore();
         SaveTotfireBomb();
+        GamePlayControlerr?.BankHighScore();
         Time.TimeScale = 0f;
         Next_Panel?.SetActive(true);
         SoundManagerSetting3?.SounGround();
         StopMusicGround?.StopMusic();
-        levelmanager.level++;
-        levelmanager.SetIntleve();
+        levelmanager.UnlockOneMore();
         ShowAdsManager.instance?.LoadBannerAdmod();
         ShowAdsManager.instance?.ShowBanner();
         RecordRun();
@@ -71,8 +71,10 @@ public sealed class NextLevel : Behaviour
     /// <summary>Loads the next build index; the next level's controller sets the time scale back to 1.</summary>
     public void next() => Runtime.Scenes.LoadScene(sceneIndex + 1);
 
+    /// <summary>Plays the level again from the score it began with, not the score it was won with.</summary>
     public void _RestartGameButton()
     {
+        GamePlayControlerr?.RestoreCarriedScore();
         Time.TimeScale = 1f;
         Runtime.Scenes.LoadScene(Runtime.Scenes.ActiveBuildIndex);
     }

@@ -26,7 +26,12 @@ public sealed class levelmanager : Behaviour
     public List<Button> mybuttons = new();
     public SpriteArt? lock_image;
 
-    protected override void Awake() => Runtime.Instances.Claim(this);
+    protected override void Awake()
+    {
+        Runtime.Instances.Claim(this);
+        // Going on from the last level comes here with the mission-end freeze still in place.
+        Time.TimeScale = 1f;
+    }
 
     protected override void Start()
     {
@@ -65,4 +70,15 @@ public sealed class levelmanager : Behaviour
     }
 
     public static void SetIntleve() => GameRuntime.Current.Settings.SetInt(LevelKey, level);
+
+    /// <summary>
+    /// A mission's end: one more level unlocked and stored. A level started straight from the
+    /// command line runs before any level menu has read the stored progress, so the count catches
+    /// up with it first; winning never lowers the progress.
+    /// </summary>
+    public static void UnlockOneMore()
+    {
+        level = Math.Max(level, GameRuntime.Current.Settings.GetInt(LevelKey, level)) + 1;
+        SetIntleve();
+    }
 }

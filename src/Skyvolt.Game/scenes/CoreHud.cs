@@ -49,6 +49,8 @@ internal static class CoreHud
         controller.rocketText = Count(rt, hud, "rocketText", 966, HudArt.RocketIcon);
         controller.BombText = Count(rt, hud, "BombText", 1046, HudArt.BombIcon);
         controller.AIMText = Count(rt, hud, "AIMText", 1126, HudArt.AimIcon);
+        // Under the plate, by the rocket count: the count includes rockets the score adds, which cannot be fired.
+        controller.RocketShareText = CoreUi.Label(rt, hud, "RocketShareText", new RectangleF(966, 64, 238, 18), "", 14, Palette.Text);
     }
 
     private static Text Count(GameRuntime rt, GameObject hud, string name, float x, Engine.Rendering.SpriteArt icon)

@@ -27,6 +27,17 @@ public class RuntimeSettingsTests : IDisposable
     }
 
     [Fact]
+    public void What_a_quitting_handler_writes_reaches_the_file_at_shutdown()
+    {
+        var first = new GameRuntime(new RuntimeOptions { DataDirectory = _folder });
+        first.Quitting += () => first.Settings.SetInt("High Score", 9);
+
+        first.Shutdown();
+
+        Assert.Equal(9, new GameRuntime(new RuntimeOptions { DataDirectory = _folder }).Settings.GetInt("High Score"));
+    }
+
+    [Fact]
     public void A_pause_makes_pending_values_durable()
     {
         var first = new GameRuntime(new RuntimeOptions { DataDirectory = _folder });

@@ -39,6 +39,7 @@ public sealed class FireShooter : Behaviour, IDamageable
     private GameObject? target;
     private Rigidbody2D? myBody;
     private Animator? anim;
+    private readonly BurnScore _burnScore = new(DyingSeconds);
     private GamePlayControler? gamePlayControler;
     private SoundManagerCrash? soundManagerCrash;
     private SoundManager7? soundManager7;
@@ -122,7 +123,7 @@ public sealed class FireShooter : Behaviour, IDamageable
         anim?.SetTrigger("firebroken");
         soundManagerCrash?.Soundead();
         Destroy(GameObject, DyingSeconds);
-        if (gamePlayControler != null) gamePlayControler.score += 1;
+        if (gamePlayControler != null) gamePlayControler.score += _burnScore.NextStep();
         GamePlayControler.instance?.RefreshStep();
     }
 

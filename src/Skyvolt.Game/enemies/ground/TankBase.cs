@@ -37,6 +37,7 @@ public abstract class TankBase : Behaviour, IDamageable
     private GameObject? target;
     private Rigidbody2D? myBody;
     private Animator? anim;
+    private readonly BurnScore _burnScore = new(DyingSeconds);
     private GamePlayControler? gamePlayControler;
     private SoundManagerCrash? soundManagerCrash;
     private SoundManager8? soundManager8;
@@ -113,7 +114,7 @@ public abstract class TankBase : Behaviour, IDamageable
         anim?.SetTrigger("Broken");
         soundManagerCrash?.Soundead();
         Destroy(GameObject, DyingSeconds);
-        if (gamePlayControler != null) gamePlayControler.score += 1;
+        if (gamePlayControler != null) gamePlayControler.score += _burnScore.NextStep();
         GamePlayControler.instance?.RefreshStep();
     }
 

@@ -39,6 +39,26 @@ public sealed class GamePlayControlerTests
         Assert.Equal(totfire, c.Totfire);
     }
 
+    [Theory]
+    [InlineData(10, 100, "10 IN HAND +3 FROM SCORE")]
+    [InlineData(0, 76, "0 IN HAND +3 FROM SCORE")]
+    [InlineData(10, -100, "10 IN HAND -3 FROM SCORE")]
+    [InlineData(10, 0, "")]
+    [InlineData(0, 25, "")]
+    public void The_rocket_share_line_tells_the_rockets_in_hand_from_those_the_score_adds(int totfire, int raw, string shown)
+    {
+        var f = new CoreFixture();
+        GamePlayControler c = f.Play();
+        var share = f.Runtime.CreateObject("share").AddComponent<Skyvolt.Engine.UI.Text>();
+        c.RocketShareText = share;
+        c.Totfire = totfire;
+        c.score = raw;
+
+        c.RefreshStep();
+
+        Assert.Equal(shown, share.Value);
+    }
+
     [Fact]
     public void Refresh_shows_bombs_aimed_rockets_and_the_stored_high_score()
     {

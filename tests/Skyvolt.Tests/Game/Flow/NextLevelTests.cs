@@ -66,6 +66,59 @@ public sealed class NextLevelTests
     }
 
     [Fact]
+    public void Restarting_a_level_just_won_starts_from_the_score_it_began_with()
+    {
+        GameRuntime rt = RealGame();
+        Load(rt, "1");
+        GamePlayControler.instance!.score = 76 * 3;
+        FlyIntoFinish(rt);
+        rt.Ui.Click(PanelButton(rt, ViewFurniture.NextButtonName));
+        rt.RunSteps(1);
+        Assert.Equal(76 * 3, GamePlayControler.instance!.score);
+        GamePlayControler.instance!.score += 76 * 5;
+
+        FlyIntoFinish(rt);
+        Assert.Equal(76 * 8, rt.Settings.GetInt("score"));
+        rt.Ui.Click(PanelButton(rt, ViewFurniture.RestartButtonName));
+        rt.RunSteps(1);
+
+        Assert.Equal("2", rt.Scenes.ActiveSceneName);
+        Assert.Equal(76 * 3, GamePlayControler.instance!.score);
+        Assert.Equal("3", GamePlayControler.instance!.scoreText!.Value);
+    }
+
+    [Fact]
+    public void Restarting_a_won_level_entered_without_a_carried_score_starts_from_nothing()
+    {
+        GameRuntime rt = RealGame();
+        Load(rt, "2");
+        GamePlayControler.instance!.score = 76 * 4;
+        FlyIntoFinish(rt);
+        rt.Ui.Click(PanelButton(rt, ViewFurniture.RestartButtonName));
+        rt.RunSteps(1);
+
+        Assert.Equal(0, GamePlayControler.instance!.score);
+        Assert.False(rt.Settings.HasKey("score"));
+    }
+
+    [Theory]
+    [InlineData("1", 7, 8)]
+    [InlineData("3", 7, 8)]
+    [InlineData("2", 1, 2)]
+    public void Winning_a_level_started_without_the_level_menu_unlocks_one_more_than_stored(string scene, int stored, int expected)
+    {
+        // As "--level N" starts: straight into the level, the level menu never read the progress.
+        GameRuntime rt = RealGame();
+        rt.Settings.SetInt("level", stored);
+        Load(rt, scene);
+
+        FlyIntoFinish(rt);
+
+        Assert.Equal(expected, rt.Settings.GetInt("level"));
+        Assert.Equal(expected, levelmanager.level);
+    }
+
+    [Fact]
     public void Next_loads_the_following_level()
     {
         GameRuntime rt = RealGame();

@@ -82,6 +82,23 @@ public sealed class PlaySceneSkeletonTests
     }
 
     [Fact]
+    public void Hud_says_which_rockets_are_in_hand_and_which_the_score_adds()
+    {
+        GameRuntime rt = PlaySceneKit.StartLevelOne();
+        GamePlayControler c = PlaySceneKit.Controller(rt);
+        var share = rt.World.Find("RocketShareText")?.GetComponent<Skyvolt.Engine.UI.Text>();
+        Assert.NotNull(share);
+        Assert.Equal("", share.Value);
+
+        c.score = 76 * 2;
+        rt.Frame(0);
+
+        Assert.Equal("206", c.rocketText!.Value);
+        Assert.Equal("200 IN HAND +6 FROM SCORE", share.Value);
+        Assert.True(share.Visible);
+    }
+
+    [Fact]
     public void Pause_then_resume_in_the_scene_restores_the_game()
     {
         GameRuntime rt = PlaySceneKit.StartLevelOne();

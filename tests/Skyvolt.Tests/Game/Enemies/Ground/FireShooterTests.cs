@@ -33,18 +33,48 @@ public sealed class FireShooterTests
     }
 
     [Fact]
-    public void A_gun_at_exactly_zero_health_burns_for_75_points()
+    public void A_gun_at_exactly_zero_health_burns_to_one_displayed_point()
     {
         _kit.AddPlayer(new Vector2(40f, 0f));
         GamePlayControler controller = _kit.AddController();
+        var scoreText = new Skyvolt.Engine.UI.Text();
+        controller.scoreText = scoreText;
         FireShooter gun = AddGun(Vector2.Zero);
         gun.hearth = 0;
 
-        _kit.Runtime.RunSteps(80);
+        _kit.Runtime.RunSteps(1);
+        Assert.Equal(2, controller.score);
+        _kit.Runtime.RunSteps(79);
 
-        Assert.Equal(75, controller.score);
+        // 75 burning steps and the kill's extra point.
+        Assert.Equal(76, controller.score);
+        Assert.Equal("1", scoreText.Value);
         Assert.False(gun.GameObject.IsLive);
         Assert.Equal("firebroken", gun.GetComponent<Animator>()!.LastTrigger);
+    }
+
+    [Fact]
+    public void A_rocket_that_kills_a_gun_shows_one_point()
+    {
+        _kit.AddPlayer(new Vector2(40f, 0f));
+        GamePlayControler controller = _kit.AddController();
+        var scoreText = new Skyvolt.Engine.UI.Text();
+        controller.scoreText = scoreText;
+        FireShooter gun = AddGun(Vector2.Zero);
+        gun.GameObject.AddComponent(new BoxCollider2D { Size = new Vector2(1f, 1f) });
+        gun.hearth = 35;
+        GameObject rocket = _kit.Runtime.CreateObject("rocket", "rocketplayer");
+        rocket.Transform.Position = new Vector3(-2f, 0f, 0f);
+        rocket.AddComponent(new Rigidbody2D { GravityScale = 0f, Velocity = new Vector2(30f, 0f) });
+        rocket.AddComponent(new CircleCollider2D { Radius = 0.1f });
+        rocket.AddComponent<Animator>();
+        rocket.AddComponent<Skyvolt.Game.Weapons.rocketplayer>();
+
+        _kit.Runtime.RunSteps(100);
+
+        Assert.False(gun.GameObject.IsLive);
+        Assert.Equal(76, controller.score);
+        Assert.Equal("1", scoreText.Value);
     }
 
     [Fact]

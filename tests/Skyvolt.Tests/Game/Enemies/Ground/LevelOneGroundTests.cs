@@ -1,3 +1,4 @@
+using System.Numerics;
 using Skyvolt.Engine;
 using Skyvolt.Game.Core;
 using Skyvolt.Game.Enemies.Ground;
@@ -40,7 +41,31 @@ public sealed class LevelOneGroundTests
         rt.RunSteps(80);
 
         Assert.False(tank.GameObject.IsLive);
-        Assert.Equal(75, controller.score);
+        Assert.Equal(76, controller.score);
         Assert.Equal(tanksBefore - 1, NotificationSignal.instance!.Size2);
+    }
+
+    [Fact]
+    public void Shooting_down_the_first_tank_with_the_fire_button_shows_one_point()
+    {
+        GameRuntime rt = PlaySceneKit.StartLevelOne();
+        PlaySceneKit.Tap(rt, "POWER");
+        GamePlayControler controller = PlaySceneKit.Controller(rt);
+        GameObject plane = rt.World.FindWithTag("Player")!;
+        TankBase tank = rt.World.FindAllWithTag("tankcp")[0].GetComponent<TankBase>()!;
+        // Parked on the ground a short rocket flight to the tank's left, facing it.
+        LevelsTestKit.Teleport(plane, new Vector2(tank.Transform.Position.X - 4f, plane.Transform.Position.Y));
+        rt.RunSteps(5);
+
+        var fire = PlaySceneKit.Control<Skyvolt.Engine.UI.Button>(rt, "FIRE");
+        Assert.True(rt.Ui.Press(fire));
+        for (int i = 0; i < 600 && tank.hearth > 0; i++) rt.RunSteps(1);
+        rt.Ui.Release(fire);
+        Assert.True(tank.hearth <= 0, $"tank health {tank.hearth}");
+        rt.RunSteps(100);
+
+        Assert.False(tank.GameObject.IsLive);
+        Assert.Equal(76, controller.score);
+        Assert.Equal("1", controller.scoreText!.Value);
     }
 }

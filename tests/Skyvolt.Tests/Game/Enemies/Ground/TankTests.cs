@@ -25,23 +25,65 @@ public sealed class TankTests
     }
 
     [Fact]
-    public void A_destroyed_tank_scores_one_point_per_step_for_75_steps_then_goes()
+    public void A_destroyed_tank_burns_for_75_steps_and_its_kill_comes_to_76_raw_points()
     {
         _kit.AddPlayer(new Vector2(50f, 0f));
         GamePlayControler controller = _kit.AddController();
         tank t = AddTank(Vector2.Zero);
         t.hearth = 0;
 
-        _kit.Runtime.RunSteps(74);
-        Assert.Equal(74, controller.score);
+        // The first burning step carries the kill's extra point.
+        _kit.Runtime.RunSteps(1);
+        Assert.Equal(2, controller.score);
+        _kit.Runtime.RunSteps(73);
+        Assert.Equal(75, controller.score);
         Assert.True(t.GameObject.IsLive);
         Assert.Equal("Broken", t.GetComponent<Animator>()!.LastTrigger);
 
         _kit.Runtime.RunSteps(1);
-        Assert.Equal(75, controller.score);
+        Assert.Equal(76, controller.score);
         _kit.Runtime.RunSteps(5);
-        Assert.Equal(75, controller.score);
+        Assert.Equal(76, controller.score);
         Assert.False(t.GameObject.IsLive);
+    }
+
+    /// <summary>A player rocket of the game's own kind, flying along x.</summary>
+    private GameObject Rocket(Vector2 at, float vx)
+    {
+        GameObject rocket = _kit.Runtime.CreateObject("rocket", "rocketplayer");
+        rocket.Transform.Position = new Vector3(at, 0f);
+        rocket.AddComponent(new Rigidbody2D { GravityScale = 0f, Velocity = new Vector2(vx, 0f) });
+        rocket.AddComponent(new CircleCollider2D { Radius = 0.1f });
+        rocket.AddComponent<Animator>();
+        rocket.AddComponent<Skyvolt.Game.Weapons.rocketplayer>();
+        return rocket;
+    }
+
+    [Theory]
+    [InlineData(typeof(tank))]
+    [InlineData(typeof(tank3fn))]
+    [InlineData(typeof(tank3FN1))]
+    public void A_rocket_that_kills_a_tank_shows_one_point(Type kind)
+    {
+        _kit.AddPlayer(new Vector2(50f, 0f));
+        GamePlayControler controller = _kit.AddController();
+        var scoreText = new Skyvolt.Engine.UI.Text();
+        controller.scoreText = scoreText;
+        GameObject obj = _kit.Body("tank", Vector2.Zero, "tankcp");
+        obj.AddComponent(new BoxCollider2D { Size = new Vector2(1.2f, 0.6f) });
+        var t = (TankBase)Activator.CreateInstance(kind)!;
+        t.minX = -100f;
+        t.maxX = 100f;
+        t.hearth = 35;
+        obj.AddComponent(t);
+        GameObject rocket = Rocket(new Vector2(-2f, 0f), 30f);
+
+        _kit.Runtime.RunSteps(100);
+
+        Assert.False(rocket.IsLive);
+        Assert.False(t.GameObject.IsLive);
+        Assert.Equal(76, controller.score);
+        Assert.Equal("1", scoreText.Value);
     }
 
     [Fact]
@@ -58,7 +100,9 @@ public sealed class TankTests
         tank t = AddTank(Vector2.Zero);
         t.hearth = 0;
 
-        _kit.Runtime.RunSteps(5);
+        // 70, then 2 at the kill and 1 at each later burning step.
+        _kit.Runtime.RunSteps(4);
+        Assert.Equal(75, controller.score);
         Assert.Equal("0", scoreText.Value);
         _kit.Runtime.RunSteps(1);
         Assert.Equal(76, controller.score);
@@ -79,7 +123,7 @@ public sealed class TankTests
         Assert.Equal(-35, t.hearth);
         _kit.Runtime.RunSteps(40);
         Assert.False(t.GameObject.IsLive);
-        Assert.Equal(75, controller.score);
+        Assert.Equal(76, controller.score);
     }
 
     [Fact]
