@@ -80,6 +80,10 @@ public sealed class NotificationSignal : Behaviour
         Vector2 from = player.Position2D;
         int guns = target1.Count;
         int tanks = target2.Count;
+        // The scans follow the lists, so the arrays grow with them if a list was given more entries.
+        distance1 = AtLeast(distance1, guns);
+        distance2 = AtLeast(distance2, tanks);
+        Finaldis = AtLeast(Finaldis, guns + tanks);
         for (int i = I; i < guns; i++) distance1[i] = DistanceTo(target1[i], from);
         for (int i = I; i < tanks; i++) distance2[i] = DistanceTo(target2[i], from);
         for (int i = I; i < guns + tanks; i++) Finaldis[i] = i < guns ? distance1[i] : distance2[i - guns];

@@ -199,6 +199,19 @@ public sealed class NotificationSignalTests
     }
 
     [Fact]
+    public void A_target_added_to_a_list_after_start_is_watched_too()
+    {
+        var s = new Scene(2f, gunsAt: [30f], tanksAt: []);
+        GameObject late = s.Rt.CreateObject("late gun", "fireshooter");
+        late.Transform.Position = new Vector3(1f, 0f, 0f);
+        s.Signal.target1.Add(late);
+        s.Rt.RunSteps(1);
+        Assert.Equal(new[] { 30f, 1f }, s.Signal.distance1);
+        Assert.Equal(2, s.Signal.Size1);
+        Assert.Equal("DANGEROUS !", s.Line.Value);
+    }
+
+    [Fact]
     public void Targets_before_the_first_scanned_index_are_not_watched()
     {
         var s = new Scene(1f, gunsAt: [0.5f, 20f], tanksAt: [], tune: sig =>
