@@ -33,6 +33,7 @@ public sealed class ControlAIM : Behaviour
         player = FindWithTag("Player");
         // The scene gives one entry per button.
         while (Finaldis.Count < target.Count) Finaldis.Add(0f);
+        NothingToAimAt();
     }
 
     protected override void FixedUpdate()
@@ -49,6 +50,7 @@ public sealed class ControlAIM : Behaviour
     /// <summary>Recomputes the distance to every button and the smallest of them.</summary>
     public void CreatArray()
     {
+        if (NothingToAimAt()) return;
         // Without the aircraft there is nothing to measure from; the last values stay.
         if (player == null || !player.IsLive) return;
         Vector2 from = player.Transform.Position2D;
@@ -58,12 +60,21 @@ public sealed class ControlAIM : Behaviour
             GameObject? button = target[i];
             Finaldis[i] = button != null && button.IsLive ? Vector2.Distance(from, button.Transform.Position2D) : GoneDistance;
         }
-        if (Finaldis.Count == 0) return;
         // The smallest entry of the whole list counts, also entries below I that are no longer refreshed.
         float smallest = Finaldis.Min();
         for (int i = I; i < last; i++)
         {
             if (Finaldis[i] == smallest) FinalDis = smallest;
         }
+    }
+
+    // A scene without a single target button (a level with no tanks and no guns) has nothing in
+    // range: it reads as far as a level whose targets are all gone, so no aimed rocket is spent
+    // and the first line asks for the power or says all is fine, as in any other level.
+    private bool NothingToAimAt()
+    {
+        if (target.Count > 0) return false;
+        FinalDis = GoneDistance;
+        return true;
     }
 }

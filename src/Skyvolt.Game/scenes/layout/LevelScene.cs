@@ -1,6 +1,5 @@
 using System.Numerics;
 using Skyvolt.Engine;
-using Skyvolt.Game.Core;
 using Skyvolt.Engine.UI;
 using Skyvolt.Game.Art;
 
@@ -46,16 +45,6 @@ public static class LevelScene
         SetGauges(rt, layout);
         LevelHint.Build(rt, layout.Hint);
         ViewFurniture.WireFinishRegions(rt);
-        QuietDangerSignal(rt);
-    }
-
-    // The danger signal's range is the scene's to choose. Over no tanks and no guns its nearest
-    // distance reads 0, which would cry "DANGEROUS !" all level long; such a level gives it no range.
-    private static void QuietDangerSignal(GameRuntime rt)
-    {
-        if (rt.World.FindWithTag("tankcp") != null || rt.World.FindWithTag("fireshooter") != null) return;
-        NotificationSignal? signal = rt.World.FindComponent<NotificationSignal>();
-        if (signal != null) signal.LimitAttackDistance = 0f;
     }
 
     /// <summary>Spawns every placed object with its tuning values and its minimap dot.</summary>

@@ -3,6 +3,7 @@ using Skyvolt.Engine;
 using Skyvolt.Engine.Animation;
 using Skyvolt.Engine.UI;
 using Skyvolt.Game.Core;
+using Skyvolt.Game.Enemies.Ground;
 
 namespace Skyvolt.Tests.Game.Core;
 
@@ -17,7 +18,8 @@ public sealed class NotificationSignalTests
         public readonly List<GameObject> Guns = new();
         public readonly List<GameObject> Tanks = new();
 
-        public Scene(float limit, float[] gunsAt, float[] tanksAt, bool withPlayer = true, Action<NotificationSignal>? tune = null)
+        public Scene(float limit, float[] gunsAt, float[] tanksAt, bool withPlayer = true, Action<NotificationSignal>? tune = null,
+            bool watched = false)
         {
             Rt.Scenes.Add(new SceneDefinition("play", rt =>
             {
@@ -28,6 +30,7 @@ public sealed class NotificationSignalTests
                 if (withPlayer) Player = rt.CreateObject("player", "Player");
                 foreach (float x in gunsAt) Guns.Add(Place(rt, "fireshooter", x));
                 foreach (float x in tanksAt) Tanks.Add(Place(rt, "tankcp", x));
+                if (watched) Watch(rt);
                 GameObject obj = rt.CreateObject("signal");
                 Signal = obj.AddComponent<NotificationSignal>();
                 Signal.LimitAttackDistance = limit;
@@ -39,6 +42,30 @@ public sealed class NotificationSignalTests
         }
 
         public bool Dangerous => Signal.GetComponent<Animator>()!.GetBool("dangerous");
+
+        /// <summary>Moves the player to (x, 0), level with the targets, and lets the signal look again.</summary>
+        public void PlayerAt(float x)
+        {
+            Player.Transform.Position = new Vector3(x, 0f, 0f);
+            Rt.RunSteps(1);
+        }
+
+        // Each target gets a destroy watcher beside it that goes right after it, as a level wires them.
+        private void Watch(GameRuntime rt)
+        {
+            foreach (GameObject gun in Guns)
+            {
+                GameObject w = rt.CreateObject("gun watcher");
+                w.AddComponent(new RemoveAfterTarget { watched = gun });
+                w.AddComponent<checkOndestroy>();
+            }
+            foreach (GameObject tank in Tanks)
+            {
+                GameObject w = rt.CreateObject("tank watcher");
+                w.AddComponent(new RemoveAfterTarget { watched = tank });
+                w.AddComponent<checkOnDestroytank>();
+            }
+        }
 
         private static GameObject Place(GameRuntime rt, string tag, float x)
         {
@@ -81,13 +108,15 @@ public sealed class NotificationSignalTests
     }
 
     [Theory]
-    [InlineData(0.5f, "DANGEROUS !")]
-    [InlineData(0f, "FINE !")]
-    public void With_no_targets_the_empty_array_counts_as_zero(float limit, string line)
+    [InlineData(0.5f)]
+    [InlineData(0f)]
+    [InlineData(2000f)]
+    public void With_no_targets_there_is_no_danger(float limit)
     {
         var s = new Scene(limit, gunsAt: [], tanksAt: []);
         Assert.Empty(s.Signal.Finaldis);
-        Assert.Equal(line, s.Line.Value);
+        Assert.Equal("FINE !", s.Line.Value);
+        Assert.False(s.Dangerous);
     }
 
     [Fact]
@@ -102,41 +131,98 @@ public sealed class NotificationSignalTests
     }
 
     [Fact]
-    public void Counted_down_to_zero_the_old_distances_still_decide()
+    public void Counted_down_to_zero_the_old_distances_no_longer_decide()
     {
         var s = new Scene(4f, gunsAt: [2f], tanksAt: [3f]);
+        Assert.Equal("DANGEROUS !", s.Line.Value);
         s.Rt.Destroy(s.Guns[0]);
         s.Rt.Destroy(s.Tanks[0]);
+        // What the two watchers do, before the targets are gone from the world.
         s.Signal.Size1--;
         s.Signal.Size2--;
         s.Signal.MakeArray();
         s.Rt.RunSteps(2);
-        Assert.Equal(new[] { 2f, 3f }, s.Signal.Finaldis);
+        Assert.Equal((0, 0), (s.Signal.Size1, s.Signal.Size2));
+        Assert.Equal(new[] { 1000f, 1000f }, s.Signal.Finaldis);
+        Assert.Equal("FINE !", s.Line.Value);
+        Assert.False(s.Dangerous);
+    }
+
+    // Guns at 10 and 20, tanks at 30 and 40 (indices 0 to 3), each with the destroy watcher a level
+    // gives it. After every kill the aircraft visits one unit beside each target and then far away:
+    // the line must follow the live targets, whichever died first.
+    [Theory]
+    [InlineData(new[] { 0, 1, 2, 3 })]
+    [InlineData(new[] { 3, 2, 1, 0 })]
+    [InlineData(new[] { 1, 3, 0, 2 })]
+    [InlineData(new[] { 2, 0, 3, 1 })]
+    [InlineData(new[] { 0, 2, 1, 3 })]
+    public void The_line_follows_the_nearest_live_target_whatever_order_they_die_in(int[] killOrder)
+    {
+        var s = new Scene(2f, gunsAt: [10f, 20f], tanksAt: [30f, 40f], watched: true);
+        List<GameObject> all = s.Guns.Concat(s.Tanks).ToList();
+        var dead = new HashSet<int>();
+        foreach (int kill in killOrder)
+        {
+            // Measured near the one about to die, so a stale entry would remember it as close.
+            s.PlayerAt(all[kill].Transform.Position.X + 1f);
+            s.Rt.Destroy(all[kill]);
+            s.Rt.RunSteps(2);
+            dead.Add(kill);
+            for (int i = 0; i < all.Count; i++)
+            {
+                s.PlayerAt(10f * (i + 1) + 1f);
+                string expected = dead.Contains(i) ? "FINE !" : "DANGEROUS !";
+                Assert.True(expected == s.Line.Value, $"after killing [{string.Join(", ", dead)}], one unit from target {i}: {s.Line.Value}");
+                Assert.Equal(!dead.Contains(i), s.Dangerous);
+            }
+            s.PlayerAt(200f);
+            Assert.Equal("FINE !", s.Line.Value);
+        }
+        Assert.Equal((0, 0), (s.Signal.Size1, s.Signal.Size2));
+    }
+
+    [Fact]
+    public void The_counts_follow_the_targets_left_alive()
+    {
+        var s = new Scene(1f, gunsAt: [5f, 6f, 7f], tanksAt: [8f, 9f], watched: true);
+        Assert.Equal((3, 2), (s.Signal.Size1, s.Signal.Size2));
+        s.Rt.Destroy(s.Guns[1]);
+        s.Rt.Destroy(s.Tanks[0]);
+        s.Rt.RunSteps(2);
+        Assert.Equal((2, 1), (s.Signal.Size1, s.Signal.Size2));
+        // The last gun is still measured although a gun before it died.
+        s.Guns[2].Transform.Position = new Vector3(20f, 0f, 0f);
+        s.Rt.RunSteps(1);
+        Assert.Equal(new[] { 5f, 1000f, 20f }, s.Signal.distance1);
+        Assert.Equal(new[] { 5f, 1000f, 20f, 1000f, 9f }, s.Signal.Finaldis);
+    }
+
+    [Fact]
+    public void A_target_added_to_a_list_after_start_is_watched_too()
+    {
+        var s = new Scene(2f, gunsAt: [30f], tanksAt: []);
+        GameObject late = s.Rt.CreateObject("late gun", "fireshooter");
+        late.Transform.Position = new Vector3(1f, 0f, 0f);
+        s.Signal.target1.Add(late);
+        s.Rt.RunSteps(1);
+        Assert.Equal(new[] { 30f, 1f }, s.Signal.distance1);
+        Assert.Equal(2, s.Signal.Size1);
         Assert.Equal("DANGEROUS !", s.Line.Value);
     }
 
     [Fact]
-    public void Lowering_a_count_stops_refreshing_the_last_entry_of_that_list()
+    public void Targets_before_the_first_scanned_index_are_not_watched()
     {
-        var s = new Scene(1f, gunsAt: [5f, 6f], tanksAt: []);
-        s.Signal.Size1 = 1;
-        s.Guns[1].Transform.Position = new Vector3(20f, 0f, 0f);
-        s.Rt.RunSteps(1);
-        Assert.Equal(6f, s.Signal.distance1[1]);
-        Assert.Equal(6f, s.Signal.Finaldis[1]);
-    }
-
-    [Fact]
-    public void Entries_below_the_first_scanned_index_keep_their_scene_values_and_count_in_the_minimum()
-    {
-        var s = new Scene(1f, gunsAt: [20f, 20f], tanksAt: [], tune: sig =>
+        var s = new Scene(1f, gunsAt: [0.5f, 20f], tanksAt: [], tune: sig =>
         {
             sig.I = 1;
             sig.Finaldis = [0.5f, 0f];
         });
+        // The scene's value below the first index stays as it was, but no longer counts.
         Assert.Equal(0.5f, s.Signal.Finaldis[0]);
         Assert.Equal(20f, s.Signal.Finaldis[1]);
-        Assert.Equal("DANGEROUS !", s.Line.Value);
+        Assert.Equal("FINE !", s.Line.Value);
     }
 
     [Fact]

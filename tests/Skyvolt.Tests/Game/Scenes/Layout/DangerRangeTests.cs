@@ -17,14 +17,16 @@ public class DangerRangeTests
     }
 
     [Fact]
-    public void A_level_without_tanks_or_guns_gives_the_danger_signal_no_range()
+    public void A_level_without_tanks_or_guns_keeps_the_range_and_reads_fine()
     {
         GameRuntime rt = LoadCampaignLevel("1");
         Assert.Empty(rt.World.FindAllWithTag("tankcp"));
         Assert.Empty(rt.World.FindAllWithTag("fireshooter"));
 
-        Assert.Equal(0f, NotificationSignal.instance!.LimitAttackDistance);
+        // With nothing to be near, the signal needs no special range to stay quiet.
+        Assert.Equal(CoreFurniture.DangerDistance, NotificationSignal.instance!.LimitAttackDistance);
         Assert.Equal("FINE !", rt.Settings.GetString("STATUS5"));
+        Assert.False(rt.World.Find("NotificationSignal")!.GetComponent<Skyvolt.Engine.Animation.Animator>()!.GetBool("dangerous"));
     }
 
     [Fact]
