@@ -55,14 +55,6 @@ public sealed class GameRuntime
             // A pause is a natural moment to make the player's progress durable.
             if (scale == 0) Settings.Flush();
         };
-        BeforeFrame += real =>
-        {
-            Settings.Tick(real);
-            Preferences.Tick(real);
-            Ads.Update(real);
-            Platform.Update(real);
-            Audio.Update(real);
-        };
         Ui = new UiSystem(this, Input);
         ApplyPreferences();
         Preferences.Changed += ApplyPreferences;
@@ -208,8 +200,10 @@ public sealed class GameRuntime
     }
 
     /// <summary>
-    /// Runs one rendered frame of <paramref name="realSeconds"/>: the physics steps that fit, then
-    /// the frame hooks, routines, end-of-frame routines and removals, then a pending scene load.
+    /// Runs one rendered frame of <paramref name="realSeconds"/>, phase by phase in the order the
+    /// top of <see cref="Behaviour"/> lists. Replays depend on it (a recorded frame's input must
+    /// be in place before any control or step sees it) and so does the on-screen pad (its presses
+    /// reach it before the steps that read it), so every phase is a call here, never a handler.
     /// </summary>
     public void Frame(double realSeconds)
     {
@@ -219,10 +213,39 @@ public sealed class GameRuntime
         Time.UnscaledDeltaTime = (float)real;
         Time.RealTime += real;
         double scaled = real * Time.TimeScale;
-        double stepLength = GameClock.StepSeconds;
         Time.FrameTime += scaled;
-        BeforeFrame?.Invoke(real);
 
+        TickServices(real);
+        Recorder.BeginFrame(real);
+        Ui.RouteInput();
+        RunDueSteps();
+
+        Time.InStep = false;
+        Time.DeltaTime = (float)scaled;
+        World.RunUpdate();
+        Routines.RunFrame();
+        Routines.RunEndOfFrame();
+        World.ProcessRemovals(Time.FrameTime);
+        Recorder.EndFrame();
+        Input.EndFrame();
+        Time.FrameCount++;
+        Scenes.ApplyPendingLoad();
+    }
+
+    // Real time, not game time: settings are written and sound plays while the game is paused.
+    private void TickServices(double real)
+    {
+        Settings.Tick(real);
+        Preferences.Tick(real);
+        Ads.Update(real);
+        Platform.Update(real);
+        Audio.Update(real);
+    }
+
+    // The physics steps the frame's game time holds, at most MaxStepsPerFrame of them.
+    private void RunDueSteps()
+    {
+        double stepLength = GameClock.StepSeconds;
         int steps = 0;
         while ((Time.StepCount + 1) * stepLength <= Time.FrameTime + GameClock.Epsilon)
         {
@@ -236,16 +259,6 @@ public sealed class GameRuntime
             steps++;
         }
         Time.InterpolationAlpha = (float)Math.Clamp((Time.FrameTime - Time.StepTime) / stepLength, 0, 1);
-
-        Time.InStep = false;
-        Time.DeltaTime = (float)scaled;
-        World.RunUpdate();
-        Routines.RunFrame();
-        Routines.RunEndOfFrame();
-        World.ProcessRemovals(Time.FrameTime);
-        AfterFrame?.Invoke();
-        Time.FrameCount++;
-        Scenes.ApplyPendingLoad();
     }
 
     /// <summary>Runs whole frames of one physics step each; convenient for tests and headless runs.</summary>
@@ -259,12 +272,6 @@ public sealed class GameRuntime
     {
         for (int i = 0; i < count; i++) Frame(frameSeconds);
     }
-
-    /// <summary>Raised at the start of each frame with its real length, before any step (input, services).</summary>
-    public event Action<double>? BeforeFrame;
-
-    /// <summary>Raised after the frame's hooks and removals, before drawing.</summary>
-    public event Action? AfterFrame;
 
     /// <summary>Raised right before a scene's objects are removed for a new load.</summary>
     public event Action? SceneUnloading;
