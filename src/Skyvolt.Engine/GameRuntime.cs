@@ -21,8 +21,6 @@ public sealed class GameRuntime
 
     [ThreadStatic] private static GameRuntime? t_current;
 
-    private int _lifecycleDepth;
-
     public GameRuntime(RuntimeOptions? options = null)
     {
         Options = options ?? new RuntimeOptions();
@@ -136,7 +134,9 @@ public sealed class GameRuntime
     /// <summary>Builds a template's tree at a position and z rotation; the tree wakes at once.</summary>
     public GameObject Spawn(Template template, Vector2 position, float rotationZ = 0f)
     {
-        long start = BeginLifecycle();
+        // Read once: a profile attached mid-spawn must not see an end without its start.
+        RuntimeProfile? profile = Profiler;
+        long start = profile?.BeginLifecycle() ?? 0;
         GameObject root = World.Build((runtime: this, template, position, rotationZ), static s =>
         {
             GameObject built = s.template.BuildTree(s.runtime);
@@ -145,37 +145,15 @@ public sealed class GameRuntime
             built.Transform.Rotation = s.rotationZ;
             return built;
         });
-        EndLifecycle(start);
+        profile?.EndLifecycle(start);
         return root;
     }
 
     /// <summary>
-    /// Managed bytes allocated so far in making and removing objects: spawned trees, their removal,
-    /// and the physics bodies and shapes built for new objects. A fresh object has to be made, so
-    /// these are measured apart from the garbage of steady play.
+    /// The profile the engine fills (step timings, allocation counts) while one is attached;
+    /// null, the default, measures nothing. The benchmark attaches one.
     /// </summary>
-    public long LifecycleAllocatedBytes { get; private set; }
-
-    // Nested spans (a spawn inside a spawn's wake) count once, in the outermost.
-    internal long BeginLifecycle()
-    {
-        _lifecycleDepth++;
-        return _lifecycleDepth == 1 ? GC.GetAllocatedBytesForCurrentThread() : 0;
-    }
-
-    internal void EndLifecycle(long start)
-    {
-        _lifecycleDepth--;
-        if (_lifecycleDepth == 0) LifecycleAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - start;
-    }
-
-    /// <summary>
-    /// Collects garbage now, as a scene load ends. A load builds the level's long-lived objects and
-    /// leaves the garbage of building them; collected here, in the load's own pause, the objects
-    /// settle in the oldest generation and the collector sizes its budgets from a heap that holds the
-    /// level, so play does not begin with a full collection of its own a few seconds in.
-    /// </summary>
-    public void CollectLoadGarbage() => GC.Collect();
+    public RuntimeProfile? Profiler { get; set; }
 
     /// <summary>Removes the object at the end of the current step or frame.</summary>
     public void Destroy(GameObject? target)
