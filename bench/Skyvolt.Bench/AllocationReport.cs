@@ -15,10 +15,10 @@ public static class AllocationReport
         GameRuntime rt = run.Runtime;
         var lines = new List<string>();
         // Frames at 60 per second, so some frames run a physics step and some do not.
-        (long ours, long library, long made, long steps) = Measure(rt, frames, 1.0 / 60.0);
+        (long ours, long library, long made, long steps) = Measure(rt, run.Profile, frames, 1.0 / 60.0);
         lines.Add(string.Create(CultureInfo.InvariantCulture,
             $"allocations, {frames} frames at 60 Hz ({steps} steps): ours {ours / (double)frames:0.0} B per frame, physics library {library / (double)frames:0.0} B per frame ({(steps > 0 ? library / (double)steps : 0):0.0} B per step), making and removing objects {made / (double)frames:0.0} B per frame (goal: ours 0 B)"));
-        (ours, library, made, steps) = Measure(rt, frames, GameClock.FixedStep);
+        (ours, library, made, steps) = Measure(rt, run.Profile, frames, GameClock.FixedStep);
         lines.Add(string.Create(CultureInfo.InvariantCulture,
             $"allocations, {frames} steps: ours {ours / (double)steps:0.0} B per step, physics library {library / (double)steps:0.0} B per step, making and removing objects {made / (double)steps:0.0} B per step"));
 
@@ -29,23 +29,23 @@ public static class AllocationReport
         return lines;
     }
 
-    private static (long Ours, long Library, long Made, long Steps) Measure(GameRuntime rt, int frames, double frameSeconds)
+    private static (long Ours, long Library, long Made, long Steps) Measure(GameRuntime rt, RuntimeProfile profile, int frames, double frameSeconds)
     {
         long steps = 0, library = 0;
         long lastStep = rt.Time.StepCount;
-        long madeBefore = rt.LifecycleAllocatedBytes;
+        long madeBefore = profile.LifecycleAllocatedBytes;
         long start = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < frames; i++)
         {
             rt.Frame(frameSeconds);
             long now = rt.Time.StepCount;
             // The library's share is known for the last step of a frame; these frames run at most one.
-            if (now != lastStep) library += rt.Physics.LastStepAllocatedBytes;
+            if (now != lastStep) library += profile.StepAllocatedBytes;
             steps += now - lastStep;
             lastStep = now;
         }
         long total = GC.GetAllocatedBytesForCurrentThread() - start;
-        long made = rt.LifecycleAllocatedBytes - madeBefore;
+        long made = profile.LifecycleAllocatedBytes - madeBefore;
         return (total - library - made, library, made, steps);
     }
 }

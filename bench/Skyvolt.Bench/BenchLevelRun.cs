@@ -8,12 +8,16 @@ public sealed class BenchLevelRun
 {
     public BenchLevelRun(IBenchPrefabs prefabs, int warmSteps = 600)
     {
-        Runtime = new GameRuntime(new RuntimeOptions { Seed = 7, Mute = true });
+        // The profile is attached before the level is built, so every object it makes is counted.
+        Runtime = new GameRuntime(new RuntimeOptions { Seed = 7, Mute = true }) { Profiler = Profile };
         Shots = BusiestLevel.Build(Runtime, prefabs);
         Runtime.RunSteps(warmSteps);
     }
 
     public GameRuntime Runtime { get; }
+
+    /// <summary>What the runtime's steps measured; filled only because the bench attached it.</summary>
+    public RuntimeProfile Profile { get; } = new();
 
     public ProjectilePool Shots { get; }
 }

@@ -9,12 +9,13 @@ namespace Skyvolt.Bench;
 public sealed class EngineLoopScene
 {
     private readonly GameRuntime _runtime;
+    private readonly RuntimeProfile _profile = new();
 
     /// <param name="count">Bodies with behaviours.</param>
     /// <param name="stacked">Stack the bodies on the floor (many touching contacts) instead of spreading them in the air.</param>
     public EngineLoopScene(int count, bool stacked)
     {
-        _runtime = new GameRuntime(new RuntimeOptions { Seed = 7 });
+        _runtime = new GameRuntime(new RuntimeOptions { Seed = 7 }) { Profiler = _profile };
         GameObject floor = _runtime.CreateObject("floor", "ground");
         floor.Transform.Position = new Vector3(0, -5, 0);
         floor.AddComponent(new BoxCollider2D { Size = new Vector2(400, 1) });
@@ -45,8 +46,8 @@ public sealed class EngineLoopScene
         for (int i = 0; i < frames; i++)
         {
             _runtime.Frame(GameClock.FixedStep);
-            physicsTicks += _runtime.Physics.LastStepTicks;
-            physicsAlloc += _runtime.Physics.LastStepAllocatedBytes;
+            physicsTicks += _profile.StepTicks;
+            physicsAlloc += _profile.StepAllocatedBytes;
         }
         total.Stop();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocStart;

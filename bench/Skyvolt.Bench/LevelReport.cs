@@ -20,6 +20,8 @@ public static class LevelReport
             GameScenes.Register(rt);
             rt.Scenes.LoadScene(scene.Name);
             rt.Frame(0);
+            // As the desktop program does after each load, so the level plays on a settled heap.
+            GC.Collect();
             rt.RunSteps(warmSteps);
             long t0 = Stopwatch.GetTimestamp();
             rt.RunSteps(steps);

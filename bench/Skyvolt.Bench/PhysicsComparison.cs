@@ -25,6 +25,7 @@ public sealed class PhysicsComparison
         var ratios = new List<double>();
         var bareAll = new List<double>();
         GameRuntime rt = _run.Runtime;
+        RuntimeProfile profile = _run.Profile;
         for (int p = 0; p < pairs; p++)
         {
             var track = new BodyTrack(rt.Physics.Library);
@@ -39,13 +40,13 @@ public sealed class PhysicsComparison
             {
                 track.Record();
                 rt.Frame(GameClock.FixedStep);
-                long ticks = rt.Physics.LastStepTicks + rt.Physics.LastDeliveryTicks;
+                long ticks = profile.StepTicks + profile.DeliveryTicks;
                 ourSteps.Add(ticks * 1e6 / Stopwatch.Frequency);
-                push.Add(rt.Physics.LastPushTicks * 1e6 / Stopwatch.Frequency);
-                library.Add(rt.Physics.LastLibraryTicks * 1e6 / Stopwatch.Frequency);
-                pull.Add((rt.Physics.LastBridgeTicks - rt.Physics.LastPushTicks) * 1e6 / Stopwatch.Frequency);
-                delivery.Add(rt.Physics.LastDeliveryTicks * 1e6 / Stopwatch.Frequency);
-                placed.Add(rt.Physics.LastPlacedBodies);
+                push.Add(profile.PushTicks * 1e6 / Stopwatch.Frequency);
+                library.Add(profile.LibraryTicks * 1e6 / Stopwatch.Frequency);
+                pull.Add((profile.BridgeTicks - profile.PushTicks) * 1e6 / Stopwatch.Frequency);
+                delivery.Add(profile.DeliveryTicks * 1e6 / Stopwatch.Frequency);
+                placed.Add(profile.PlacedBodies);
             }
             // The bare world steps from the same states, one by one, after ours.
             var bareSteps = new List<double>(steps);

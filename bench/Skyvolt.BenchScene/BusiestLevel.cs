@@ -11,7 +11,7 @@ namespace Skyvolt.BenchScene;
 public static class BusiestLevel
 {
     /// <summary>Builds the level into the runtime's current scene and runs one empty frame so everything wakes and starts, then
-    /// collects the building's garbage as the game's scene loads do.</summary>
+    /// collects the building's garbage as the desktop program does after each scene load.</summary>
     public static ProjectilePool Build(GameRuntime runtime, IBenchPrefabs prefabs, BenchCounts? counts = null)
     {
         counts ??= new BenchCounts();
@@ -27,8 +27,8 @@ public static class BusiestLevel
         for (int i = 0; i < counts.Projectiles; i++) prefabs.Projectile(runtime, i, shots);
         prefabs.Finish(runtime);
         runtime.Frame(0);
-        // As a scene load of the game ends.
-        runtime.CollectLoadGarbage();
+        // As a scene load ends in the desktop program.
+        GC.Collect();
         return shots;
     }
 

@@ -24,7 +24,7 @@ internal sealed class DrawBenchRun : IDisposable
 
     public DrawBenchRun(IBenchPrefabs prefabs)
     {
-        _runtime = new GameRuntime(new RuntimeOptions { Seed = 7, Mute = true });
+        _runtime = new GameRuntime(new RuntimeOptions { Seed = 7, Mute = true }) { Profiler = Profile };
         Shots = BusiestLevel.Build(_runtime, prefabs);
         _fonts = Fonts.Load(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), Console.Error);
         _renderer = new Renderer();
@@ -32,6 +32,9 @@ internal sealed class DrawBenchRun : IDisposable
     }
 
     public GameRuntime Runtime => _runtime;
+
+    /// <summary>What the runtime's steps measured; filled only because the bench attached it.</summary>
+    public RuntimeProfile Profile { get; } = new();
 
     public ProjectilePool Shots { get; }
 
@@ -60,7 +63,7 @@ internal sealed class DrawBenchRun : IDisposable
         Rlgl.DrawRenderBatchActive();
         Raylib.EndDrawing();
         long t2 = Stopwatch.GetTimestamp();
-        LastLibraryBytes = _runtime.Time.StepCount != steps ? _runtime.Physics.LastStepAllocatedBytes : 0;
+        LastLibraryBytes = _runtime.Time.StepCount != steps ? Profile.StepAllocatedBytes : 0;
         LastDrawMilliseconds = (t2 - t1) * 1000.0 / Stopwatch.Frequency;
         return (t2 - t0) * 1000.0 / Stopwatch.Frequency;
     }

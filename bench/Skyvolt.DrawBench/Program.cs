@@ -62,7 +62,7 @@ try
     Console.WriteLine($"software renderer, our frame: median {ours.Median:0.00} ms (goal ≤ 12), p95 {ours.P95:0.00} ms (goal ≤ 16.7)");
 
     long library = 0;
-    long madeBefore = run.Runtime.LifecycleAllocatedBytes;
+    long madeBefore = run.Profile.LifecycleAllocatedBytes;
     long start = GC.GetAllocatedBytesForCurrentThread();
     for (int i = 0; i < 600; i++)
     {
@@ -70,7 +70,7 @@ try
         library += run.LastLibraryBytes;
     }
     long total = GC.GetAllocatedBytesForCurrentThread() - start;
-    long made = run.Runtime.LifecycleAllocatedBytes - madeBefore;
+    long made = run.Profile.LifecycleAllocatedBytes - madeBefore;
     Console.WriteLine($"allocations over 600 drawn frames: ours {(total - library - made) / 600.0:0.0} B per frame (goal 0), physics library {library / 600.0:0.0} B per frame, " +
         $"making and removing objects {made / 600.0:0.0} B per frame");
     Console.WriteLine($"gen-2 collections while playing: {GC.CollectionCount(2) - gen2} (goal 0); shots launched {run.Shots.Launches}");

@@ -3,15 +3,28 @@ using Skyvolt.Engine.Physics;
 namespace Skyvolt.Engine;
 
 /// <summary>
-/// A scripted component. The runtime calls its hooks in this order:
+/// A scripted component. Each rendered frame (<see cref="GameRuntime.Frame"/>) runs these phases,
+/// in this order; nothing else runs in a frame:
 /// <list type="number">
+/// <item>Scene load asked for between frames (by the host or a test).</item>
+/// <item>Services, on real time: settings and preferences writes, ads, platform notices, sound.</item>
+/// <item>Recorders open the frame with the input written before it.</item>
+/// <item>Input routing: pointer presses, drags and releases to the controls, mouse hover, key shortcuts.</item>
+/// <item>Physics steps, as many as the frame's game time holds (0.02 s each, at most
+/// <see cref="GameRuntime.MaxStepsPerFrame"/>); each step runs: delayed removals now due,
+/// FixedUpdate, routines waiting for the step, the physics world's step, contacts
+/// (OnCollisionEnter / OnTriggerEnter / OnTriggerStay), removals due at the end of the step.</item>
+/// <item>Update (frame hooks).</item>
+/// <item>Routines, then end-of-frame routines.</item>
+/// <item>Removals due at the end of the frame.</item>
+/// <item>Recorders close the frame; the input's pressed and released edges are cleared.</item>
+/// <item>Scene load asked for during the frame: the old scene's objects are removed, the new one is built, wakes and starts.</item>
+/// </list>
+/// The hooks of one behaviour:
+/// <list type="bullet">
 /// <item>Awake: when its object wakes (all objects of a loaded scene wake first, a spawned tree wakes at once).</item>
 /// <item>Start: after every object of the scene has woken, and always before the behaviour's next hook.</item>
-/// <item>FixedUpdate: once per physics step (0.02 s of game time), before the physics world steps.</item>
-/// <item>OnCollisionEnter / OnTriggerEnter / OnTriggerStay: after the physics world has stepped.</item>
-/// <item>Removals due at the end of the step.</item>
-/// <item>Update: once per rendered frame, after that frame's physics steps.</item>
-/// <item>Routines, then end-of-frame routines, then removals due at the end of the frame.</item>
+/// <item>FixedUpdate, contact hooks and Update in their phases above.</item>
 /// <item>OnDestroy: when the object is removed (also when its scene is unloaded).</item>
 /// </list>
 /// Hooks run only while the behaviour is enabled and its object is active.

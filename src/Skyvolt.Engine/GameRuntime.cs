@@ -21,8 +21,6 @@ public sealed class GameRuntime
 
     [ThreadStatic] private static GameRuntime? t_current;
 
-    private int _lifecycleDepth;
-
     public GameRuntime(RuntimeOptions? options = null)
     {
         Options = options ?? new RuntimeOptions();
@@ -54,14 +52,6 @@ public sealed class GameRuntime
         {
             // A pause is a natural moment to make the player's progress durable.
             if (scale == 0) Settings.Flush();
-        };
-        BeforeFrame += real =>
-        {
-            Settings.Tick(real);
-            Preferences.Tick(real);
-            Ads.Update(real);
-            Platform.Update(real);
-            Audio.Update(real);
         };
         Ui = new UiSystem(this, Input);
         ApplyPreferences();
@@ -148,7 +138,9 @@ public sealed class GameRuntime
     /// <summary>Builds a template's tree at a position and z rotation; the tree wakes at once.</summary>
     public GameObject Spawn(Template template, Vector2 position, float rotationZ = 0f)
     {
-        long start = BeginLifecycle();
+        // Read once: a profile attached mid-spawn must not see an end without its start.
+        RuntimeProfile? profile = Profiler;
+        long start = profile?.BeginLifecycle() ?? 0;
         GameObject root = World.Build((runtime: this, template, position, rotationZ), static s =>
         {
             GameObject built = s.template.BuildTree(s.runtime);
@@ -157,37 +149,15 @@ public sealed class GameRuntime
             built.Transform.Rotation = s.rotationZ;
             return built;
         });
-        EndLifecycle(start);
+        profile?.EndLifecycle(start);
         return root;
     }
 
     /// <summary>
-    /// Managed bytes allocated so far in making and removing objects: spawned trees, their removal,
-    /// and the physics bodies and shapes built for new objects. A fresh object has to be made, so
-    /// these are measured apart from the garbage of steady play.
+    /// The profile the engine fills (step timings, allocation counts) while one is attached;
+    /// null, the default, measures nothing. The benchmark attaches one.
     /// </summary>
-    public long LifecycleAllocatedBytes { get; private set; }
-
-    // Nested spans (a spawn inside a spawn's wake) count once, in the outermost.
-    internal long BeginLifecycle()
-    {
-        _lifecycleDepth++;
-        return _lifecycleDepth == 1 ? GC.GetAllocatedBytesForCurrentThread() : 0;
-    }
-
-    internal void EndLifecycle(long start)
-    {
-        _lifecycleDepth--;
-        if (_lifecycleDepth == 0) LifecycleAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - start;
-    }
-
-    /// <summary>
-    /// Collects garbage now, as a scene load ends. A load builds the level's long-lived objects and
-    /// leaves the garbage of building them; collected here, in the load's own pause, the objects
-    /// settle in the oldest generation and the collector sizes its budgets from a heap that holds the
-    /// level, so play does not begin with a full collection of its own a few seconds in.
-    /// </summary>
-    public void CollectLoadGarbage() => GC.Collect();
+    public RuntimeProfile? Profiler { get; set; }
 
     /// <summary>Removes the object at the end of the current step or frame.</summary>
     public void Destroy(GameObject? target)
@@ -212,8 +182,10 @@ public sealed class GameRuntime
     }
 
     /// <summary>
-    /// Runs one rendered frame of <paramref name="realSeconds"/>: the physics steps that fit, then
-    /// the frame hooks, routines, end-of-frame routines and removals, then a pending scene load.
+    /// Runs one rendered frame of <paramref name="realSeconds"/>, phase by phase in the order the
+    /// top of <see cref="Behaviour"/> lists. Replays depend on it (a recorded frame's input must
+    /// be in place before any control or step sees it) and so does the on-screen pad (its presses
+    /// reach it before the steps that read it), so every phase is a call here, never a handler.
     /// </summary>
     public void Frame(double realSeconds)
     {
@@ -223,10 +195,39 @@ public sealed class GameRuntime
         Time.UnscaledDeltaTime = (float)real;
         Time.RealTime += real;
         double scaled = real * Time.TimeScale;
-        double stepLength = GameClock.StepSeconds;
         Time.FrameTime += scaled;
-        BeforeFrame?.Invoke(real);
 
+        TickServices(real);
+        Recorder.BeginFrame(real);
+        Ui.RouteInput();
+        RunDueSteps();
+
+        Time.InStep = false;
+        Time.DeltaTime = (float)scaled;
+        World.RunUpdate();
+        Routines.RunFrame();
+        Routines.RunEndOfFrame();
+        World.ProcessRemovals(Time.FrameTime);
+        Recorder.EndFrame();
+        Input.EndFrame();
+        Time.FrameCount++;
+        Scenes.ApplyPendingLoad();
+    }
+
+    // Real time, not game time: settings are written and sound plays while the game is paused.
+    private void TickServices(double real)
+    {
+        Settings.Tick(real);
+        Preferences.Tick(real);
+        Ads.Update(real);
+        Platform.Update(real);
+        Audio.Update(real);
+    }
+
+    // The physics steps the frame's game time holds, at most MaxStepsPerFrame of them.
+    private void RunDueSteps()
+    {
+        double stepLength = GameClock.StepSeconds;
         int steps = 0;
         while ((Time.StepCount + 1) * stepLength <= Time.FrameTime + GameClock.Epsilon)
         {
@@ -240,16 +241,6 @@ public sealed class GameRuntime
             steps++;
         }
         Time.InterpolationAlpha = (float)Math.Clamp((Time.FrameTime - Time.StepTime) / stepLength, 0, 1);
-
-        Time.InStep = false;
-        Time.DeltaTime = (float)scaled;
-        World.RunUpdate();
-        Routines.RunFrame();
-        Routines.RunEndOfFrame();
-        World.ProcessRemovals(Time.FrameTime);
-        AfterFrame?.Invoke();
-        Time.FrameCount++;
-        Scenes.ApplyPendingLoad();
     }
 
     /// <summary>Runs whole frames of one physics step each; convenient for tests and headless runs.</summary>
@@ -263,12 +254,6 @@ public sealed class GameRuntime
     {
         for (int i = 0; i < count; i++) Frame(frameSeconds);
     }
-
-    /// <summary>Raised at the start of each frame with its real length, before any step (input, services).</summary>
-    public event Action<double>? BeforeFrame;
-
-    /// <summary>Raised after the frame's hooks and removals, before drawing.</summary>
-    public event Action? AfterFrame;
 
     /// <summary>Raised right before a scene's objects are removed for a new load.</summary>
     public event Action? SceneUnloading;

@@ -14,11 +14,4 @@ public sealed record RuntimeOptions
 
     /// <summary>Start with every sound silent.</summary>
     public bool Mute { get; init; }
-
-    /// <summary>
-    /// Collect garbage as each scene load ends (<see cref="GameRuntime.CollectLoadGarbage"/>), so a
-    /// level does not start play with a full collection. A collection stops every thread of the
-    /// process: many runtimes loading scenes side by side (robustness runs) turn it off.
-    /// </summary>
-    public bool CollectAfterSceneLoad { get; init; } = true;
 }

@@ -83,6 +83,5 @@ public sealed class SceneManager
         _runtime.World.Build(() => { scene.Build(_runtime); return 0; });
         _runtime.World.StartAll();
         SceneLoaded?.Invoke(index);
-        if (_runtime.Options.CollectAfterSceneLoad) _runtime.CollectLoadGarbage();
     }
 }

@@ -186,9 +186,10 @@ public sealed class World
             }
         }
         if (_dueScratch.Count == 0) return;
-        long start = _runtime.BeginLifecycle();
+        RuntimeProfile? profile = _runtime.Profiler;
+        long start = profile?.BeginLifecycle() ?? 0;
         for (int i = _dueScratch.Count - 1; i >= 0; i--) Remove(_dueScratch[i]);
-        _runtime.EndLifecycle(start);
+        profile?.EndLifecycle(start);
         _dueScratch.Clear();
         Compact();
     }

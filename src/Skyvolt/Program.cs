@@ -59,6 +59,7 @@ public static class Program
             DataDirectory = DataFolder.Resolve(options.DataDirectory),
         };
         GameRuntime runtime = GameSetup.CreateRuntime(runtimeOptions);
+        LoadGarbage.CollectAfterEachLoad(runtime);
         startup?.Mark("runtime made");
         ReplayRecorder? session = options.RecordPath != null ? runtime.Recorder.StartSession() : null;
         // A level is the scene named by its number.

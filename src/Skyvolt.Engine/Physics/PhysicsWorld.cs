@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using AetherWorld = nkast.Aether.Physics2D.Dynamics.World;
 using AetherBody = nkast.Aether.Physics2D.Dynamics.Body;
@@ -19,7 +20,6 @@ public sealed class PhysicsWorld
     // Rigidbodies whose transform changed since the last push (or that have no body yet), each once.
     private readonly List<Rigidbody2D> _moved = new(256);
     private long _stepIndex;
-    private long _placingBytes;
     private AetherBody? _pendingPlace;
     private AetherVector2 _pendingPosition;
     private float _pendingRotation;
@@ -81,49 +81,49 @@ public sealed class PhysicsWorld
     /// <summary>Pushes moved transforms into bodies, steps the world and pulls bodies back.</summary>
     internal void Step(float dt)
     {
-        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        RuntimeProfile? profile = _runtime.Profiler;
+        if (profile != null)
+        {
+            ProfiledStep(dt, profile);
+            return;
+        }
         PrepareStep(dt);
-        long prepared = System.Diagnostics.Stopwatch.GetTimestamp();
-        long before = GC.GetAllocatedBytesForCurrentThread();
         _world.Step(dt);
-        LastStepAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - before + _placingBytes;
-        _placingBytes = 0;
-        long stepped = System.Diagnostics.Stopwatch.GetTimestamp();
         FinishStep();
-        long end = System.Diagnostics.Stopwatch.GetTimestamp();
-        LastStepTicks = end - start;
-        LastBridgeTicks = (prepared - start) + (end - stepped);
-        LastPushTicks = prepared - start;
-        LastLibraryTicks = stepped - prepared;
     }
 
-    /// <summary>Stopwatch ticks of the last step spent before the library's step (building, pushing moved transforms, forces), for the benchmark.</summary>
-    public long LastPushTicks { get; private set; }
-
-    /// <summary>Stopwatch ticks of the library's own step in the last step, for the benchmark.</summary>
-    public long LastLibraryTicks { get; private set; }
-
-    /// <summary>Bodies re-placed before the last step, for the benchmark.</summary>
-    public int LastPlacedBodies { get; private set; }
-
-    /// <summary>Stopwatch ticks the last step took (bridge and library), for the benchmark.</summary>
-    public long LastStepTicks { get; private set; }
-
-    /// <summary>Stopwatch ticks of the last step spent in the bridge (pushing transforms and shapes before, pulling bodies after), for the benchmark.</summary>
-    public long LastBridgeTicks { get; private set; }
-
-    /// <summary>Managed bytes the physics library itself allocated in the last step (re-placing moved bodies included), reported apart from ours.</summary>
-    public long LastStepAllocatedBytes { get; private set; }
-
-    /// <summary>Stopwatch ticks the last contact delivery took (behaviours' contact hooks included), for the benchmark.</summary>
-    public long LastDeliveryTicks { get; private set; }
+    // The same step with its timestamps and the library's allocations written into the profile.
+    private void ProfiledStep(float dt, RuntimeProfile profile)
+    {
+        long start = Stopwatch.GetTimestamp();
+        PrepareStep(dt);
+        long prepared = Stopwatch.GetTimestamp();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _world.Step(dt);
+        profile.StepAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - before + profile.PlacingBytes;
+        profile.PlacingBytes = 0;
+        long stepped = Stopwatch.GetTimestamp();
+        FinishStep();
+        long end = Stopwatch.GetTimestamp();
+        profile.Steps++;
+        profile.StepTicks = end - start;
+        profile.BridgeTicks = (prepared - start) + (end - stepped);
+        profile.PushTicks = prepared - start;
+        profile.LibraryTicks = stepped - prepared;
+    }
 
     /// <summary>Delivers the contacts queued during the last step to both objects' behaviours.</summary>
     internal void DeliverContacts()
     {
-        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        RuntimeProfile? profile = _runtime.Profiler;
+        if (profile == null)
+        {
+            _contacts.Deliver(_stepIndex);
+            return;
+        }
+        long start = Stopwatch.GetTimestamp();
         _contacts.Deliver(_stepIndex);
-        LastDeliveryTicks = System.Diagnostics.Stopwatch.GetTimestamp() - start;
+        profile.DeliveryTicks = Stopwatch.GetTimestamp() - start;
     }
 
     /// <summary>
@@ -134,15 +134,17 @@ public sealed class PhysicsWorld
     /// </summary>
     internal void Place(AetherBody body, System.Numerics.Vector2 position, float rotationRad)
     {
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        RuntimeProfile? profile = _runtime.Profiler;
+        long before = profile != null ? GC.GetAllocatedBytesForCurrentThread() : 0;
         // The last body placed is placed again, with the search, by the flush; the search covers
         // every shape moved since the last one, so the others need none of their own.
         _pendingPlace = body;
         _pendingPosition = position.ToAether();
         _pendingRotation = rotationRad;
         body.SetTransformIgnoreContacts(ref _pendingPosition, rotationRad);
-        LastPlacedBodies++;
-        _placingBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        if (profile == null) return;
+        profile.PlacedBodies++;
+        profile.PlacingBytes += GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
     /// <summary>
@@ -153,7 +155,8 @@ public sealed class PhysicsWorld
     private void FlushPlacements()
     {
         if (_pendingPlace == null) return;
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        RuntimeProfile? profile = _runtime.Profiler;
+        long before = profile != null ? GC.GetAllocatedBytesForCurrentThread() : 0;
         AetherBody body = _pendingPlace;
         _pendingPlace = null;
         if (body.World == _world)
@@ -166,7 +169,7 @@ public sealed class PhysicsWorld
             AetherBody any = _world.BodyList[0];
             any.SetTransform(any.Position, any.Rotation);
         }
-        _placingBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        if (profile != null) profile.PlacingBytes += GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
     /// <summary>The library's world, for tests that measure the bridge apart from the library.</summary>
@@ -176,7 +179,8 @@ public sealed class PhysicsWorld
     internal void PrepareStep(float dt)
     {
         _stepIndex++;
-        LastPlacedBodies = 0;
+        RuntimeProfile? profile = _runtime.Profiler;
+        if (profile != null) profile.PlacedBodies = 0;
         // Only rigidbodies whose transform changed: the others' bodies are where they left them.
         for (int i = 0; i < _moved.Count; i++)
         {
@@ -186,9 +190,9 @@ public sealed class PhysicsWorld
             if (rb.Body == null)
             {
                 // A new object's body is part of making the object, measured apart.
-                long start = _runtime.BeginLifecycle();
+                long start = profile?.BeginLifecycle() ?? 0;
                 rb.EnsureBody(_world);
-                _runtime.EndLifecycle(start);
+                profile?.EndLifecycle(start);
             }
             rb.PushIfMoved();
         }
@@ -201,9 +205,9 @@ public sealed class PhysicsWorld
             if (!c.GameObject.IsLive || c.IsUpToDate()) continue;
             if (!c.HasBeenBuilt)
             {
-                long start = _runtime.BeginLifecycle();
+                long start = profile?.BeginLifecycle() ?? 0;
                 c.Sync(_world);
-                _runtime.EndLifecycle(start);
+                profile?.EndLifecycle(start);
             }
             else
             {

@@ -76,6 +76,20 @@ public sealed class ReplayHub
         return up;
     }
 
+    /// <summary>Every recording opens the frame; the runtime calls it after the services' tick, before input reaches the controls.</summary>
+    internal void BeginFrame(double real)
+    {
+        Level.BeginFrame(real);
+        _session?.BeginFrame(real);
+    }
+
+    /// <summary>Every recording closes the frame; the runtime calls it after the frame's removals.</summary>
+    internal void EndFrame()
+    {
+        Level.EndFrame();
+        _session?.EndFrame();
+    }
+
     internal void RestoreNotes(IReadOnlyDictionary<string, string> notes) => RestoringNotes?.Invoke(notes);
 
     internal ulong? SeedOverride { get; set; }

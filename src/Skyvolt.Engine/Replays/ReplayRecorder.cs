@@ -25,8 +25,6 @@ public sealed class ReplayRecorder
     {
         _runtime = runtime;
         runtime.Input.Written += OnWritten;
-        runtime.BeforeFrame += OnFrame;
-        runtime.AfterFrame += CloseFrame;
     }
 
     /// <summary>True once a start was captured (a session's start, or a level's load).</summary>
@@ -52,8 +50,6 @@ public sealed class ReplayRecorder
     {
         _stopped = true;
         _runtime.Input.Written -= OnWritten;
-        _runtime.BeforeFrame -= OnFrame;
-        _runtime.AfterFrame -= CloseFrame;
     }
 
     /// <summary>Drops what was recorded and starts over from the runtime's state now.</summary>
@@ -106,7 +102,8 @@ public sealed class ReplayRecorder
         Add(_pending, e);
     }
 
-    private void OnFrame(double real)
+    /// <summary>Opens a frame of <paramref name="real"/> seconds with the input written since the last one.</summary>
+    internal void BeginFrame(double real)
     {
         if (_stopped) return;
         if (_header == null)
@@ -127,7 +124,8 @@ public sealed class ReplayRecorder
         _running = events;
     }
 
-    private void CloseFrame()
+    /// <summary>Closes the frame with what was noted while it ran.</summary>
+    internal void EndFrame()
     {
         if (_running == null || _frames.Count == 0) return;
         _frames[^1] = _frames[^1] with { Events = _running.ToArray() };

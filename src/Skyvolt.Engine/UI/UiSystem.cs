@@ -24,8 +24,6 @@ public sealed class UiSystem
     {
         _runtime = runtime;
         _input = input;
-        runtime.BeforeFrame += _ => Process();
-        runtime.AfterFrame += input.EndFrame;
     }
 
     /// <summary>Size factor of the controls flagged <see cref="Control.Hud"/>; 1 is the designed size.</summary>
@@ -119,7 +117,8 @@ public sealed class UiSystem
 
     internal void Unregister(KeyShortcut shortcut) => _shortcuts.Remove(shortcut);
 
-    private void Process()
+    /// <summary>Routes this frame's input to the controls; the runtime calls it once per frame, before the physics steps.</summary>
+    internal void RouteInput()
     {
         UpdateHover();
         IReadOnlyList<PointerState> pointers = _input.Pointers;

@@ -18,6 +18,7 @@ public static class ReplayRun
             replay = ReplayFile.Load(options.ReplayPath!);
             // The game record comes from the file and stays in memory: a replay never touches the player's files.
             runtime = GameSetup.CreateRuntime(new RuntimeOptions { Seed = replay.Header.RuntimeSeed, Mute = options.Mute });
+            LoadGarbage.CollectAfterEachLoad(runtime);
             player = new ReplayPlayer(runtime, replay);
         }
         catch (ReplayFormatException e)

@@ -160,6 +160,9 @@ public static class LaunchOptionsParser
             if (stepsGiven) return LaunchParseResult.Fail("--replay runs to the end of the recording; it takes no --steps.");
         }
         if (options.Headless && options.ScreenshotPath != null) return LaunchParseResult.Fail("--screenshot needs a window; it cannot be used with --headless.");
+        // Each is a run of its own that ends the program when it is done: together, one would end the other's.
+        int ending = (options.ScreenshotPath != null ? 1 : 0) + (options.MeasureStartup ? 1 : 0) + (options.MeasureMemory ? 1 : 0);
+        if (ending > 1) return LaunchParseResult.Fail("--screenshot, --measure-startup and --measure-memory exclude each other.");
         return LaunchParseResult.Ok(options with { WindowMode = fullscreen ? WindowMode.FullScreen : WindowMode.Windowed, WindowModeGiven = windowed || fullscreen });
     }
 }

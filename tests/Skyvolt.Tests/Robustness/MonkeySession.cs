@@ -37,8 +37,7 @@ internal sealed class MonkeySession
         StartScene = startScene;
         Monkey? monkey = null;
         var platform = new DesktopPlatform(null, new NoBrowser(), () => monkey?.NetworkUp ?? false);
-        // Sessions run side by side and hop scenes all the time; a collection at each load would stop them all.
-        Runtime = new GameRuntime(new RuntimeOptions { Seed = seed, Mute = true, Platform = platform, CollectAfterSceneLoad = false });
+        Runtime = new GameRuntime(new RuntimeOptions { Seed = seed, Mute = true, Platform = platform });
         Runtime.Ads.LoadDelaySeconds = 0;
         GameScenes.Register(Runtime);
         if (fixture != null) Runtime.Scenes.Add(fixture);

@@ -66,6 +66,9 @@ public sealed class LaunchOptionsParserTests
     [InlineData("--screenshot shot.bmp", "must end in .png")]
     [InlineData("--headless --screenshot a.png", "cannot be used with --headless")]
     [InlineData("--windowed --fullscreen", "exclude each other")]
+    [InlineData("--screenshot a.png --measure-startup", "exclude each other")]
+    [InlineData("--measure-memory --screenshot a.png --frames 9", "exclude each other")]
+    [InlineData("--measure-startup --measure-memory", "exclude each other")]
     [InlineData("--mute=yes", "takes no value")]
     public void Bad_command_lines_are_refused_with_a_reason(string line, string reason)
     {

@@ -82,7 +82,8 @@ public sealed class ColliderSyncTests
     [Fact]
     public void Making_and_removing_objects_is_counted_apart_and_steady_steps_add_nothing()
     {
-        var runtime = new GameRuntime();
+        var profile = new RuntimeProfile();
+        var runtime = new GameRuntime { Profiler = profile };
         var shot = new Template("shot", rt =>
         {
             GameObject o = PhysicsScene.Box(rt, "shot", Vector2.Zero, Vector2.One, RigidbodyType2D.Dynamic);
@@ -90,18 +91,18 @@ public sealed class ColliderSyncTests
             return o;
         });
         runtime.RunSteps(2);
-        long before = runtime.LifecycleAllocatedBytes;
+        long before = profile.LifecycleAllocatedBytes;
 
         GameObject made = runtime.Spawn(shot, new Vector2(3f, 0f));
         runtime.RunSteps(2);
-        long afterSpawn = runtime.LifecycleAllocatedBytes;
+        long afterSpawn = profile.LifecycleAllocatedBytes;
         runtime.Destroy(made);
         runtime.RunSteps(1);
-        long afterRemoval = runtime.LifecycleAllocatedBytes;
+        long afterRemoval = profile.LifecycleAllocatedBytes;
         runtime.RunSteps(5);
 
         Assert.True(afterSpawn > before);
         Assert.True(afterRemoval >= afterSpawn);
-        Assert.Equal(afterRemoval, runtime.LifecycleAllocatedBytes);
+        Assert.Equal(afterRemoval, profile.LifecycleAllocatedBytes);
     }
 }

@@ -55,7 +55,7 @@ public sealed class PushTests
     [Fact]
     public void Writing_back_the_place_an_object_holds_re_places_nothing()
     {
-        var runtime = new GameRuntime();
+        var runtime = new GameRuntime { Profiler = new RuntimeProfile() };
         // A launcher: a shape with no rigidbody, whose behaviour writes its place every step.
         GameObject launcher = PhysicsScene.Box(runtime, "launcher", new Vector2(2f, 1f), Vector2.One);
         GameObject plane = PhysicsScene.Box(runtime, "plane", new Vector2(-3f, 0f), Vector2.One, RigidbodyType2D.Dynamic);
@@ -65,12 +65,12 @@ public sealed class PushTests
         launcher.Transform.Position = launcher.Transform.Position;
         plane.Transform.Position = plane.Transform.Position;
         runtime.RunSteps(1);
-        Assert.Equal(0, runtime.Physics.LastPlacedBodies);
+        Assert.Equal(0, runtime.Profiler.PlacedBodies);
 
         launcher.Transform.Position = new Vector3(2.5f, 1f, 0f);
         plane.Transform.Position = new Vector3(-2.5f, 0f, 0f);
         runtime.RunSteps(1);
-        Assert.Equal(2, runtime.Physics.LastPlacedBodies);
+        Assert.Equal(2, runtime.Profiler.PlacedBodies);
     }
 
     [Fact]

@@ -1,0 +1,183 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Skyvolt.Desktop.Audio;
+using Skyvolt.Desktop.Input;
+using Skyvolt.Desktop.Launch;
+using Skyvolt.Desktop.Overlay;
+using Skyvolt.Desktop.Rendering;
+using Skyvolt.Engine;
+using Skyvolt.Engine.Replays;
+using Skyvolt.Engine.Services;
+
+namespace Skyvolt.Desktop.Hosting;
+
+/// <summary>
+/// The frame every run mode shares, in an open window: follow the window (full screen, pacing,
+/// focus, size), read the player's input or the recording's next frame, run the game's frame,
+/// bring the sound device in line, then paint and draw the world, the controls and the overlay.
+/// The picture is presented separately, so a screenshot can read it first.
+/// </summary>
+internal sealed class WindowFrames : IDisposable
+{
+    private readonly GameRuntime _runtime;
+    private readonly DeviceSound _sound;
+    private readonly ReplayPlayer? _replay;
+    private readonly Func<bool> _quitRequested;
+    private readonly bool _fixedRate;
+    private readonly Fonts _fonts;
+    private readonly Renderer _renderer;
+    private readonly ControlPainter _controls;
+    private readonly AdOverlay _overlay;
+    private readonly InputPump _input = new();
+    private readonly DebugOverlay? _debug;
+    private readonly Stopwatch _clock;
+    private long _last;
+    private bool _fullScreen;
+    private bool _vsync;
+    private int _targetFps = -1;
+    private int _width;
+    private int _height;
+    private PixelRect _canvas;
+    private double _frameSeconds;
+
+    /// <param name="replay">Plays a recording instead of the player's input; null plays normally.</param>
+    /// <param name="quitRequested">True once a quit was asked for from outside (a signal).</param>
+    public WindowFrames(GameRuntime runtime, LaunchOptions options, DeviceSound sound, ReplayPlayer? replay,
+        TextWriter errors, IWindowHost host, Func<bool> quitRequested)
+    {
+        _runtime = runtime;
+        _sound = sound;
+        _replay = replay;
+        _quitRequested = quitRequested;
+        _fixedRate = host.FixedRate;
+        // Esc pauses the game; it must not close the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(WindowGeometry.MinWidth, WindowGeometry.MinHeight);
+        Preferences prefs = runtime.Preferences;
+        if (host.RestoresWindow) SavedWindow.Restore(prefs);
+        runtime.Display.FullScreen = options.WindowModeGiven ? options.WindowMode == WindowMode.FullScreen : host.RestoresWindow && prefs.FullScreen;
+        _vsync = prefs.VSync;
+
+        _fonts = Fonts.Load(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), errors);
+        _renderer = new Renderer();
+        _controls = new ControlPainter(_renderer.Art, _fonts, _renderer.Calls);
+        _overlay = new AdOverlay(_renderer.Art, _fonts);
+        _debug = options.Debug ? new DebugOverlay() : null;
+        _clock = Stopwatch.StartNew();
+        _last = _clock.ElapsedTicks;
+    }
+
+    public GameRuntime Runtime => _runtime;
+
+    /// <summary>Frames drawn so far.</summary>
+    public int FramesDrawn { get; private set; }
+
+    /// <summary>False once the window was closed, the game asked to quit, or a quit came from outside.</summary>
+    public bool IsOpen => !_quitRequested() && !_runtime.Display.QuitRequested && !Raylib.WindowShouldClose();
+
+    /// <summary>Whether the window is in borderless full screen now.</summary>
+    public bool IsFullScreen => _fullScreen;
+
+    /// <summary>The next frame, drawn and not yet presented; <see cref="Advance"/> tells the frame length.</summary>
+    public void Next(double? frameSeconds)
+    {
+        Advance(frameSeconds);
+        Paint();
+        Draw();
+    }
+
+    /// <summary>
+    /// Follows the window, then runs the game's frame: the recording's next one when a replay
+    /// plays, else the player's input and a frame of <paramref name="frameSeconds"/>, or of the
+    /// real time since the last frame when null. Then brings the sound device in line.
+    /// </summary>
+    public void Advance(double? frameSeconds)
+    {
+        Display display = _runtime.Display;
+        // Borderless full screen switches cleanly under X11 without changing the video mode.
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) display.FullScreen = !display.FullScreen;
+        ApplyFullScreen(display);
+        ApplyPacing(_runtime.Preferences);
+        display.NotifyFocus(Raylib.IsWindowFocused());
+        _width = Raylib.GetScreenWidth();
+        _height = Raylib.GetScreenHeight();
+        display.SetWindowSize(_width, _height);
+        _canvas = Letterbox.Fit(_width, _height);
+
+        long now = _clock.ElapsedTicks;
+        _frameSeconds = frameSeconds ?? (now - _last) / (double)Stopwatch.Frequency;
+        _last = now;
+        if (_replay != null)
+        {
+            // The recording is the input and the clock; once it ends, its last frame stays on screen.
+            _replay.Step();
+        }
+        else
+        {
+            bool adUp = _runtime.Ads.InterstitialOnScreen != null;
+            AdInputOutcome taken = AdGate.Apply(_runtime.Ads, InputPump.MousePress(_canvas), Raylib.IsKeyPressed(KeyboardKey.Escape));
+            if (adUp && _runtime.Ads.InterstitialOnScreen == null) _runtime.Recorder.NoteInterstitialClosed();
+            _input.Fill(_runtime.Input, _canvas, taken);
+            _runtime.Frame(_frameSeconds);
+        }
+        _sound.Sync(_runtime.Audio);
+    }
+
+    /// <summary>Paints the art the frame needs (sprites, controls, the ad overlay).</summary>
+    public void Paint()
+    {
+        // The low quality level gives up mipmapped smoothing for plain bilinear filtering.
+        _renderer.Art.Filter = _runtime.Display.QualityLevel == 0 ? TextureFilter.Bilinear : TextureFilter.Trilinear;
+        _renderer.Prepare(_runtime.Renderers);
+        _controls.Prepare(_runtime);
+        _overlay.Prepare(_runtime, _frameSeconds);
+    }
+
+    /// <summary>Draws the world, the controls, the overlay and the debug corner into the back buffer.</summary>
+    public void Draw()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        _renderer.Draw(_runtime.Renderers, _width, _height, _runtime.Time.InterpolationAlpha);
+        var space = new CanvasSpace(_canvas);
+        if (_canvas.Width >= 1 && _canvas.Height >= 1)
+        {
+            _controls.Draw(_runtime, space);
+            _overlay.Draw(_runtime, space);
+        }
+        _debug?.Draw(_runtime, _fonts, _canvas, _frameSeconds);
+        FramesDrawn++;
+    }
+
+    /// <summary>Shows the drawn frame.</summary>
+    public void Present() => Raylib.EndDrawing();
+
+    public void Dispose()
+    {
+        _renderer.Dispose();
+        _fonts.Dispose();
+    }
+
+    // The frame cap and vsync follow the options panel while the game runs.
+    private void ApplyPacing(Preferences prefs)
+    {
+        int fps = WindowGeometry.TargetFps(prefs.FrameCap, _fixedRate);
+        if (fps != _targetFps)
+        {
+            Raylib.SetTargetFPS(fps);
+            _targetFps = fps;
+        }
+        if (prefs.VSync == _vsync) return;
+        if (prefs.VSync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        _vsync = prefs.VSync;
+    }
+
+    // The game's wish (set by the game or by F11) decides; the window follows it.
+    private void ApplyFullScreen(Display display)
+    {
+        if (display.FullScreen == _fullScreen) return;
+        Raylib.ToggleBorderlessWindowed();
+        _fullScreen = display.FullScreen;
+    }
+}
