@@ -5,6 +5,7 @@ using Skyvolt.Engine.Input;
 using Skyvolt.Engine.Rendering;
 using Skyvolt.Engine.UI;
 using Skyvolt.Game.Art;
+using Skyvolt.Game.Flow;
 using Skyvolt.Game.Player;
 using Skyvolt.Game.Scenes.Prefabs;
 using Skyvolt.Game.Services;
@@ -26,10 +27,12 @@ public static class CockpitFurniture
     /// <summary>Where a level starts: near x = −6.1, resting on the ground.</summary>
     public static readonly Vector2 StartPosition = new(-6.1f, -3.1f);
 
-    public static void Build(GameRuntime rt, string aircraft = "player0")
+    public static void Build(GameRuntime rt)
     {
         PlayerPrefabs.Register(rt);
-        rt.Spawn(PrefabLibrary.Of(rt).Get(aircraft), StartPosition);
+        // The aircraft chosen in the selection (the stored "PlayerSelected"), placed before the
+        // instruments and the level's objects that look it up.
+        characterspawner.Create(rt, StartPosition);
 
         GameObject gauges = rt.World.Find(GaugeObjectName) ?? rt.CreateObject(GaugeObjectName);
         Instruments(rt, gauges);
