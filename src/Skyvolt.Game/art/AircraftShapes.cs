@@ -58,9 +58,13 @@ internal static class AircraftShapes
         p.FillPolygon([new(30, 80), new(52, 80), new(62, 112), new(36, 112)], c.Accent);
         if (!burnt) p.FillCircle(42, 96, 18, new Rgba(230, 240, 250, (byte)(frame < 0 ? 40 : 80)));
         p.FillRoundedRect(150, 70, 220, 92, 40, c.Body);
+        // A rounded nose with the glazed cockpit in it, and the chin gun below.
+        p.FillEllipse(372, 124, 46, 36, c.Body);
         p.FillRoundedRect(160, 126, 200, 30, 14, c.Under);
-        p.FillPolygon([new(330, 78), new(410, 118), new(330, 130)], c.Canopy);
-        p.FillRect(160, 104, 170, 8, c.Accent);
+        p.FillPolygon([new(318, 84), new(352, 80), new(398, 104), new(404, 122), new(318, 122)], c.Canopy);
+        p.FillEllipse(350, 92, 18, 5, Rgba.White.WithAlpha(burnt ? 0.1f : 0.6f));
+        p.Line(new Vector2(388, 154), new Vector2(430, 160), 6, burnt ? Palette.Smoke : Palette.EnemyMetal);
+        p.FillRect(160, 104, 150, 8, c.Accent);
         // Stub wing with two rocket pods: the heavy armament.
         p.FillRect(190, 150, 130, 9, c.Wing);
         p.FillRoundedRect(196, 158, 50, 16, 7, burnt ? Palette.Smoke : Palette.EnemyMetal);

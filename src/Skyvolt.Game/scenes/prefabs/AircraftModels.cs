@@ -17,8 +17,8 @@ public static class AircraftModels
     //   hits of the last levels; its rocket gate is slower (0.16 s);
     // - the gunship is armoured (650: thirteen segments of 50, the power bar shows its last picture
     //   until it has lost 100) and fires the fastest (0.06 s, three steps), but tops out at
-    //   3.7 units/s and climbs at 2.4, which still reaches every finish with a fifth of the fuel
-    //   and the time to spare.
+    //   3.8 units/s and climbs at 2.6, which still reaches every finish with a fifth of the fuel
+    //   and the time to spare (the campaign tests fly it through every level).
     public static readonly AircraftModel Standard = new("player0", "STANDARD FIGHTER", "Balanced all-rounder",
         AircraftArt.Standard, MenuAircraftArt.Standard, MaxHealth: 500, MaxVelocity: 4f, BounceForce: 3f, MoveForce: 20f, FireRate: 0.1f);
 
