@@ -30,6 +30,13 @@ public abstract class Control : Component
     /// </summary>
     public bool Hud { get; set; }
 
+    /// <summary>
+    /// The canvas point a HUD control grows and shrinks about. Unset, it is the canvas corner, edge
+    /// middle or centre nearest to the control; the pieces of one cluster (a pad, a column of
+    /// gauges) share one point, so they scale together and keep their gaps.
+    /// </summary>
+    public Vector2? HudAnchor { get; set; }
+
     /// <summary>The size factor the control is drawn at: the HUD size for HUD controls, 1 otherwise.</summary>
     public float DrawScale => Hud && !WorldSpace ? Runtime.Ui.HudScale : 1f;
 
@@ -61,7 +68,11 @@ public abstract class Control : Component
     /// </summary>
     public RectangleF CanvasRect(Camera? camera)
     {
-        if (!WorldSpace) return DrawScale == 1f ? Rect : ViewMath.ScaleAboutAnchor(Rect, DrawScale);
+        if (!WorldSpace)
+        {
+            if (DrawScale == 1f) return Rect;
+            return HudAnchor is Vector2 anchor ? ViewMath.ScaleAbout(Rect, anchor, DrawScale) : ViewMath.ScaleAboutAnchor(Rect, DrawScale);
+        }
         if (camera == null) return RectangleF.Empty;
         Vector2 centre = ViewMath.WorldToCanvas(camera, Transform.Position2D);
         float scale = ViewMath.CanvasUnitsPerWorldUnit(camera);

@@ -66,8 +66,12 @@ public static class ViewMath
     public static System.Drawing.RectangleF ScaleAboutAnchor(System.Drawing.RectangleF rect, float scale)
     {
         float ax = Anchor(rect.X + rect.Width / 2f, CanvasWidth), ay = Anchor(rect.Y + rect.Height / 2f, CanvasHeight);
-        return new System.Drawing.RectangleF(ax + (rect.X - ax) * scale, ay + (rect.Y - ay) * scale, rect.Width * scale, rect.Height * scale);
+        return ScaleAbout(rect, new Vector2(ax, ay), scale);
     }
+
+    /// <summary>The rectangle grown or shrunk by <paramref name="scale"/> about the canvas point <paramref name="anchor"/>.</summary>
+    public static System.Drawing.RectangleF ScaleAbout(System.Drawing.RectangleF rect, Vector2 anchor, float scale) =>
+        new(anchor.X + (rect.X - anchor.X) * scale, anchor.Y + (rect.Y - anchor.Y) * scale, rect.Width * scale, rect.Height * scale);
 
     private static float Anchor(float centre, float extent) =>
         centre < extent / 3f ? 0f : centre > extent * 2f / 3f ? extent : extent / 2f;

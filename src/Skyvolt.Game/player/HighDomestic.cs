@@ -3,16 +3,17 @@ using Skyvolt.Engine.UI;
 
 namespace Skyvolt.Game.Player;
 
-/// <summary>The altitude slider and the altitude and distance texts.</summary>
+/// <summary>The altitude slider and the altitude and distance texts, in whole hundredths of a unit.</summary>
 public sealed class HighDomestic : Behaviour
 {
-    // The readouts count from the ground below the level's start.
-    private const float GroundOffset = 4.367229f;
+    // The altitude counts from where the aircraft rests on the ground: every level's surface lies
+    // at −3.3 and the hull's lower edge sits 0.2 below its centre, with the physics contact skin
+    // 0.015 apart. So the ground reads 0 rather than the 128 the first (y + 4.367229) × 100 showed,
+    // a ground level this world never had.
+    private const float GroundOffset = 3.085f;
     private const float StartX = 6.1f;
     private const float SliderLow = -4.32f;
     private const float SliderHigh = 8.18f;
-    // Up to seven significant digits, invariant: "436.7229", "-12.5", "1E+07".
-    private const string ReadoutFormat = "G7";
 
     public static HighDomestic? instance => GameRuntime.Current.Instances.Get<HighDomestic>();
 
@@ -47,11 +48,16 @@ public sealed class HighDomestic : Behaviour
         if (Player == null || !Player.IsLive || player == null) return;
         High = player.Position.Y;
         Hitext = (High + GroundOffset) * 100f;
-        // Written into the texts' own buffers: a readout that moves every frame makes no garbage.
-        HighText?.SetNumber(Hitext, ReadoutFormat);
+        // Whole numbers, a hundred to the unit: "812", not "811.5902". SetNumber(int) reuses the
+        // string of a number shown before, so a readout that moves every frame makes no garbage.
+        HighText?.SetNumber(Whole(Hitext));
         Lenth = player.Position.X;
         LeText = (Lenth + StartX) * 100f;
-        LenText?.SetNumber(LeText, ReadoutFormat);
+        LenText?.SetNumber(Whole(LeText));
         if (sliderHigh != null) sliderHigh.value = High;
     }
+
+    // Rounded half away from zero; far beyond any level, the readout stops at the ends of int.
+    private static int Whole(float value) =>
+        (int)Math.Clamp(MathF.Round(value, MidpointRounding.AwayFromZero), int.MinValue, int.MaxValue);
 }

@@ -6,6 +6,7 @@ using Skyvolt.Engine.UI;
 using Skyvolt.Game.Art;
 using Skyvolt.Game.Audio;
 using Skyvolt.Game.Flow;
+using Skyvolt.Game.Scenes.Prefabs;
 using static Skyvolt.Game.Scenes.MenuWidgets;
 
 namespace Skyvolt.Game.Scenes;
@@ -13,18 +14,30 @@ namespace Skyvolt.Game.Scenes;
 /// <summary>
 /// Build index 1: the player leafs through the aircraft, one shown at a time, and confirms one.
 /// Each model is a child of the <see cref="playerList"/> object carrying its picture, its name
-/// and bars for how it flies; the bars describe the tuning of the templates "player0".."player2".
+/// and bars for how it flies. Picture, name and bars come from <see cref="AircraftModels"/>, the
+/// table the templates "player0".."player2" are built from, so the screen shows what is flown.
 /// </summary>
 public static class AircraftSelectionScene
 {
-    /// <summary>What the selection says about each aircraft: name, line, and speed / armour / fire rate out of 4.</summary>
-    public static readonly (string Name, string Line, int Speed, int Armour, int FireRate)[] Models =
+    /// <summary>The bars under each aircraft: a label and the tuning value it shows (more is better).</summary>
+    public static readonly (string Label, Func<AircraftModel, float> Value)[] Stats =
     [
-        ("STANDARD FIGHTER", "Balanced all-rounder", 3, 2, 2),
-        ("LIGHT SCOUT", "Fastest in the air, but fragile", 4, 1, 2),
-        ("HEAVY GUNSHIP", "Slow, armoured, fires the fastest", 2, 4, 4),
+        ("TOP SPEED", m => m.MaxVelocity),
+        ("CLIMB", m => m.BounceForce),
+        ("ARMOUR", m => m.MaxHealth),
+        ("FIRE RATE", m => m.RocketsPerSecond),
     ];
 
+    private const int Segments = 4;
+    private const float SegmentWidth = 44f;
+
+    /// <summary>How full a bar is: the aircraft's value over the best of the three, so the best one fills it.</summary>
+    public static float Fill(AircraftModel model, Func<AircraftModel, float> value)
+    {
+        float best = 0f;
+        foreach (AircraftModel m in AircraftModels.All) best = MathF.Max(best, value(m));
+        return best > 0f ? Math.Clamp(value(model) / best, 0f, 1f) : 0f;
+    }
     public static void Build(GameRuntime rt)
     {
         Backdrop(rt);
@@ -38,14 +51,15 @@ public static class AircraftSelectionScene
 
         GameObject listObject = rt.CreateObject("playerList");
         var list = listObject.AddComponent<playerList>();
-        for (int i = 0; i < Models.Length; i++) Model(rt, listObject, i, card);
+        for (int i = 0; i < AircraftModels.All.Count; i++) Model(rt, listObject, i, card);
 
         Button(rt, null, "LeftButton", At(card.X - 116, 262, MenuArt.ArrowLeft), "", MenuArt.ArrowLeft, list.ToggleLeft, key: Key.Left);
         Button(rt, null, "RightButton", At(card.Right + 20, 262, MenuArt.ArrowRight), "", MenuArt.ArrowRight, list.ToggleRight, key: Key.Right);
-        for (int i = 0; i < Models.Length; i++)
+        int count = AircraftModels.All.Count;
+        for (int i = 0; i < count; i++)
         {
             int index = i;
-            float x = 640 - Models.Length * 30 + i * 60 + 6;
+            float x = 640 - count * 30 + i * 60 + 6;
             Button(rt, null, "Select " + i, new RectangleF(x, 572, 48, 48), (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture),
                 null, () => list.Select(index), key: Key.D1 + i);
         }
@@ -56,25 +70,30 @@ public static class AircraftSelectionScene
 
     private static void Model(GameRuntime rt, GameObject listObject, int index, RectangleF card)
     {
-        var info = Models[index];
+        AircraftModel info = AircraftModels.All[index];
         GameObject model = Child(rt, listObject, "Model " + index);
-        SpriteArt art = MenuAircraftArt.All[index];
-        Image(rt, model, "Picture", new RectangleF(card.X + (card.Width - art.WorldSize.X) / 2f, card.Y + 18,
+        SpriteArt art = info.Preview;
+        Image(rt, model, "Picture", new RectangleF(card.X + (card.Width - art.WorldSize.X) / 2f, card.Y + 8,
             art.WorldSize.X, art.WorldSize.Y), art, Rgba.White, 2);
-        Text(rt, model, "Name", new RectangleF(card.X, card.Y + 250, card.Width, 44), info.Name, 38, Palette.Text, order: 2);
-        Text(rt, model, "Line", new RectangleF(card.X, card.Y + 292, card.Width, 30), info.Line, 24, Palette.TextDim, order: 2);
-        Bars(rt, model, card.X + 120, card.Y + 334, "SPEED", info.Speed);
-        Bars(rt, model, card.X + 120, card.Y + 362, "ARMOUR", info.Armour);
-        Bars(rt, model, card.X + 120, card.Y + 390, "FIRE RATE", info.FireRate);
+        Text(rt, model, "Name", new RectangleF(card.X, card.Y + 244, card.Width, 44), info.Name, 38, Palette.Text, order: 2);
+        Text(rt, model, "Line", new RectangleF(card.X, card.Y + 286, card.Width, 30), info.Line, 24, Palette.TextDim, order: 2);
+        for (int i = 0; i < Stats.Length; i++)
+        {
+            Bars(rt, model, card.X + 120, card.Y + 326 + i * 24, Stats[i].Label, Fill(info, Stats[i].Value));
+        }
     }
 
-    private static void Bars(GameRuntime rt, GameObject model, float x, float y, string label, int filled)
+    // Four segments; the lit part covers the share of the bar, the last lit segment partly.
+    private static void Bars(GameRuntime rt, GameObject model, float x, float y, string label, float fill)
     {
-        Text(rt, model, label, new RectangleF(x, y, 170, 26), label, 22, Palette.TextDim, TextAlignment.Left, 2);
-        for (int i = 0; i < 4; i++)
+        Text(rt, model, label, new RectangleF(x, y, 170, 22), label, 20, Palette.TextDim, TextAlignment.Left, 2);
+        for (int i = 0; i < Segments; i++)
         {
-            Image(rt, model, label + " " + i, new RectangleF(x + 180 + i * 52, y + 4, 44, 18), null,
-                i < filled ? Palette.Accent : Palette.ButtonDisabled, 2);
+            RectangleF segment = new(x + 180 + i * 52, y + 3, SegmentWidth, 16);
+            Image(rt, model, label + " " + i, segment, null, Palette.ButtonDisabled, 2);
+            float lit = Math.Clamp(fill * Segments - i, 0f, 1f);
+            if (lit <= 0f) continue;
+            Image(rt, model, label + " lit " + i, segment with { Width = SegmentWidth * lit }, null, Palette.Accent, 3);
         }
     }
 }

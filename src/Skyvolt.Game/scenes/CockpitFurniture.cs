@@ -5,6 +5,7 @@ using Skyvolt.Engine.Input;
 using Skyvolt.Engine.Rendering;
 using Skyvolt.Engine.UI;
 using Skyvolt.Game.Art;
+using Skyvolt.Game.Flow;
 using Skyvolt.Game.Player;
 using Skyvolt.Game.Scenes.Prefabs;
 using Skyvolt.Game.Services;
@@ -26,27 +27,33 @@ public static class CockpitFurniture
     /// <summary>Where a level starts: near x = −6.1, resting on the ground.</summary>
     public static readonly Vector2 StartPosition = new(-6.1f, -3.1f);
 
-    public static void Build(GameRuntime rt, string aircraft = "player0")
+    public static void Build(GameRuntime rt)
     {
         PlayerPrefabs.Register(rt);
-        rt.Spawn(PrefabLibrary.Of(rt).Get(aircraft), StartPosition);
+        // The aircraft chosen in the selection (the stored "PlayerSelected"), placed before the
+        // instruments and the level's objects that look it up.
+        characterspawner.Create(rt, StartPosition);
 
         GameObject gauges = rt.World.Find(GaugeObjectName) ?? rt.CreateObject(GaugeObjectName);
-        Instruments(rt, gauges);
+        HudCluster.About(rt, HudCluster.TopLeft, () => Instruments(rt, gauges));
 
         InputBindings keys = InputBindings.Of(rt);
-        var pad = new Dictionary<string, GameObject>
+        var pad = new Dictionary<string, GameObject>();
+        HudCluster.About(rt, HudCluster.BottomLeft, () =>
         {
-            ["UP"] = PadButton(rt, "UP", PlayerArt.ArrowUp, "", new RectangleF(108, 460, 84, 84), keys, "Up"),
-            ["DOWN"] = PadButton(rt, "DOWN", PlayerArt.ArrowDown, "", new RectangleF(108, 628, 84, 84), keys, "Down"),
-            ["LEFT"] = PadButton(rt, "LEFT", PlayerArt.ArrowLeft, "", new RectangleF(24, 544, 84, 84), keys, "Left"),
-            ["RIGHT"] = PadButton(rt, "RIGHT", PlayerArt.ArrowRight, "", new RectangleF(192, 544, 84, 84), keys, "Right"),
-            ["FIRE"] = PadButton(rt, "FIRE", PlayerArt.RoundButton, "FIRE", new RectangleF(1136, 578, 128, 128), keys, "Fire"),
-            ["BOMP"] = PadButton(rt, "BOMP", PlayerArt.RoundButton, "BOMB", new RectangleF(1014, 600, 104, 104), keys, "Bomb"),
-            ["AIA"] = PadButton(rt, "AIA", PlayerArt.WideButton, "AIM", new RectangleF(1160, 494, 104, 68), keys, "Aim"),
-        };
-        GameObject hold = HoldSwitch(rt, keys);
-        PowerSwitch(rt, pad, hold, keys);
+            pad["UP"] = PadButton(rt, "UP", PlayerArt.ArrowUp, "", new RectangleF(108, 460, 84, 84), keys, "Up");
+            pad["DOWN"] = PadButton(rt, "DOWN", PlayerArt.ArrowDown, "", new RectangleF(108, 628, 84, 84), keys, "Down");
+            pad["LEFT"] = PadButton(rt, "LEFT", PlayerArt.ArrowLeft, "", new RectangleF(24, 544, 84, 84), keys, "Left");
+            pad["RIGHT"] = PadButton(rt, "RIGHT", PlayerArt.ArrowRight, "", new RectangleF(192, 544, 84, 84), keys, "Right");
+        });
+        HudCluster.About(rt, HudCluster.BottomRight, () =>
+        {
+            pad["FIRE"] = PadButton(rt, "FIRE", PlayerArt.RoundButton, "FIRE", new RectangleF(1136, 578, 128, 128), keys, "Fire");
+            // Under the power switch, right of the cockpit board however large the HUD is.
+            pad["BOMP"] = PadButton(rt, "BOMP", PlayerArt.RoundButton, "BOMB", new RectangleF(1040, 610, 90, 90), keys, "Bomb");
+            pad["AIA"] = PadButton(rt, "AIA", PlayerArt.WideButton, "AIM", new RectangleF(1160, 494, 104, 68), keys, "Aim");
+            PowerSwitch(rt, pad, HoldSwitch(rt, keys), keys);
+        });
         rt.CreateObject("Pad Stick").AddComponent<PadStick>().Arrows = [pad["UP"], pad["DOWN"], pad["LEFT"], pad["RIGHT"]];
 
         Bombbottonmanager buttons = gauges.AddComponent<Bombbottonmanager>();
@@ -80,21 +87,24 @@ public static class CockpitFurniture
 
         GameObject healthObject = rt.CreateObject("Health Picture");
         Image picture = healthObject.AddComponent<Image>();
-        picture.Rect = new RectangleF(20, 116, 220, 28);
+        // Short of the level's hint strip (x 280 on) at the largest HUD size.
+        picture.Rect = new RectangleF(20, 116, 190, 24);
         picture.Sprite = PlayerArt.Health[^1];
         HealthUI health = gauges.AddComponent<HealthUI>();
         health.Healthsprite = new List<SpriteArt>(PlayerArt.Health);
         health.Heath = picture;
 
-        Slider altitude = GaugeSlider(rt, "HighDomestic", new RectangleF(18, 172, 20, 296), Palette.Cockpit);
+        // The column ends at y 284, so that at the largest HUD size (130 %) it still ends above the
+        // pad, which grows up from the bottom-left corner: 284 × 1.3 < 720 − (720 − 460) × 1.3.
+        Slider altitude = GaugeSlider(rt, "HighDomestic", new RectangleF(18, 150, 20, 134), Palette.Cockpit);
         altitude.Direction = SliderDirection.BottomToTop;
         altitude.ShowHandle = true;
         altitude.HandleColor = Palette.Accent;
         HighDomestic readout = gauges.AddComponent<HighDomestic>();
-        readout.HighText = Label(rt, "", new RectangleF(46, 170, 120, 22));
-        readout.LenText = Label(rt, "", new RectangleF(46, 448, 120, 22));
-        Label(rt, "ALT", new RectangleF(46, 194, 60, 18)).Color = Palette.TextDim;
-        Label(rt, "DIST", new RectangleF(46, 426, 60, 18)).Color = Palette.TextDim;
+        readout.HighText = Label(rt, "", new RectangleF(46, 147, 110, 21));
+        Label(rt, "ALT", new RectangleF(46, 170, 60, 18)).Color = Palette.TextDim;
+        Label(rt, "DIST", new RectangleF(46, 240, 60, 18)).Color = Palette.TextDim;
+        readout.LenText = Label(rt, "", new RectangleF(46, 260, 110, 22));
     }
 
     private static GameObject PadButton(GameRuntime rt, string name, SpriteArt face, string label, RectangleF rect, InputBindings keys, string action)

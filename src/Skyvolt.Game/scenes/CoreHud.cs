@@ -20,10 +20,13 @@ internal static class CoreHud
     public static void Build(GameRuntime rt, GamePlayControler controller, Animator signal)
     {
         GameObject hud = rt.CreateObject("HUD");
-        BuildScore(rt, hud, controller);
-        BuildAmmunition(rt, hud, controller);
-        BuildPauseButton(rt, hud, controller);
-        BuildCockpit(rt, hud, signal);
+        HudCluster.About(rt, HudCluster.TopLeft, () => BuildScore(rt, hud, controller));
+        HudCluster.About(rt, HudCluster.TopRight, () =>
+        {
+            BuildAmmunition(rt, hud, controller);
+            BuildPauseButton(rt, hud, controller);
+        });
+        HudCluster.About(rt, HudCluster.BottomCentre, () => BuildCockpit(rt, hud, signal));
         BuildDamageFlash(rt, hud);
     }
 
@@ -79,7 +82,9 @@ internal static class CoreHud
     private static void BuildCockpit(GameRuntime rt, GameObject hud, Animator signal)
     {
         GameObject board = CoreUi.Child(rt, hud, "Notification");
-        CoreUi.Picture(rt, board, "CockpitPanel", new RectangleF(380, 604, 520, 108), HudArt.CockpitPanel, Order - 1);
+        // Low and narrow enough to stay clear of the pad's side arrows and of the bomb button at
+        // every HUD size: its top is level with the bottom of the side arrows, which grow with it.
+        CoreUi.Picture(rt, board, "CockpitPanel", new RectangleF(395, 630, 490, 88), HudArt.CockpitPanel, Order - 1);
         Notification notes = board.AddComponent<Notification>();
         // Left column: power and target hints, weapons, the aircraft's power; right: fuel, time, danger.
         notes.NoteAIM = Line(rt, board, "NoteAIM", 0, 0);
@@ -91,10 +96,10 @@ internal static class CoreHud
 
         DangerLamp lamp = board.AddComponent<DangerLamp>();
         lamp.signal = signal;
-        lamp.lamp = CoreUi.Picture(rt, board, "DangerLamp", new RectangleF(870, 680, 20, 20), HudArt.Lamp, Order + 1);
+        lamp.lamp = CoreUi.Picture(rt, board, "DangerLamp", new RectangleF(858, 692, 20, 20), HudArt.Lamp, Order + 1);
         lamp.line = notes.NotePosition;
     }
 
     private static Text Line(GameRuntime rt, GameObject board, string name, int column, int row) =>
-        CoreUi.Label(rt, board, name, new RectangleF(394 + column * 256, 614 + row * 30, 240, 26), "", 17, Palette.Cockpit);
+        CoreUi.Label(rt, board, name, new RectangleF(407 + column * 244, 636 + row * 26, 230, 26), "", 17, Palette.Cockpit);
 }

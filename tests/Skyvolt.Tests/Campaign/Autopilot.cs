@@ -17,7 +17,8 @@ public sealed class Autopilot
     // there: the lower it is, the slower it may sink.
     private const float CruiseHeight = -0.6f;
     private const float RocketReach = 6.5f;
-    private const float ClimbSpeed = 3f;
+    // What holding "UP" gives until it has been felt: each aircraft climbs at its own speed.
+    private const float FirstClimbGuess = 3f;
     // Low enough to reach a can near the ground, high enough to keep off it.
     private const float LowestGoal = -2.5f;
 
@@ -25,6 +26,7 @@ public sealed class Autopilot
     private readonly HashSet<string> _held = new();
     private readonly WorldView _view;
     private int _powerTicks;
+    private float _climbSpeed = FirstClimbGuess;
 
     public Autopilot(GameRuntime runtime)
     {
@@ -90,12 +92,14 @@ public sealed class Autopilot
             .Select(p => (Vector2?)p)
             .MinBy(p => MathF.Abs(p!.Value.X - at.X));
         if (pick is { } p) goal = p.Y;
+        // Right under a pickup, only what is right there is in the way: one further ahead moves on.
+        float ahead = pick is { } q && MathF.Abs(q.X - at.X) < 1f ? 1.5f : 5f;
 
         // Keep clear of what must not be touched: the neutral aircraft and the heavy ones.
         foreach (Vector2 avoid in _view.Avoid)
         {
             float dx = avoid.X - at.X;
-            if (dx < -1.5f || dx > 5f) continue;
+            if (dx < -1.5f || dx > ahead) continue;
             float gap = goal - avoid.Y;
             if (MathF.Abs(gap) < 1.8f) goal = avoid.Y + (avoid.Y < 1.5f ? 2f : -2f);
         }
@@ -105,19 +109,24 @@ public sealed class Autopilot
     private void Steer(Vector2 at, float goalX)
     {
         float dx = goalX - at.X;
+        // Releasing either arrow stops all sideways push, so a turn lets go of the old arrow first.
+        if (dx <= 0.15f) Hold("RIGHT", false);
+        if (dx >= -0.15f) Hold("LEFT", false);
         Hold("RIGHT", dx > 0.15f);
         Hold("LEFT", dx < -0.15f);
     }
 
-    // Only "UP" is used: each step it is held it sets the climb speed (about +3); released, gravity
-    // pulls the speed down again. The speed thus saws between +3 and the release threshold, and
-    // its mean is halfway: a threshold of 2w − 3 gives a mean of w. Near the ground the mean is kept
-    // gentle so that the lowest point of the saw stays well inside the hard-landing limit (≈ 7.7).
+    // Only "UP" is used: each step it is held it sets the climb speed c (the speed felt while it
+    // was held last); released, gravity pulls the speed down again. The speed thus saws between c
+    // and the release threshold, and its mean is halfway: a threshold of 2w − c gives a mean of w.
+    // Near the ground the mean is kept gentle so that the lowest point of the saw stays well inside
+    // the hard-landing limit (≈ 7.7).
     private void Climb(Vector2 at, Vector2 velocity, float goalY)
     {
-        float wanted = Math.Clamp((goalY - at.Y) * 2f, -2.5f, 2.4f);
+        if (_held.Contains("UP")) _climbSpeed = velocity.Y;
+        float wanted = Math.Clamp((goalY - at.Y) * 2f, -2.5f, MathF.Min(2.4f, _climbSpeed * 0.8f));
         if (at.Y < -1.2f) wanted = MathF.Max(wanted, -1.2f);
-        Hold("UP", velocity.Y < 2f * wanted - ClimbSpeed);
+        Hold("UP", velocity.Y < 2f * wanted - _climbSpeed);
     }
 
     private void Weapons(Vector2 at, float facing)

@@ -20,14 +20,19 @@ public static class CampaignFlight
 
     public static int LevelCount => LevelFiles.Count(LevelFiles.FindFolder());
 
-    /// <summary>Flies <paramref name="level"/>; with no pilot the pad is never touched.</summary>
-    public static FlightResult Fly(int level, bool withPilot, int maxSteps, int seed = 1)
+    /// <summary>
+    /// Flies <paramref name="level"/> in the aircraft at <paramref name="aircraft"/> of the selection
+    /// (stored as the selection stores it); with no pilot the pad is never touched.
+    /// </summary>
+    public static FlightResult Fly(int level, bool withPilot, int maxSteps, int seed = 1, int aircraft = 0)
     {
         var rt = new GameRuntime(new RuntimeOptions { Seed = seed, Mute = true });
         GameScenes.Register(rt, LevelFiles.FindFolder());
         PlaySceneKit.Load(rt, rt.Scenes.BuildList[GameScenes.MainMenu].Name);
+        rt.Settings.SetInt(playerList.PlayerSelectedKey, aircraft);
         PlaySceneKit.Load(rt, level.ToString(System.Globalization.CultureInfo.InvariantCulture));
         LevelLayout layout = Layout(level);
+        int flown = rt.World.FindWithTag("Player")?.GetComponent<PlayerScripts>()?.maxHealth ?? 0;
         var pilot = withPilot ? new Autopilot(rt) : null;
         GamePlayControler controller = PlaySceneKit.Controller(rt);
         int rockets = controller.Totfire, bombs = controller.TotBomb;
@@ -46,7 +51,7 @@ public static class CampaignFlight
             if (won || over) break;
         }
         int health = rt.World.FindWithTag("Player")?.GetComponent<PlayerScripts>()?.ourHealth ?? 0;
-        return new FlightResult(level, won, over, steps, layout.Fuel, Fuel.instance?.fuel ?? 0f,
+        return new FlightResult(level, aircraft, flown, won, over, steps, layout.Fuel, Fuel.instance?.fuel ?? 0f,
             layout.Time, Timer.instance?.timer ?? 0f, health, reached,
             controller.score, rockets - controller.Totfire, bombs - controller.TotBomb);
     }

@@ -1,3 +1,5 @@
+using Skyvolt.Game.Scenes.Prefabs;
+
 namespace Skyvolt.Tests.Campaign;
 
 /// <summary>
@@ -17,18 +19,29 @@ public sealed class CampaignTests
         return data;
     }
 
+    public static TheoryData<int, int> LevelsAndAircraft()
+    {
+        var data = new TheoryData<int, int>();
+        for (int level = 1; level <= CampaignFlight.LevelCount; level++)
+        for (int aircraft = 0; aircraft < AircraftModels.All.Count; aircraft++)
+            data.Add(level, aircraft);
+        return data;
+    }
+
     [Fact]
     public void TheCampaignHasTenLevels() => Assert.True(CampaignFlight.LevelCount >= 10, $"{CampaignFlight.LevelCount} levels");
 
+    // Each aircraft of the selection, flown as chosen there, wins every level.
     [Theory]
-    [MemberData(nameof(Levels))]
-    public void TheAutopilotWinsTheLevelWithFuelAndTimeToSpare(int level)
+    [MemberData(nameof(LevelsAndAircraft))]
+    public void TheAutopilotWinsTheLevelWithFuelAndTimeToSpare(int level, int aircraft)
     {
         var layout = CampaignFlight.Layout(level);
         // Steps: both gauges' seconds at 50 steps a second, so a win cannot hide past either.
         int budget = (int)(MathF.Max(layout.Fuel, layout.Time) * 50f) + 15 * 50 * 4;
-        FlightResult result = CampaignFlight.Fly(level, withPilot: true, budget);
+        FlightResult result = CampaignFlight.Fly(level, withPilot: true, budget, aircraft: aircraft);
 
+        Assert.Equal(AircraftModels.All[aircraft].MaxHealth, result.MaxHealth);
         Assert.True(result.Won, result.ToString());
         Assert.True(result.FuelLeft >= LeastShareLeft * result.FuelStart, result.ToString());
         Assert.True(result.TimeLeft >= LeastShareLeft * result.TimeStart, result.ToString());

@@ -3,6 +3,8 @@ namespace Skyvolt.Tests.Campaign;
 /// <summary>How a flight ended and with what left in the gauges.</summary>
 public sealed record FlightResult(
     int Level,
+    int Aircraft,
+    int MaxHealth,
     bool Won,
     bool GameOver,
     int Ticks,
@@ -17,6 +19,6 @@ public sealed record FlightResult(
     int BombsDropped)
 {
     public override string ToString() =>
-        $"level {Level}: {(Won ? "won" : GameOver ? "game over" : "undecided")} after {Ticks} steps at x {ReachedX:0.0}, " +
+        $"level {Level}, aircraft {Aircraft} (health {MaxHealth}): {(Won ? "won" : GameOver ? "game over" : "undecided")} after {Ticks} steps at x {ReachedX:0.0}, " +
         $"fuel {FuelLeft:0.0}/{FuelStart:0}, time {TimeLeft:0.0}/{TimeStart:0}, health {HealthLeft}, score {Score}, rockets {RocketsFired}, bombs {BombsDropped}";
 }

@@ -25,8 +25,6 @@ public static class PlayerPrefabs
     public const float AircraftMass = 150f;
     public const float AircraftGravityScale = 2.55f;
     public const float AircraftDrag = 2f;
-    // The climb speed while "UP" is held: about 3 − 0.5 (gravity) + 0.12 (lift) ≈ 2.6 units/s.
-    public const float AircraftBounceForce = 3f;
 
     private const PhysicsLayer ShotMask = PhysicsLayer.All & ~(PhysicsLayer.Player | PhysicsLayer.PlayerShot);
 
@@ -37,17 +35,19 @@ public static class PlayerPrefabs
         library.Register(new Template("rocketplayer", Rocket));
         library.Register(new Template("bombplayer", BombObject));
         library.Register(new Template("AIMROCKET", AimRocket));
-        library.Register(new Template("player0", r => Aircraft(r, library, Rgba.White, 500)));
-        library.Register(new Template("player1", r => Aircraft(r, library, new Rgba(255, 236, 200), 550)));
-        library.Register(new Template("player2", r => Aircraft(r, library, new Rgba(210, 230, 255), 600)));
+        foreach (AircraftModel model in AircraftModels.All)
+        {
+            library.Register(new Template(model.Template, r => Aircraft(r, library, model)));
+        }
     }
 
-    private static GameObject Aircraft(GameRuntime rt, PrefabLibrary library, Rgba tint, int health)
+    // Every aircraft shares the body below, so they meet the ground, the hard-landing band and the
+    // readouts alike; they differ in look and in the tuning values of their model.
+    private static GameObject Aircraft(GameRuntime rt, PrefabLibrary library, AircraftModel model)
     {
         GameObject plane = rt.CreateObject("Player", "Player");
         SpriteRenderer look = plane.AddComponent<SpriteRenderer>();
-        look.Sprite = PlayerArt.Idle;
-        look.Color = tint;
+        look.Sprite = model.Look.Idle;
         look.SortingOrder = 30;
 
         Rigidbody2D body = plane.AddComponent<Rigidbody2D>();
@@ -63,9 +63,9 @@ public static class PlayerPrefabs
         hull.CollidesWith = PhysicsLayer.All & ~PhysicsLayer.PlayerShot;
 
         plane.AddComponent<Animator>().Controller = new AnimatorController()
-            .AddState("idle", new AnimationClip("idle") { Frames = new[] { PlayerArt.Idle }, Loop = true })
-            .AddState("fly", new AnimationClip("fly") { Frames = PlayerArt.Flying, FramesPerSecond = 18, Loop = true })
-            .AddState("dead", new AnimationClip("dead") { Frames = PlayerArt.Burning, FramesPerSecond = 6, Loop = true })
+            .AddState("idle", new AnimationClip("idle") { Frames = new[] { model.Look.Idle }, Loop = true })
+            .AddState("fly", new AnimationClip("fly") { Frames = model.Look.Flying.ToArray(), FramesPerSecond = 18, Loop = true })
+            .AddState("dead", new AnimationClip("dead") { Frames = model.Look.Burning.ToArray(), FramesPerSecond = 6, Loop = true })
             .AddTrigger(null, "dead", "dead")
             .AddBool("idle", "Fly", true, "fly")
             .AddBool("fly", "Fly", false, "idle");
@@ -78,8 +78,11 @@ public static class PlayerPrefabs
         emitter.Transform.LocalPosition = new Vector3(0.45f, -0.1f, 0f);
 
         PlayerScripts scripts = plane.AddComponent<PlayerScripts>();
-        scripts.maxHealth = health;
-        scripts.bounceForce = AircraftBounceForce;
+        scripts.maxHealth = model.MaxHealth;
+        scripts.maxVelocity = model.MaxVelocity;
+        scripts.bounceForce = model.BounceForce;
+        scripts.moveForce = model.MoveForce;
+        scripts.fireRate = model.FireRate;
         scripts.rocketplayer = library.Get("rocketplayer");
         scripts.bombplayer = library.Get("bombplayer");
         scripts.AIAplayer = library.Get("AIMROCKET");

@@ -79,28 +79,43 @@ public sealed class InstrumentTests
         Assert.Same(PlayerArt.Health[picture], PlaySceneKit.Control<Image>(rt, "Health Picture").Sprite);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Altitude_and_distance_read_0_resting_on_the_ground_at_the_start(int aircraft)
+    {
+        GameRuntime rt = PlaySceneKit.StartLevelOne(beforeLevel: r => r.Settings.SetInt("PlayerSelected", aircraft));
+        // Dropped from its start just above the ground, it settles within a second.
+        rt.RunSteps(100);
+        HighDomestic readout = HighDomestic.instance!;
+        Assert.Equal("0", readout.HighText!.Value);
+        Assert.Equal("0", readout.LenText!.Value);
+    }
+
     [Fact]
-    public void Altitude_and_distance_count_from_the_ground_below_the_start()
+    public void The_altitude_slider_follows_the_height()
     {
         GameRuntime rt = PlaySceneKit.StartLevelOne();
         PlayerKit.Place(rt, new Vector2(-6.1f, 0f), Vector2.Zero);
         rt.Time.TimeScale = 0f;
         rt.RunFrames(1);
-        HighDomestic readout = HighDomestic.instance!;
-        Assert.Equal("436.7229", readout.HighText!.Value);
-        Assert.Equal("0", readout.LenText!.Value);
         Assert.Equal(0f, PlaySceneKit.Control<Slider>(rt, "HighDomestic").value);
     }
 
+    // Whole numbers, rounded: a hundred per unit of height above the ground and of distance from the start.
     [Theory]
-    [InlineData(-6.1f, 0f, "0", "436.7229")]
-    [InlineData(-4.367229f, -4.367229f, "173.2771", "0")]
-    [InlineData(-20f, -20f, "-1390", "-1563.277")]
-    [InlineData(1.234567f, 3.333333f, "733.4567", "770.0562")]
-    [InlineData(-6.0999f, -6.0999f, "0.01001358", "-173.2671")]
-    [InlineData(100000f, 100000f, "1.000061E+07", "1.000044E+07")]
-    [InlineData(-100000f, -100000f, "-9999390", "-9999563")]
-    public void Readouts_show_up_to_seven_significant_digits(float x, float y, string distance, string altitude)
+    [InlineData(-6.1f, -3.085f, "0", "0")]
+    [InlineData(-6.1f, 0f, "0", "309")]
+    [InlineData(-4.367229f, -4.367229f, "173", "-128")]
+    [InlineData(-20f, -20f, "-1390", "-1692")]
+    [InlineData(1.234567f, 3.333333f, "733", "642")]
+    [InlineData(-6.0951f, -3.0801f, "0", "0")]
+    [InlineData(-6.0949f, -3.0799f, "1", "1")]
+    [InlineData(-6.1051f, -3.0901f, "-1", "-1")]
+    [InlineData(100000f, 100000f, "10000610", "10000309")]
+    [InlineData(-100000f, -100000f, "-9999390", "-9999691")]
+    public void Readouts_show_whole_numbers(float x, float y, string distance, string altitude)
     {
         GameRuntime rt = PlaySceneKit.StartLevelOne();
         rt.Time.TimeScale = 0f;
