@@ -39,8 +39,9 @@ public static class MissionEndPanel
         Label(rt, panel, "BEST", new RectangleF(box.X + 20, box.Y + 184, 440, 28), 22, Palette.Accent);
         // The finish region fills the table when it shows the panel.
         RecordTable.Build(rt, panel, new RectangleF(box.X + 50, box.Y + 212, 380, 160), PanelOrder + 1);
-        PanelButton(rt, panel, ViewFurniture.NextButtonName, "NEXT", new RectangleF(box.X + 50, box.Y + 384, 180, 64));
-        PanelButton(rt, panel, ViewFurniture.RestartButtonName, "RESTART", new RectangleF(box.X + 250, box.Y + 384, 180, 64));
+        // Enter takes the panel's main button and R restarts, as on the pause panel.
+        PanelButton(rt, panel, ViewFurniture.NextButtonName, "NEXT", new RectangleF(box.X + 50, box.Y + 384, 180, 64), Key.Enter);
+        PanelButton(rt, panel, ViewFurniture.RestartButtonName, "RESTART", new RectangleF(box.X + 250, box.Y + 384, 180, 64), Key.R);
         // Plain faces like the game-over panel's, in its order: the replay left, the menu right
         // (the replay's label is too long for the picture button).
         Button replay = CoreUi.PanelButton(rt, panel, SaveReplayButtonName, new RectangleF(box.X + 50, box.Y + 462, 180, 54), "SAVE REPLAY", PanelOrder + 2);
@@ -66,7 +67,7 @@ public static class MissionEndPanel
         text.SortingOrder = PanelOrder + 1;
     }
 
-    private static void PanelButton(GameRuntime rt, GameObject panel, string name, string label, RectangleF rect)
+    private static void PanelButton(GameRuntime rt, GameObject panel, string name, string label, RectangleF rect, Key key)
     {
         GameObject o = rt.CreateObject(name);
         o.Transform.SetParent(panel.Transform);
@@ -76,5 +77,6 @@ public static class MissionEndPanel
         button.LabelFontSize = 26;
         button.Rect = rect;
         button.SortingOrder = PanelOrder + 2;
+        o.AddComponent<KeyShortcut>().Key = key;
     }
 }

@@ -194,4 +194,22 @@ public sealed class NextLevelTests
         // The win itself was kept on the way out.
         Assert.Equal(2, rt.Settings.GetInt("level"));
     }
+
+    [Theory]
+    [InlineData(Key.Enter, "2")]
+    [InlineData(Key.R, "1")]
+    public void The_mission_end_panel_answers_Enter_with_next_and_R_with_restart(Key key, string expectedScene)
+    {
+        GameRuntime rt = RealGame();
+        Load(rt, "1");
+        FlyIntoFinish(rt);
+
+        rt.Input.SetKey(key, true);
+        rt.RunSteps(1);
+        rt.Input.SetKey(key, false);
+        rt.RunSteps(2);
+
+        Assert.Equal(expectedScene, rt.Scenes.ActiveSceneName);
+        Assert.Equal(1f, rt.Time.TimeScale);
+    }
 }
