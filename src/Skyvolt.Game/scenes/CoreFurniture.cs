@@ -26,6 +26,10 @@ public static class CoreFurniture
 
     public static void Build(GameRuntime rt)
     {
+        // A level can be the first scene of a run (--level N, or a replay); its record keeper
+        // writes the first-start defaults before anything is banked, so the menu's keeper that
+        // follows finds them written and overwrites nothing. After the menu it removes itself.
+        rt.CreateObject("gamemanagerr").AddComponent<gamemanagerr>();
         GameObject controllerObject = rt.CreateObject(ControllerName, "GamePlayControler");
         GamePlayControler controller = controllerObject.AddComponent<GamePlayControler>();
         controllerObject.AddComponent<ShowAd>();

@@ -128,4 +128,20 @@ public sealed class HighScoreBankingTests
         rt.RunSteps(1);
         Assert.Equal(0f, rt.Time.TimeScale);
     }
+
+    [Fact]
+    public void A_first_start_straight_into_a_level_keeps_what_it_banked_when_the_menu_follows()
+    {
+        // A fresh data folder and --level 1: the menu, whose record keeper writes the first-start
+        // defaults, only comes after the first run has banked its score.
+        GameRuntime rt = PlaySceneKit.CreateRuntime();
+        PlaySceneKit.Load(rt, "1");
+        Assert.Equal(200, rt.Settings.GetInt("Totfire"));
+        rt.Settings.SetInt(gamemanagerr.HIGH_SCORE, Points);
+
+        PlaySceneKit.Load(rt, "MainMenu");
+
+        Assert.Equal(Points, rt.Settings.GetInt(gamemanagerr.HIGH_SCORE));
+        Assert.Single(rt.World.Objects, o => o.IsLive && o.GetComponent<gamemanagerr>() != null);
+    }
 }
