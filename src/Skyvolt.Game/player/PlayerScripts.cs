@@ -143,7 +143,7 @@ public sealed partial class PlayerScripts : Behaviour, IDamageable
         if (ourHealth >= 116 && ourHealth <= 400) StatusBoard.Post("STATUS2", "HALF OF ALL POWER !");
         if (ourHealth <= 115)
         {
-            clips?.Play("redflash");
+            FlashRed();
             StatusBoard.Post("STATUS2", "LOW POWER!");
             if (ourHealth == 115) soundManager4?.Soundead();
             if (ourHealth >= 40 && ourHealth <= 60) soundManager2?.Soundead();
