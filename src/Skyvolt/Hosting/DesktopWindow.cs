@@ -129,7 +129,7 @@ public sealed class DesktopWindow
         using var renderer = new Renderer();
         var controls = new ControlPainter(renderer.Art, fonts, renderer.Calls);
         var overlay = new AdOverlay(renderer.Art, fonts);
-        var input = new InputPump();
+        using var input = new InputPump();
         var debug = _options.Debug ? new DebugOverlay() : null;
         Startup?.Mark("fonts and painters made");
 
@@ -138,8 +138,9 @@ public sealed class DesktopWindow
         int framesDrawn = 0;
         while (!_quitRequested && !display.QuitRequested && !Raylib.WindowShouldClose())
         {
+            input.Poll();
             // Borderless full screen switches cleanly under X11 without changing the video mode.
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) display.FullScreen = !display.FullScreen;
+            if (input.KeyWentDown(KeyboardKey.F11)) display.FullScreen = !display.FullScreen;
             ApplyFullScreen(display);
             ApplyPacing(prefs);
             display.NotifyFocus(Raylib.IsWindowFocused());
@@ -158,7 +159,7 @@ public sealed class DesktopWindow
             else
             {
                 bool adUp = _runtime.Ads.InterstitialOnScreen != null;
-                AdInputOutcome taken = AdGate.Apply(_runtime.Ads, InputPump.MousePress(canvas), Raylib.IsKeyPressed(KeyboardKey.Escape));
+                AdInputOutcome taken = AdGate.Apply(_runtime.Ads, InputPump.MousePress(canvas), input.KeyWentDown(KeyboardKey.Escape));
                 if (adUp && _runtime.Ads.InterstitialOnScreen == null) _runtime.Recorder.NoteInterstitialClosed();
                 input.Fill(_runtime.Input, canvas, taken);
                 _runtime.Frame(dt);

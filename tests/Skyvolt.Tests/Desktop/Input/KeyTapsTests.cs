@@ -1,0 +1,134 @@
+using Raylib_cs;
+using Skyvolt.Desktop.Input;
+using Skyvolt.Engine.Input;
+using Skyvolt.Engine.UI;
+using Skyvolt.Tests.Engine.UI;
+
+namespace Skyvolt.Tests.Desktop.Input;
+
+public sealed class KeyTapsTests
+{
+    /// <summary>A keyboard as the library shows it at one poll: the keys held now and the presses queued since the last poll.</summary>
+    private sealed class FakeKeys : IKeySource
+    {
+        public readonly HashSet<KeyboardKey> Down = new();
+        public readonly Queue<KeyboardKey> Presses = new();
+
+        public bool IsKeyDown(KeyboardKey code) => Down.Contains(code);
+
+        public KeyboardKey NextPressed() => Presses.Count > 0 ? Presses.Dequeue() : KeyboardKey.Null;
+    }
+
+    private sealed class Rig
+    {
+        public readonly UiFixture Ui = new();
+        public readonly FakeKeys Keys = new();
+        public readonly KeyTaps Taps = new();
+        public readonly List<string> Clicks = new();
+
+        public Rig()
+        {
+            Button fire = Ui.Add<Button>("fire", 0, 0, 100, 100);
+            fire.GameObject.AddComponent(new KeyShortcut { Key = Key.Space });
+            fire.onClick.AddListener(() => Clicks.Add("fire"));
+        }
+
+        public void Frame()
+        {
+            Taps.Read(Keys);
+            Taps.Fill(Ui.Runtime.Input, Keys);
+            Ui.Frame();
+        }
+    }
+
+    [Fact]
+    public void A_key_pressed_and_released_within_one_frame_presses_and_releases_the_control()
+    {
+        var rig = new Rig();
+        rig.Keys.Presses.Enqueue(KeyboardKey.Space); // down and up again before the poll: not down now
+
+        rig.Frame();
+
+        Assert.Equal(new[] { "fire down -1", "fire up -1" }, rig.Ui.Log);
+        Assert.Equal(new[] { "fire" }, rig.Clicks);
+        Assert.False(rig.Ui.Runtime.Input.GetKey(Key.Space));
+    }
+
+    [Fact]
+    public void Ten_taps_in_ten_frames_click_ten_times()
+    {
+        var rig = new Rig();
+        for (int i = 0; i < 10; i++)
+        {
+            rig.Keys.Presses.Enqueue(KeyboardKey.Space);
+            rig.Frame();
+        }
+        Assert.Equal(10, rig.Clicks.Count);
+    }
+
+    [Fact]
+    public void Taps_that_share_a_frame_are_shown_one_per_frame()
+    {
+        var rig = new Rig();
+        rig.Keys.Presses.Enqueue(KeyboardKey.Space);
+        rig.Keys.Presses.Enqueue(KeyboardKey.Space);
+        rig.Keys.Presses.Enqueue(KeyboardKey.Space);
+
+        rig.Frame();
+        Assert.Single(rig.Clicks);
+        rig.Frame();
+        rig.Frame();
+        rig.Frame();
+        Assert.Equal(3, rig.Clicks.Count);
+    }
+
+    [Fact]
+    public void A_held_key_is_one_press_and_its_release_one_click()
+    {
+        var rig = new Rig();
+        rig.Keys.Presses.Enqueue(KeyboardKey.Space);
+        rig.Keys.Down.Add(KeyboardKey.Space);
+        rig.Frame();
+        rig.Frame();
+        Assert.True(rig.Ui.Runtime.Input.GetKey(Key.Space));
+        Assert.Equal(new[] { "fire down -1" }, rig.Ui.Log);
+
+        rig.Keys.Down.Clear();
+        rig.Frame();
+        rig.Frame();
+
+        Assert.Equal(new[] { "fire down -1", "fire up -1" }, rig.Ui.Log);
+        Assert.Single(rig.Clicks);
+    }
+
+    [Fact]
+    public void A_tap_right_after_a_release_waits_for_the_next_frame()
+    {
+        var rig = new Rig();
+        rig.Keys.Presses.Enqueue(KeyboardKey.Space);
+        rig.Keys.Down.Add(KeyboardKey.Space);
+        rig.Frame();
+
+        // Released, then tapped again, all before the next poll.
+        rig.Keys.Down.Clear();
+        rig.Keys.Presses.Enqueue(KeyboardKey.Space);
+        rig.Frame();
+        Assert.Single(rig.Clicks);
+        rig.Frame();
+
+        Assert.Equal(2, rig.Clicks.Count);
+    }
+
+    [Fact]
+    public void A_quick_tap_counts_as_a_key_that_went_down()
+    {
+        var taps = new KeyTaps();
+        var keys = new FakeKeys();
+        keys.Presses.Enqueue(KeyboardKey.F11);
+
+        taps.Read(keys);
+
+        Assert.True(taps.WentDown(KeyboardKey.F11));
+        Assert.False(taps.WentDown(KeyboardKey.Escape));
+    }
+}
