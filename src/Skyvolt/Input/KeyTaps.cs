@@ -7,9 +7,10 @@ namespace Skyvolt.Desktop.Input;
 /// <summary>
 /// Turns the keyboard's state and its queue of presses into the game's key edges. The library
 /// keeps one state per key between two polls, so a key that went down and up again inside one
-/// frame reads as never pressed; its press is still in the queue, and becomes a press and a
-/// release within one frame here. A tap that cannot be shown in its own frame (the key also went
-/// down or up for real there, or several taps came at once) waits for the next frames.
+/// frame reads as never pressed, and a held key let go and pressed again reads as held all along;
+/// the presses are still in the queue. A tap becomes a press and a release within one frame, a
+/// quick re-press a release now and a press in the next frame. A tap that cannot be shown in its
+/// own frame (the key also went down or up there, or several taps came at once) waits its turn.
 /// </summary>
 internal sealed class KeyTaps
 {
@@ -19,6 +20,7 @@ internal sealed class KeyTaps
     private readonly Dictionary<KeyboardKey, int> _indexOf = new();
     private readonly int[] _queued;
     private readonly int[] _waiting;
+    private readonly bool[] _repress;
     private bool _escapeHeldByAd;
 
     public KeyTaps()
@@ -27,6 +29,7 @@ internal sealed class KeyTaps
         for (int i = 0; i < pairs.Count; i++) _indexOf[pairs[i].Code] = i;
         _queued = new int[pairs.Count];
         _waiting = new int[pairs.Count];
+        _repress = new bool[pairs.Count];
     }
 
     /// <summary>Takes the presses queued since the last poll; call once per frame, before anything asks <see cref="WentDown"/>.</summary>
@@ -57,14 +60,32 @@ internal sealed class KeyTaps
             {
                 if (!down) _escapeHeldByAd = false;
                 _waiting[i] = 0;
+                _repress[i] = false;
                 input.SetKey(key, false);
                 continue;
             }
+            int presses = _queued[i];
+            if (_repress[i])
+            {
+                _repress[i] = false;
+                if (down && presses == 0)
+                {
+                    input.SetKey(key, true);
+                    continue;
+                }
+                // Let go again before its press could be shown: that hold was a tap.
+                _waiting[i]++;
+            }
             bool was = input.GetKey(key);
-            int taps = _queued[i];
-            // The press that left the key down is not a tap; a held key pressed again stays held.
-            if (down) taps = was ? 0 : taps - 1;
-            _waiting[i] = Math.Min(_waiting[i] + Math.Max(0, taps), MaxWaiting);
+            if (down && !was) Wait(i, presses - 1);
+            else if (down && presses > 0)
+            {
+                // Released and pressed again inside one poll: show the release now, the new press next frame.
+                Wait(i, presses - 1);
+                _repress[i] = true;
+                down = false;
+            }
+            else if (!down) Wait(i, presses);
             input.SetKey(key, down);
             if (down || was || _waiting[i] == 0) continue;
             input.SetKey(key, true);
@@ -72,4 +93,6 @@ internal sealed class KeyTaps
             _waiting[i]--;
         }
     }
+
+    private void Wait(int index, int taps) => _waiting[index] = Math.Min(_waiting[index] + Math.Max(0, taps), MaxWaiting);
 }

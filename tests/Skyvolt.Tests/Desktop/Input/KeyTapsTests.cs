@@ -120,6 +120,44 @@ public sealed class KeyTapsTests
     }
 
     [Fact]
+    public void A_held_key_let_go_and_pressed_again_within_one_frame_is_released_then_pressed_again()
+    {
+        var rig = new Rig();
+        rig.Keys.Presses.Enqueue(KeyboardKey.Space);
+        rig.Keys.Down.Add(KeyboardKey.Space);
+        rig.Frame();
+
+        // Up and down again before the next poll: the library reads it as held all along.
+        rig.Keys.Presses.Enqueue(KeyboardKey.Space);
+        rig.Frame();
+        Assert.Single(rig.Clicks);
+        rig.Frame();
+        Assert.True(rig.Ui.Runtime.Input.GetKey(Key.Space));
+        rig.Keys.Down.Clear();
+        rig.Frame();
+
+        Assert.Equal(new[] { "fire down -1", "fire up -1", "fire down -1", "fire up -1" }, rig.Ui.Log);
+        Assert.Equal(2, rig.Clicks.Count);
+    }
+
+    [Fact]
+    public void Taps_that_each_leave_the_key_down_at_the_poll_all_count()
+    {
+        // A key held for half the time between polls, pressed once per poll: each poll sees it down.
+        var rig = new Rig();
+        rig.Keys.Down.Add(KeyboardKey.Space);
+        for (int i = 0; i < 10; i++)
+        {
+            rig.Keys.Presses.Enqueue(KeyboardKey.Space);
+            rig.Frame();
+        }
+        rig.Keys.Down.Clear();
+        for (int i = 0; i < 12; i++) rig.Frame();
+
+        Assert.Equal(10, rig.Clicks.Count);
+    }
+
+    [Fact]
     public void A_quick_tap_counts_as_a_key_that_went_down()
     {
         var taps = new KeyTaps();
