@@ -48,7 +48,7 @@ public sealed partial class PlayerScripts
     /// </summary>
     public void StopturnFire()
     {
-        if (_fireTaps.Release()) ReleaseFire();
+        if (ReleaseNow(ref _fireTaps)) ReleaseFire();
     }
 
     public void SetBomb(bool Bomb)
@@ -60,7 +60,7 @@ public sealed partial class PlayerScripts
 
     public void StopBomb()
     {
-        if (_bombTaps.Release()) ReleaseBomb();
+        if (ReleaseNow(ref _bombTaps)) ReleaseBomb();
     }
 
     public void SetTurnAIA(bool AIA)
@@ -72,7 +72,7 @@ public sealed partial class PlayerScripts
 
     public void StopAIA()
     {
-        if (_aimTaps.Release()) ReleaseAim();
+        if (ReleaseNow(ref _aimTaps)) ReleaseAim();
     }
 
     private void ReleaseFire()

@@ -73,10 +73,19 @@ public sealed partial class PlayerScripts : Behaviour, IDamageable
     public void SetRote(bool Rote) { RoteR = Rote; RoteL = !Rote; _tiltTaps.Press(); }
     public void SetAnim(bool Anim) { this.Anim = Anim; NotAnim = !Anim; }
     public void SetHoldHigh(bool hold) { Hold = hold; UnHold = !hold; }
-    public void StopMoving() { if (_pushTaps.Release()) ReleasePush(); }
-    public void StopMovingUpDown() { if (_climbTaps.Release()) ReleaseClimb(); }
-    public void StopRote() { if (_tiltTaps.Release()) ReleaseTilt(); }
+    public void StopMoving() { if (ReleaseNow(ref _pushTaps)) ReleasePush(); }
+    public void StopMovingUpDown() { if (ReleaseNow(ref _climbTaps)) ReleaseClimb(); }
+    public void StopRote() { if (ReleaseNow(ref _tiltTaps)) ReleaseTilt(); }
     public void StopAnim() { Anim = false; NotAnim = true; }
+
+    // While the game stands still no step would serve a press, and a tap made during a pause
+    // must not act once play resumes: the release then takes effect at once.
+    private bool ReleaseNow(ref TapLatch taps)
+    {
+        if (Time.TimeScale > 0f) return taps.Release();
+        taps.Forget();
+        return true;
+    }
 
     private void ReleasePush() { moveLeft = false; moveRight = false; }
     private void ReleaseClimb() { turnUp = false; turnDown = false; }

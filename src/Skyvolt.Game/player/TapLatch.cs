@@ -32,6 +32,13 @@ internal struct TapLatch
         return false;
     }
 
+    /// <summary>Drops every press not yet acted on, and a held release with them.</summary>
+    public void Forget()
+    {
+        _unserved = 0;
+        _releaseHeld = false;
+    }
+
     /// <summary>Marks one press as acted on (a weapon took its shot, or said why not).</summary>
     public void ServeOne()
     {

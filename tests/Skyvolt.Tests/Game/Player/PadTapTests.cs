@@ -75,6 +75,26 @@ public sealed class PadTapTests
     }
 
     [Fact]
+    public void A_tap_made_while_the_game_stands_still_does_not_fire_on_resuming()
+    {
+        GameRuntime rt = Hovering();
+        GamePlayControler c = PlaySceneKit.Controller(rt);
+        int before = c.Totfire;
+        rt.Time.TimeScale = 0f;
+        rt.RunFrames(2);
+
+        Tap(rt, "FIRE");
+        Tap(rt, "UP");
+        rt.RunFrames(2);
+        rt.Time.TimeScale = 1f;
+        float y = PlayerKit.Aircraft(rt).Transform.Position.Y;
+        rt.RunSteps(20);
+
+        Assert.Equal(before, c.Totfire);
+        Assert.Equal(y, PlayerKit.Aircraft(rt).Transform.Position.Y, 3);
+    }
+
+    [Fact]
     public void A_tap_on_up_between_two_steps_still_takes_off()
     {
         GameRuntime rt = PlayerKit.PoweredLevel();
