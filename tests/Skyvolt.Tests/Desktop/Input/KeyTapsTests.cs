@@ -1,8 +1,12 @@
 using Raylib_cs;
 using Skyvolt.Desktop.Input;
+using Skyvolt.Engine;
 using Skyvolt.Engine.Input;
 using Skyvolt.Engine.UI;
+using Skyvolt.Game.Core;
 using Skyvolt.Tests.Engine.UI;
+using Skyvolt.Tests.Game;
+using Skyvolt.Tests.Game.Player;
 
 namespace Skyvolt.Tests.Desktop.Input;
 
@@ -155,6 +159,38 @@ public sealed class KeyTapsTests
         for (int i = 0; i < 12; i++) rig.Frame();
 
         Assert.Equal(10, rig.Clicks.Count);
+    }
+
+    [Theory]
+    [InlineData(1.0 / 60.0, false)] // each tap whole inside one frame
+    [InlineData(0.040, true)]       // slow frames: each poll finds the key down again
+    public void Ten_quick_space_taps_in_a_level_fire_ten_rockets(double frameSeconds, bool downAtPoll)
+    {
+        GameRuntime rt = PlayerKit.PoweredLevel();
+        rt.Input.SetKey(Key.Up, true);
+        rt.RunFrames(40);
+        rt.Input.SetKey(Key.Up, false);
+        PlaySceneKit.Tap(rt, "HOLDHIGH");
+        rt.RunFrames(10);
+        GamePlayControler c = PlaySceneKit.Controller(rt);
+        int before = c.Totfire;
+        var keys = new FakeKeys();
+        var taps = new KeyTaps();
+
+        for (int frame = 0; frame < 120; frame++)
+        {
+            if (frame < 10)
+            {
+                keys.Presses.Enqueue(KeyboardKey.Space);
+                if (downAtPoll) keys.Down.Add(KeyboardKey.Space);
+            }
+            else keys.Down.Clear();
+            taps.Read(keys);
+            taps.Fill(rt.Input, keys);
+            rt.Frame(frameSeconds);
+        }
+
+        Assert.Equal(before - 10, c.Totfire);
     }
 
     [Fact]

@@ -1,7 +1,11 @@
+using System.Drawing;
 using System.Numerics;
 using Skyvolt.Desktop.Input;
+using Skyvolt.Engine;
 using Skyvolt.Engine.UI;
+using Skyvolt.Game.Scenes;
 using Skyvolt.Tests.Engine.UI;
+using Skyvolt.Tests.Game;
 
 namespace Skyvolt.Tests.Desktop.Input;
 
@@ -66,6 +70,25 @@ public sealed class MouseTapsTests
         for (int i = 0; i < 5; i++) rig.Frame();
 
         Assert.Equal(3, rig.Clicks.Count);
+    }
+
+    [Fact]
+    public void A_tap_on_play_that_the_library_never_showed_opens_the_aircraft_selection()
+    {
+        GameRuntime rt = MenusTestKit.WithScene(GameScenes.MainMenu);
+        Button play = MenusTestKit.Object(rt, "PlayButton").GetComponent<Button>()!;
+        RectangleF r = play.CanvasRect(rt.Renderers.MainCamera);
+        var at = new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
+        var mouse = new MouseTaps();
+
+        // The server counted the press; the library saw the button up at both polls.
+        mouse.Fill(rt.Input, at, false, false, false, 1, false);
+        rt.RunSteps(1);
+        Assert.Equal(GameScenes.MainMenu, rt.Scenes.ActiveBuildIndex);
+        mouse.Fill(rt.Input, at, false, false, false, 0, false);
+        rt.RunSteps(2);
+
+        Assert.Equal(GameScenes.AircraftSelection, rt.Scenes.ActiveBuildIndex);
     }
 
     [Fact]
