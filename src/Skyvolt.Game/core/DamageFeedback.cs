@@ -2,32 +2,30 @@ using System.Numerics;
 using Skyvolt.Engine;
 using Skyvolt.Engine.Animation;
 using Skyvolt.Engine.Rendering;
-using Skyvolt.Engine.UI;
 using Skyvolt.Game.Player;
 
 namespace Skyvolt.Game.Core;
 
 /// <summary>
-/// Makes a hit on the player felt: a short red flash over the screen and a subtle shake of the
-/// main view, scaled by the damage. Both follow the player's comfort switches; with flashes off
-/// the aircraft's own red flash is cut short too.
+/// The one place that makes a hit on the player felt: it watches the aircraft's health and, for
+/// each loss, shows the red veil (<see cref="ScreenFlash"/>) and shakes the main view, scaled by
+/// the damage. The veil follows the flashes switch, the shake the screen-shake switch; the
+/// aircraft asks the same switch before its own red clips, and a clip still showing when the
+/// switch goes off is ended here.
 /// </summary>
 public sealed class DamageFeedback : Behaviour
 {
-    private const float FlashSeconds = 0.3f;
-    private const float FlashAlpha = 0.35f;
     private const float ShakeSeconds = 0.25f;
     // World units; the view is about 10 units tall, so this is a few pixels at 720 lines.
     private const float MaxShake = 0.12f;
     // Damage of a full shake: a big explosion's share of the aircraft's health.
     private const float FullShakeDamage = 100f;
 
-    public Image? flash;
+    public ScreenFlash? flash;
 
     private PlayerScripts? _player;
     private ClipPlayer? _clips;
     private int _lastHealth;
-    private float _flashLeft;
     private float _shakeLeft;
     private float _shakeStrength;
 
@@ -44,17 +42,14 @@ public sealed class DamageFeedback : Behaviour
     protected override void Update()
     {
         var prefs = Runtime.Preferences;
-        if (_player != null)
+        if (_player != null && _player.GameObject.IsLive)
         {
             int lost = _lastHealth - _player.ourHealth;
             _lastHealth = _player.ourHealth;
             if (lost > 0) Hit(lost);
             if (!prefs.Flashes && _clips is { IsPlaying: true, LastPlayed: { } clip } && clip.StartsWith("redflash", StringComparison.Ordinal)) _clips.Stop();
         }
-        float dt = Time.UnscaledDeltaTime;
-        _flashLeft = MathF.Max(0f, _flashLeft - dt);
-        _shakeLeft = MathF.Max(0f, _shakeLeft - dt);
-        if (flash != null) flash.Color = flash.Color.WithAlpha(prefs.Flashes ? FlashAlpha * _flashLeft / FlashSeconds : 0f);
+        _shakeLeft = MathF.Max(0f, _shakeLeft - Time.UnscaledDeltaTime);
         Camera? camera = Runtime.Renderers.MainCamera;
         if (camera == null) return;
         float a = prefs.ScreenShake ? ShakeAmplitude : 0f;
@@ -64,7 +59,7 @@ public sealed class DamageFeedback : Behaviour
     /// <summary>Starts the feedback of a hit that took <paramref name="damage"/> health.</summary>
     public void Hit(int damage)
     {
-        _flashLeft = FlashSeconds;
+        flash?.Show();
         _shakeLeft = ShakeSeconds;
         _shakeStrength = MaxShake * Math.Clamp(damage / FullShakeDamage, 0.3f, 1f);
     }

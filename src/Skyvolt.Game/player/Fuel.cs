@@ -18,6 +18,7 @@ public sealed class Fuel : RunDownGauge
     protected override string Key => "STATUS3";
     protected override string LowText => "LOW FUEL!";
     protected override string FullText => "FULL FUEL";
+    protected override string MiddleText => "HALF OF ALL FUEL";
 
     protected override void ClaimInstance() => Runtime.Instances.Claim(this);
 

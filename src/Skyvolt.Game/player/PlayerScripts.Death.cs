@@ -14,11 +14,17 @@ public sealed partial class PlayerScripts
     public void Damage(int dmg)
     {
         ourHealth -= dmg;
-        clips?.Play("redflashmotlan");
+        RedFlash("redflashmotlan");
     }
 
     /// <summary>The gauges' warning flash.</summary>
-    public void FlashRed() => clips?.Play("redflash");
+    public void FlashRed() => RedFlash("redflash");
+
+    // Every red flash of the aircraft asks the player's flashes switch first.
+    private void RedFlash(string clip)
+    {
+        if (Runtime.Preferences.Flashes) clips?.Play(clip);
+    }
 
     /// <summary>Stops the aircraft, then pushes it away from a big bomber.</summary>
     public void Knockback(float knockpow, Vector2 knockdir)

@@ -31,11 +31,51 @@ public sealed partial class PlayerScripts
     private bool TurnFireRight, TurnFireLeft, TurnFireStopMoving, NotTurnFire;
     private bool Bomb, NotBomb, AIA, notAIA;
 
-    public void SetTurnFire(bool turnFireRight) { TurnFireRight = turnFireRight; TurnFireLeft = !turnFireRight; }
-    public void SetTurnFireStopMoving(bool turnFireStopMoving) => TurnFireStopMoving = turnFireStopMoving;
+    // A tap's press counts once its gate has let a shot out (or said why not), however short the tap.
+    private TapLatch _fireTaps, _bombTaps, _aimTaps;
 
-    /// <summary>Releases the fire control; from then on the idle "SCAN " may be posted.</summary>
+    public void SetTurnFire(bool turnFireRight) { TurnFireRight = turnFireRight; TurnFireLeft = !turnFireRight; }
+
+    public void SetTurnFireStopMoving(bool turnFireStopMoving)
+    {
+        TurnFireStopMoving = turnFireStopMoving;
+        if (turnFireStopMoving) _fireTaps.Press();
+    }
+
+    /// <summary>
+    /// Releases the fire control; from then on the idle "SCAN " may be posted. A release that comes
+    /// before the press had its shot takes effect at the end of the step that fires it.
+    /// </summary>
     public void StopturnFire()
+    {
+        if (ReleaseNow(ref _fireTaps)) ReleaseFire();
+    }
+
+    public void SetBomb(bool Bomb)
+    {
+        this.Bomb = Bomb;
+        NotBomb = !Bomb;
+        if (Bomb) _bombTaps.Press();
+    }
+
+    public void StopBomb()
+    {
+        if (ReleaseNow(ref _bombTaps)) ReleaseBomb();
+    }
+
+    public void SetTurnAIA(bool AIA)
+    {
+        this.AIA = AIA;
+        notAIA = !AIA;
+        if (AIA) _aimTaps.Press();
+    }
+
+    public void StopAIA()
+    {
+        if (ReleaseNow(ref _aimTaps)) ReleaseAim();
+    }
+
+    private void ReleaseFire()
     {
         TurnFireLeft = false;
         TurnFireStopMoving = false;
@@ -43,10 +83,16 @@ public sealed partial class PlayerScripts
         NotTurnFire = true;
     }
 
-    public void SetBomb(bool Bomb) { this.Bomb = Bomb; NotBomb = !Bomb; }
-    public void StopBomb() { Bomb = false; NotBomb = true; }
-    public void SetTurnAIA(bool AIA) { this.AIA = AIA; notAIA = !AIA; }
-    public void StopAIA() { AIA = false; notAIA = true; }
+    private void ReleaseBomb() { Bomb = false; NotBomb = true; }
+    private void ReleaseAim() { AIA = false; notAIA = true; }
+
+    // After the weapons' turn: the releases that waited for their press to be served.
+    private void ReleaseServedWeaponTaps()
+    {
+        if (_fireTaps.ReleaseDue()) ReleaseFire();
+        if (_bombTaps.ReleaseDue()) ReleaseBomb();
+        if (_aimTaps.ReleaseDue()) ReleaseAim();
+    }
 
     private bool GateOpens(ref double next, float rate)
     {
@@ -74,6 +120,7 @@ public sealed partial class PlayerScripts
         }
         if (TurnFireStopMoving)
         {
+            _fireTaps.ServeOne();
             if (c.score >= 0 && c.Totfire > 0)
             {
                 LaunchRocket(c, Facing);
@@ -110,6 +157,7 @@ public sealed partial class PlayerScripts
 
         if (Bomb)
         {
+            _bombTaps.ServeOne();
             if (c.score >= 0 && c.TotBomb > 0)
             {
                 StatusBoard.Post("STATUS1", "FIRING ! ");
@@ -143,6 +191,7 @@ public sealed partial class PlayerScripts
 
         if (AIA)
         {
+            _aimTaps.ServeOne();
             if (c.score >= 0 && c.TotAIM > 0 && inRange)
             {
                 StatusBoard.Post("STATUS1", "FIRING ! ");

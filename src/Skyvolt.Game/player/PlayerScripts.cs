@@ -65,15 +65,31 @@ public sealed partial class PlayerScripts : Behaviour, IDamageable
         soundManager4 = Find("SoundManager4")?.GetComponent<SoundManager4>();
     }
 
-    public void SetMoveUp(bool turnUp) { this.turnUp = turnUp; turnDown = !turnUp; }
-    public void SetMoveLeft(bool moveLeft) { this.moveLeft = moveLeft; moveRight = !moveLeft; }
-    public void SetRote(bool Rote) { RoteR = Rote; RoteL = !Rote; }
+    // A tap on the pad flies for at least one physics step, however short it was.
+    private TapLatch _climbTaps, _pushTaps, _tiltTaps;
+
+    public void SetMoveUp(bool turnUp) { this.turnUp = turnUp; turnDown = !turnUp; _climbTaps.Press(); }
+    public void SetMoveLeft(bool moveLeft) { this.moveLeft = moveLeft; moveRight = !moveLeft; _pushTaps.Press(); }
+    public void SetRote(bool Rote) { RoteR = Rote; RoteL = !Rote; _tiltTaps.Press(); }
     public void SetAnim(bool Anim) { this.Anim = Anim; NotAnim = !Anim; }
     public void SetHoldHigh(bool hold) { Hold = hold; UnHold = !hold; }
-    public void StopMoving() { moveLeft = false; moveRight = false; }
-    public void StopMovingUpDown() { turnUp = false; turnDown = false; }
-    public void StopRote() { RoteR = false; RoteL = false; }
+    public void StopMoving() { if (ReleaseNow(ref _pushTaps)) ReleasePush(); }
+    public void StopMovingUpDown() { if (ReleaseNow(ref _climbTaps)) ReleaseClimb(); }
+    public void StopRote() { if (ReleaseNow(ref _tiltTaps)) ReleaseTilt(); }
     public void StopAnim() { Anim = false; NotAnim = true; }
+
+    // While the game stands still no step would serve a press, and a tap made during a pause
+    // must not act once play resumes: the release then takes effect at once.
+    private bool ReleaseNow(ref TapLatch taps)
+    {
+        if (Time.TimeScale > 0f) return taps.Release();
+        taps.Forget();
+        return true;
+    }
+
+    private void ReleasePush() { moveLeft = false; moveRight = false; }
+    private void ReleaseClimb() { turnUp = false; turnDown = false; }
+    private void ReleaseTilt() { RoteR = false; RoteL = false; }
 
     protected override void FixedUpdate()
     {
@@ -88,6 +104,19 @@ public sealed partial class PlayerScripts : Behaviour, IDamageable
         TurnBomb();
         TurnAIA();
         if (Hold) holdhigh();
+        ReleaseServedTaps();
+    }
+
+    // The step has flown with every press it saw; releases that waited for it take effect now.
+    private void ReleaseServedTaps()
+    {
+        _climbTaps.ServeAll();
+        _pushTaps.ServeAll();
+        _tiltTaps.ServeAll();
+        if (_climbTaps.ReleaseDue()) ReleaseClimb();
+        if (_pushTaps.ReleaseDue()) ReleasePush();
+        if (_tiltTaps.ReleaseDue()) ReleaseTilt();
+        ReleaseServedWeaponTaps();
     }
 
     protected override void OnCollisionEnter(Collision2D collision)
@@ -143,7 +172,7 @@ public sealed partial class PlayerScripts : Behaviour, IDamageable
         if (ourHealth >= 116 && ourHealth <= 400) StatusBoard.Post("STATUS2", "HALF OF ALL POWER !");
         if (ourHealth <= 115)
         {
-            clips?.Play("redflash");
+            FlashRed();
             StatusBoard.Post("STATUS2", "LOW POWER!");
             if (ourHealth == 115) soundManager4?.Soundead();
             if (ourHealth >= 40 && ourHealth <= 60) soundManager2?.Soundead();

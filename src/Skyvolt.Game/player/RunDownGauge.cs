@@ -28,6 +28,7 @@ public abstract class RunDownGauge : Behaviour
     protected abstract string Key { get; }
     protected abstract string LowText { get; }
     protected abstract string FullText { get; }
+    protected abstract string MiddleText { get; }
 
     /// <summary>The aircraft once its gauge is empty.</summary>
     protected PlayerScripts? Aircraft => PLAYER;
@@ -73,7 +74,7 @@ public abstract class RunDownGauge : Behaviour
             StatusBoard.Post(Key, LowText);
         }
         if (Value > FullAbove) StatusBoard.Post(Key, FullText);
-        if (Value > LowBelow && Value < FullAbove) StatusBoard.Post(Key, "HALF OF ALL TIME");
+        if (Value > LowBelow && Value < FullAbove) StatusBoard.Post(Key, MiddleText);
         if (Value <= 0f && PLAYER != null) EndAircraft(PLAYER);
     }
 }

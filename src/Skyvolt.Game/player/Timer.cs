@@ -18,6 +18,7 @@ public sealed class Timer : RunDownGauge
     protected override string Key => "STATUS4";
     protected override string LowText => "TIME UP!";
     protected override string FullText => "FULL TIME";
+    protected override string MiddleText => "HALF OF ALL TIME";
 
     protected override void ClaimInstance() => Runtime.Instances.Claim(this);
 

@@ -1,8 +1,6 @@
-using System.Drawing;
 using Skyvolt.Engine;
 using Skyvolt.Engine.Animation;
 using Skyvolt.Engine.Audio;
-using Skyvolt.Game.Art;
 using Skyvolt.Game.Audio;
 using Skyvolt.Game.Audio.Clips;
 using Skyvolt.Game.Core;
@@ -44,10 +42,8 @@ public static class CoreFurniture
         CoreHud.Build(rt, controller, BuildSignal(rt));
         CorePanels.Build(rt, controller);
 
-        // The hit flash lies under the HUD, so the score and the pad stay readable through it.
-        DamageFeedback feedback = controllerObject.AddComponent<DamageFeedback>();
-        feedback.flash = CoreUi.Picture(rt, rt.CreateObject("DamageFlash"), "Flash", new RectangleF(0, 0, 1280, 720), null, 90,
-            Palette.HitFlash.WithAlpha(0f));
+        // One watcher of hits drives the HUD's red veil and the view's shake.
+        controllerObject.AddComponent<DamageFeedback>().flash = rt.World.FindComponent<ScreenFlash>();
     }
 
     private static Animator BuildSignal(GameRuntime rt)

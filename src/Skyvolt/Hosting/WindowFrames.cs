@@ -94,8 +94,9 @@ internal sealed class WindowFrames : IDisposable
     public void Advance(double? frameSeconds)
     {
         Display display = _runtime.Display;
+        _input.Poll();
         // Borderless full screen switches cleanly under X11 without changing the video mode.
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) display.FullScreen = !display.FullScreen;
+        if (_input.KeyWentDown(KeyboardKey.F11)) display.FullScreen = !display.FullScreen;
         ApplyFullScreen(display);
         ApplyPacing(_runtime.Preferences);
         display.NotifyFocus(Raylib.IsWindowFocused());
@@ -115,7 +116,7 @@ internal sealed class WindowFrames : IDisposable
         else
         {
             bool adUp = _runtime.Ads.InterstitialOnScreen != null;
-            AdInputOutcome taken = AdGate.Apply(_runtime.Ads, InputPump.MousePress(_canvas), Raylib.IsKeyPressed(KeyboardKey.Escape));
+            AdInputOutcome taken = AdGate.Apply(_runtime.Ads, InputPump.MousePress(_canvas), _input.KeyWentDown(KeyboardKey.Escape));
             if (adUp && _runtime.Ads.InterstitialOnScreen == null) _runtime.Recorder.NoteInterstitialClosed();
             _input.Fill(_runtime.Input, _canvas, taken);
             _runtime.Frame(_frameSeconds);
@@ -154,6 +155,7 @@ internal sealed class WindowFrames : IDisposable
 
     public void Dispose()
     {
+        _input.Dispose();
         _renderer.Dispose();
         _fonts.Dispose();
     }

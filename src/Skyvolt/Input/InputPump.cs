@@ -3,59 +3,59 @@ using Raylib_cs;
 using Skyvolt.Desktop.Overlay;
 using Skyvolt.Desktop.Rendering;
 using Skyvolt.Engine.Input;
-using EngineKey = Skyvolt.Engine.Input.Key;
 using GamepadButton = Skyvolt.Engine.Input.GamepadButton;
 
 namespace Skyvolt.Desktop.Input;
 
 /// <summary>
 /// Copies the real mouse, touches, keyboard and gamepad 0 into the runtime's input before each
-/// frame. The library keeps one state per button between two polls, so a press and release that
-/// both fall between two frames (a synthetic click) is not seen; a person's click lasts longer.
+/// frame. The library keeps one state per button between two polls; key and mouse taps that begin
+/// and end between two frames are found again in its key queue (<see cref="KeyTaps"/>) and in the
+/// X server's count of clicks (<see cref="MouseTaps"/>), so every tap reaches the game.
 /// </summary>
-internal sealed class InputPump
+internal sealed class InputPump : IDisposable
 {
     // Touch ids are offset so they can never collide with the mouse's pointer id.
     private const int TouchIdBase = 1;
     private const int Pad = 0;
 
-    // Where the mouse is put while an ad covers the game: off the canvas, so nothing hovers or is hit.
-    private static readonly Vector2 Nowhere = new(-10_000f, -10_000f);
-
     private readonly HashSet<int> _touchesDown = new();
     private readonly HashSet<int> _touchesNow = new();
     private readonly List<int> _scratch = new();
-    private bool _escapeHeldByAd;
+    private readonly RaylibKeys _keySource = new();
+    private readonly KeyTaps _keys = new();
+    private readonly MouseTaps _mouse = new();
+    private readonly XRawClicks? _clicks = XRawClicks.Open();
 
     /// <summary>The canvas point of this frame's left-button press, if the button went down.</summary>
     public static Vector2? MousePress(PixelRect canvas) =>
         Raylib.IsMouseButtonPressed(MouseButton.Left) ? PointerMapping.WindowToCanvas(canvas, Raylib.GetMousePosition()) : null;
 
+    /// <summary>Takes the keys pressed since the last poll; call once at the start of every frame.</summary>
+    public void Poll() => _keys.Read(_keySource);
+
+    /// <summary>Whether the key went down since the last poll, also when it is already up again.</summary>
+    public bool KeyWentDown(KeyboardKey code) => Raylib.IsKeyPressed(code) || _keys.WentDown(code);
+
     public void Fill(InputState input, PixelRect canvas, AdInputOutcome ads)
     {
         FillMouse(input, canvas, ads.BlockPointers);
         FillTouches(input, canvas, ads.BlockPointers);
-        if (ads.SwallowEscape) _escapeHeldByAd = true;
-        FillKeys(input);
+        if (ads.SwallowEscape) _keys.HoldEscapeForAd();
+        _keys.Fill(input, _keySource);
         FillGamepad(input);
     }
 
-    private static void FillMouse(InputState input, PixelRect canvas, bool blocked)
+    public void Dispose() => _clicks?.Dispose();
+
+    private void FillMouse(InputState input, PixelRect canvas, bool blocked)
     {
-        if (blocked)
-        {
-            // Moved away first, so lifting a held button cannot count as a click on what lay under it.
-            input.MovePointer(InputState.MouseId, Nowhere.X, Nowhere.Y);
-            input.ReleasePointer(InputState.MouseId);
-            return;
-        }
+        // Clicks elsewhere on the screen are the other windows' business.
+        int counted = _clicks?.TakePresses() ?? 0;
+        if (!Raylib.IsCursorOnScreen()) counted = 0;
         Vector2 at = PointerMapping.WindowToCanvas(canvas, Raylib.GetMousePosition());
-        input.MovePointer(InputState.MouseId, at.X, at.Y);
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) input.PressPointer(InputState.MouseId, at.X, at.Y);
-        if (Raylib.IsMouseButtonReleased(MouseButton.Left) || !Raylib.IsMouseButtonDown(MouseButton.Left))
-        {
-            input.ReleasePointer(InputState.MouseId);
-        }
+        _mouse.Fill(input, at, Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonReleased(MouseButton.Left),
+            Raylib.IsMouseButtonDown(MouseButton.Left), counted, blocked);
     }
 
     private void FillTouches(InputState input, PixelRect canvas, bool blocked)
@@ -84,24 +84,6 @@ internal sealed class InputPump
             _touchesDown.Remove(_scratch[i]);
         }
         foreach (int id in _touchesNow) _touchesDown.Add(id);
-    }
-
-    private void FillKeys(InputState input)
-    {
-        IReadOnlyList<(EngineKey Key, KeyboardKey Code)> pairs = KeyMap.Pairs;
-        for (int i = 0; i < pairs.Count; i++)
-        {
-            (EngineKey key, KeyboardKey code) = pairs[i];
-            bool down = Raylib.IsKeyDown(code);
-            if (key == EngineKey.Escape && _escapeHeldByAd)
-            {
-                // The press that closed an ad stays with the ad until the key comes up.
-                if (!down) _escapeHeldByAd = false;
-                input.SetKey(key, false);
-                continue;
-            }
-            input.SetKey(key, down);
-        }
     }
 
     private static void FillGamepad(InputState input)

@@ -12,7 +12,7 @@ public sealed class InstrumentTests
     [Theory]
     [InlineData(13f, "FULL FUEL")]
     [InlineData(12f, "-")]
-    [InlineData(11f, "HALF OF ALL TIME")]
+    [InlineData(11f, "HALF OF ALL FUEL")]
     [InlineData(3.5f, "-")]
     [InlineData(3f, "LOW FUEL!")]
     public void Fuel_text_by_level(float fuel, string expected)
@@ -29,6 +29,7 @@ public sealed class InstrumentTests
     [Theory]
     [InlineData(13f, "FULL TIME")]
     [InlineData(12f, "-")]
+    [InlineData(11f, "HALF OF ALL TIME")]
     [InlineData(3.5f, "-")]
     [InlineData(3f, "TIME UP!")]
     public void Time_text_by_level(float timer, string expected)
@@ -53,7 +54,7 @@ public sealed class InstrumentTests
         rt.RunFrames(60 * burnToTen);
         Assert.InRange(Fuel.instance!.fuel, 9.5f, 10.5f);
         Assert.Equal(Fuel.instance.fuel, fuelSlider.value);
-        Assert.Equal("HALF OF ALL TIME", PlayerKit.Line(rt, "STATUS3"));
+        Assert.Equal("HALF OF ALL FUEL", PlayerKit.Line(rt, "STATUS3"));
         // Empty ten seconds later, then the 3.5 s death sequence.
         rt.RunFrames(60 * 13);
         Assert.Equal(1f, rt.Time.TimeScale);

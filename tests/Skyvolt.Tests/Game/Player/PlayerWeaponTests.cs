@@ -117,6 +117,8 @@ public sealed class PlayerWeaponTests
     {
         GameRuntime rt = ArmedLevel();
         Hover(rt, NearTank);
+        // Every tap has its shot now; an aimed rocket in flight would cover the line with its own text.
+        PlaySceneKit.Controller(rt).TotAIM = 0;
         foreach (string weapon in new[] { "BOMP", "AIA" })
         {
             PlayerKit.Press(rt, weapon);
@@ -131,7 +133,8 @@ public sealed class PlayerWeaponTests
         PlayerKit.Press(rt, "FIRE");
         rt.RunSteps(1);
         PlayerKit.Release(rt, "FIRE");
-        rt.RunSteps(7);
+        // The release waits for the tap's rocket (within one gate period), then the next opening says "SCAN ".
+        rt.RunSteps(13);
         Assert.Equal("SCAN ", PlayerKit.Line(rt, "STATUS1"));
     }
 

@@ -1,8 +1,8 @@
 using Skyvolt.Engine;
 using Skyvolt.Game.Player;
-using Skyvolt.Game.Scenes;
+using Skyvolt.Game.Core;
 
-namespace Skyvolt.Tests.Game.Scenes;
+namespace Skyvolt.Tests.Game.Core;
 
 public sealed class ScreenFlashTests
 {
