@@ -45,7 +45,8 @@ public sealed class GameRuntime
         Random = new RandomSource((ulong)(uint)Options.Seed);
         Display = new Display();
         Audio = new AudioSystem { Muted = Options.Mute };
-        Ads = new HouseAds();
+        // Full-screen ads are spaced by play, so their cap counts game time: a pause adds nothing.
+        Ads = new HouseAds(() => Time.GameTimeAsDouble);
         Input = new InputState();
         Recorder = new ReplayHub(this);
         // The network's answer goes through the recorder, so a replay gets the recorded one.

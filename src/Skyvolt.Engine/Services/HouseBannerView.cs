@@ -10,8 +10,9 @@ public sealed class HouseBannerView : IBannerView
     private readonly HouseAdLoad _load;
     private bool _shown;
 
-    internal HouseBannerView(HouseAds owner, string unitId, AdPosition position)
+    internal HouseBannerView(HouseAds owner, string unitId, AdPosition position, HouseCard? card)
     {
+        Card = card;
         _owner = owner;
         _load = new HouseAdLoad(owner);
         UnitId = unitId;
@@ -23,6 +24,9 @@ public sealed class HouseBannerView : IBannerView
 
     /// <summary>The screen edge the banner sits on.</summary>
     public AdPosition Position { get; }
+
+    /// <summary>What the banner shows, chosen by the game when the view was made; null for none.</summary>
+    public HouseCard? Card { get; }
 
     /// <summary>The request of the last <see cref="LoadAd"/>; null before any.</summary>
     public AdRequest? LastRequest { get; private set; }
