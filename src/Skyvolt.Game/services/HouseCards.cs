@@ -56,7 +56,7 @@ public sealed class HouseCards
             >= 30 => Say($"SHOP: YOUR {money} POINTS BUY 80 AIMED ROCKETS FOR 30"),
             >= 10 => Say($"SHOP: YOUR {money} POINTS BUY 100 BOMBS FOR 10"),
             >= 3 => Say($"SHOP: YOUR {money} POINTS BUY 100 ROCKETS FOR 3"),
-            _ => Say($"SHOP: {3 - money} MORE POINTS BUY 100 ROCKETS"),
+            _ => Say($"SHOP: {3 - money} MORE {(3 - money == 1 ? "POINT BUYS" : "POINTS BUY")} 100 ROCKETS"),
         };
         return new HouseCard(title, carried);
     }
