@@ -53,8 +53,9 @@ public sealed class HouseAds : IUnitAdService, IPlacementAdService
     public double FullScreenGapSeconds { get; set; } = DefaultFullScreenGapSeconds;
 
     /// <summary>
-    /// Fills each new banner and full-screen ad with a card; the game sets it. Asked once per
-    /// banner view and once per full-screen ad, so what is on screen does not change under the player.
+    /// Fills each banner and full-screen ad with a card; the game sets it. Asked once per banner
+    /// view (when its card is first read) and once per full-screen ad as it opens, so what is on
+    /// screen does not change under the player.
     /// </summary>
     public Func<HouseAdSlot, HouseCard?>? CardSource { get; set; }
 
@@ -151,7 +152,7 @@ public sealed class HouseAds : IUnitAdService, IPlacementAdService
     /// <inheritdoc/>
     public IBannerView CreateBanner(string unitId, AdPosition position)
     {
-        _newestBanner = new HouseBannerView(this, unitId, position, CardSource?.Invoke(HouseAdSlot.Banner));
+        _newestBanner = new HouseBannerView(this, unitId, position);
         return _newestBanner;
     }
 

@@ -59,6 +59,18 @@ public sealed class HouseCardsTests
     }
 
     [Fact]
+    public void The_banner_a_purchase_refreshes_tells_of_the_numbers_after_the_purchase()
+    {
+        GameRuntime rt = Game();
+        rt.Settings.SetInt(gamemanagerr.HIGH_SCORE, 12);
+        Skyvolt.Game.Flow.ControlShopPannel.instance!._ShopButton();
+        rt.RunSteps(1);
+        Skyvolt.Game.Flow.GamePlayControler2.instance!._BuyBomb10(0);
+        Assert.Equal(new HouseCard("SHOP: 1 MORE POINT BUYS 100 ROCKETS", "You carry 200 rockets, 300 bombs and 0 aimed rockets."),
+            BannerCard(rt));
+    }
+
+    [Fact]
     public void No_card_advertises_the_game_itself()
     {
         GameRuntime rt = Game();
