@@ -68,13 +68,21 @@ public sealed class NextLevel : Behaviour
         Runtime.Settings.SetInt("TotBomb", GamePlayControlerr.TotBomb);
     }
 
-    /// <summary>Loads the next build index; the next level's controller sets the time scale back to 1.</summary>
-    public void next() => Runtime.Scenes.LoadScene(sceneIndex + 1);
+    /// <summary>
+    /// Loads the next build index; the next level's controller sets the time scale back to 1. The
+    /// panel's banner goes with the panel: left up, it would lie over the next level's HUD.
+    /// </summary>
+    public void next()
+    {
+        ShowAdsManager.instance?.HideBanner();
+        Runtime.Scenes.LoadScene(sceneIndex + 1);
+    }
 
     /// <summary>Plays the level again from the score it began with, not the score it was won with.</summary>
     public void _RestartGameButton()
     {
         GamePlayControlerr?.RestoreCarriedScore();
+        ShowAdsManager.instance?.HideBanner();
         Time.TimeScale = 1f;
         Runtime.Scenes.LoadScene(Runtime.Scenes.ActiveBuildIndex);
     }
