@@ -22,9 +22,9 @@ public sealed class Joystick : Behaviour, IPointerHandler
 
     protected override void Start()
     {
-        playerMove = FindWithTag("Player")?.GetComponent<PlayerScripts>();
-        target = FindWithTag("TargetTouch");
-        HoldButton = Find("HOLDHIGH");
+        playerMove = FindWithTag(Tags.Player)?.GetComponent<PlayerScripts>();
+        target = FindWithTag(Tags.TargetTouch);
+        HoldButton = Find(ObjectNames.HOLDHIGH);
     }
 
     public void OnPointerDown(PointerEventData eventData)

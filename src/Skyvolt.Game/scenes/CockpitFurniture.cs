@@ -5,6 +5,7 @@ using Skyvolt.Engine.Input;
 using Skyvolt.Engine.Rendering;
 using Skyvolt.Engine.UI;
 using Skyvolt.Game.Art;
+using Skyvolt.Game.Core;
 using Skyvolt.Game.Flow;
 using Skyvolt.Game.Player;
 using Skyvolt.Game.Scenes.Prefabs;
@@ -125,7 +126,7 @@ public static class CockpitFurniture
 
     private static GameObject HoldSwitch(GameRuntime rt, InputBindings keys)
     {
-        GameObject obj = rt.CreateObject("HOLDHIGH");
+        GameObject obj = rt.CreateObject(ObjectNames.HOLDHIGH);
         Toggle toggle = obj.AddComponent<Toggle>();
         toggle.Rect = new RectangleF(920, 490, 104, 76);
         toggle.Label = "HOLD";
@@ -140,7 +141,7 @@ public static class CockpitFurniture
 
     private static void PowerSwitch(GameRuntime rt, Dictionary<string, GameObject> pad, GameObject hold, InputBindings keys)
     {
-        GameObject obj = rt.CreateObject("POWER");
+        GameObject obj = rt.CreateObject(ObjectNames.POWER);
         Button button = obj.AddComponent<Button>();
         button.Rect = new RectangleF(1040, 494, 104, 68);
         button.Picture = PlayerArt.WideButton;

@@ -61,7 +61,7 @@ public static class ViewFurniture
         panel.FindChild(RestartButtonName)?.GetComponent<Button>()?.onClick.AddListener(first._RestartGameButton);
         // The same way out as the pause and game-over panels' MENU, so leaving after a win does
         // all that leaving does there.
-        GamePlayControler? controller = rt.World.FindWithTag("GamePlayControler")?.GetComponent<GamePlayControler>();
+        GamePlayControler? controller = rt.World.FindWithTag(Tags.GamePlayControler)?.GetComponent<GamePlayControler>();
         if (controller != null) panel.FindChild(MissionEndPanel.MenuButtonName)?.GetComponent<Button>()?.onClick.AddListener(controller._MenuButton);
     }
 
@@ -95,7 +95,7 @@ public static class ViewFurniture
 
     private static void MainCamera(GameRuntime rt)
     {
-        GameObject cam = rt.CreateObject(MainCameraName, "MainCamera");
+        GameObject cam = rt.CreateObject(MainCameraName, Tags.MainCamera);
         cam.Transform.Position = new Vector3(StartX, MainMinY, -10f);
         var camera = cam.AddComponent<Camera>();
         camera.IsMain = true;
@@ -131,7 +131,7 @@ public static class ViewFurniture
 
     // The views and the minimap marker follow the aircraft in frame hooks; drawn with its smoothing,
     // the aircraft holds still on screen and the world glides instead of stepping.
-    private static void SmoothOnPlayer(GameObject follower) => follower.AddComponent<DrawFollow>().TargetTag = "Player";
+    private static void SmoothOnPlayer(GameObject follower) => follower.AddComponent<DrawFollow>().TargetTag = Tags.Player;
 
     private static GameObject Layer(GameRuntime rt, string name, GameObject parent, SpriteArt art, Vector2 size, float localY, int order)
     {

@@ -2,6 +2,7 @@ using Skyvolt.Engine;
 using Skyvolt.Engine.Animation;
 using Skyvolt.Engine.Physics;
 using Skyvolt.Game.Audio;
+using Skyvolt.Game.Core;
 
 namespace Skyvolt.Game.Weapons;
 
@@ -19,7 +20,7 @@ public sealed class bombplayer : Behaviour
 
     protected override void Start()
     {
-        soundManager5 = Find("SoundManager5")?.GetComponent<SoundManager5>();
+        soundManager5 = Find(ObjectNames.SoundManager5)?.GetComponent<SoundManager5>();
         soundManager5?.Soundead();
     }
 

@@ -2,6 +2,7 @@ using Skyvolt.Engine;
 using Skyvolt.Engine.Animation;
 using Skyvolt.Engine.Physics;
 using Skyvolt.Game.Audio;
+using Skyvolt.Game.Core;
 
 namespace Skyvolt.Game.Weapons;
 
@@ -24,7 +25,7 @@ public sealed class rocketplayer : Behaviour, IDamageable
 
     protected override void Start()
     {
-        soundManager3 = Find("SoundManager3")?.GetComponent<SoundManager3>();
+        soundManager3 = Find(ObjectNames.SoundManager3)?.GetComponent<SoundManager3>();
         soundManager3?.Soundead();
     }
 

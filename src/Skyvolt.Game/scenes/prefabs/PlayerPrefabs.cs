@@ -4,6 +4,7 @@ using Skyvolt.Engine.Animation;
 using Skyvolt.Engine.Physics;
 using Skyvolt.Engine.Rendering;
 using Skyvolt.Game.Art;
+using Skyvolt.Game.Core;
 using Skyvolt.Game.Player;
 
 namespace Skyvolt.Game.Scenes.Prefabs;
@@ -45,7 +46,7 @@ public static class PlayerPrefabs
     // readouts alike; they differ in look and in the tuning values of their model.
     private static GameObject Aircraft(GameRuntime rt, PrefabLibrary library, AircraftModel model)
     {
-        GameObject plane = rt.CreateObject("Player", "Player");
+        GameObject plane = rt.CreateObject("Player", Tags.Player);
         SpriteRenderer look = plane.AddComponent<SpriteRenderer>();
         look.Sprite = model.Look.Idle;
         look.SortingOrder = 30;
