@@ -16,8 +16,8 @@ namespace Skyvolt.Game.Scenes;
 public static class CoreFurniture
 {
     /// <summary>Object names the other furniture and the rules look up.</summary>
-    public const string ControllerName = "GamePlayControler";
-    public const string GaugesName = "GamePlay Controler";
+    public const string ControllerName = ObjectNames.GamePlayControler;
+    public const string GaugesName = ObjectNames.Gauges;
 
     /// <summary>World units from a tank or gun below which the cockpit reads "DANGEROUS !".</summary>
     public const float DangerDistance = 6f;

@@ -20,8 +20,8 @@ namespace Skyvolt.Game.Scenes;
 /// </summary>
 public static class TargetMarking
 {
-    public const string MarkerName = "TargetMarker";
-    public const string ButtonName = "TargetButton";
+    public const string MarkerName = ObjectNames.TargetMarker;
+    public const string ButtonName = ObjectNames.TargetButton;
 
     // A little larger than a tank so that a click on the enemy lands on its button.
     private static readonly Vector2 ButtonSize = new(1.2f, 1.0f);

@@ -18,11 +18,11 @@ namespace Skyvolt.Game.Scenes;
 /// </summary>
 public static class ViewFurniture
 {
-    public const string MainCameraName = "Main Camera";
-    public const string PanelName = "Next Panel";
-    public const string NextButtonName = "Next Button";
-    public const string RestartButtonName = "Restart Button";
-    public const string SkyName = "Sky";
+    public const string MainCameraName = ObjectNames.MainCamera;
+    public const string PanelName = ObjectNames.NextPanel;
+    public const string NextButtonName = ObjectNames.NextButton;
+    public const string RestartButtonName = ObjectNames.RestartButton;
+    public const string SkyName = ObjectNames.Sky;
 
     // The ground surface lies near −3.25 and the view is 10 units tall: from −0.3 the ground
     // fills the lowest fifth of the view, and 4 still shows the aircraft at its ceiling (8.18).

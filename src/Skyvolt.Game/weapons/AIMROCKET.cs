@@ -95,13 +95,13 @@ public sealed class AIMROCKET : Behaviour
     {
         switch (collision.Tag)
         {
-            case "fireshooter":
-            case "tankcp":
+            case Tags.fireshooter:
+            case Tags.tankcp:
                 collision.Other.SendDamage(damage, upwards: true);
                 anim?.SetTrigger("sleep");
                 Destroy(GameObject, HitDelay);
                 break;
-            case "ground":
+            case Tags.ground:
                 anim?.SetTrigger("sleepGround");
                 Destroy(GameObject, HitDelay);
                 break;

@@ -40,17 +40,17 @@ public sealed class rocketplayer : Behaviour, IDamageable
     {
         switch (collision.Tag)
         {
-            case "ROCKT":
-            case "E1":
-            case "ROCKT2":
-            case "E2":
-            case "fireshooter":
-            case "tankcp":
+            case Tags.ROCKT:
+            case Tags.E1:
+            case Tags.ROCKT2:
+            case Tags.E2:
+            case Tags.fireshooter:
+            case Tags.tankcp:
                 collision.Other.SendDamage(damage, upwards: true);
                 Hit();
                 break;
-            case "bulletank":
-            case "ground":
+            case Tags.bulletank:
+            case Tags.ground:
                 Hit();
                 break;
         }
