@@ -36,8 +36,8 @@ public sealed class ControlShopPannel : Behaviour
 
     protected override void Start()
     {
-        SoundManagerSetting = Find("SoundManagerSetting")?.GetComponent<SoundManagerSetting>();
-        StopMusicGround = Find("MusicGroundMainMenu")?.GetComponent<StopMusicGround>();
+        SoundManagerSetting = Find(ObjectNames.SoundManagerSetting)?.GetComponent<SoundManagerSetting>();
+        StopMusicGround = Find(ObjectNames.MusicGroundMainMenu)?.GetComponent<StopMusicGround>();
     }
 
     protected override void Update()

@@ -23,15 +23,15 @@ public sealed class NextLevel : Behaviour
 
     protected override void Start()
     {
-        GamePlayControlerr = FindWithTag("GamePlayControler")?.GetComponent<GamePlayControler>();
+        GamePlayControlerr = FindWithTag(Tags.GamePlayControler)?.GetComponent<GamePlayControler>();
         sceneIndex = Runtime.Scenes.ActiveBuildIndex;
-        SoundManagerSetting3 = Find("SoundManagerSetting3")?.GetComponent<SoundManagerSetting>();
-        StopMusicGround = Find("MusicGround")?.GetComponent<StopMusicGround>();
+        SoundManagerSetting3 = Find(ObjectNames.SoundManagerSetting3)?.GetComponent<SoundManagerSetting>();
+        StopMusicGround = Find(ObjectNames.MusicGround)?.GetComponent<StopMusicGround>();
     }
 
     protected override void OnTriggerEnter(Collider2D other)
     {
-        if (other.GameObject.Tag != "Player") return;
+        if (other.GameObject.Tag != Tags.Player) return;
         SaveScore();
         SaveTotfireBomb();
         GamePlayControlerr?.BankHighScore();

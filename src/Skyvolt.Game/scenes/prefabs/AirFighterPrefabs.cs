@@ -4,6 +4,7 @@ using Skyvolt.Engine.Animation;
 using Skyvolt.Engine.Physics;
 using Skyvolt.Engine.Rendering;
 using Skyvolt.Game.Art;
+using Skyvolt.Game.Core;
 using Skyvolt.Game.Enemies.Air;
 using Skyvolt.Game.View;
 using static Skyvolt.Game.Scenes.Prefabs.AirPrefabParts;
@@ -27,7 +28,7 @@ internal static class AirFighterPrefabs
 
     private static GameObject Neutral(GameRuntime rt)
     {
-        GameObject obj = rt.CreateObject("airplane", "E1");
+        GameObject obj = rt.CreateObject("airplane", Tags.E1);
         Sprite(obj, AirEnemyArt.Neutral0, AircraftOrder);
         var broken = new AnimationClip("broken")
         {
@@ -50,7 +51,7 @@ internal static class AirFighterPrefabs
 
     private static GameObject Fighter(GameRuntime rt)
     {
-        GameObject obj = rt.CreateObject("airplane2", "E1");
+        GameObject obj = rt.CreateObject("airplane2", Tags.E1);
         Sprite(obj, AirEnemyArt.Fighter0, AircraftOrder);
         Animate(obj, new AnimatorController().AddState("fly", Loop("propeller", 18f, AirEnemyArt.Fighter0, AirEnemyArt.Fighter1)));
         FlyingBody(obj, mass: 2f);
@@ -63,7 +64,7 @@ internal static class AirFighterPrefabs
 
     private static GameObject BlackJet(GameRuntime rt)
     {
-        GameObject obj = rt.CreateObject("blackplane", "E1");
+        GameObject obj = rt.CreateObject("blackplane", Tags.E1);
         Sprite(obj, AirEnemyArt.BlackJet, AircraftOrder);
         FlyingBody(obj, mass: 2f);
         Box(obj, new Vector2(1.2f, 0.25f), PhysicsLayer.Enemy, AircraftMeets);

@@ -4,6 +4,7 @@ using Skyvolt.Engine.Animation;
 using Skyvolt.Engine.Physics;
 using Skyvolt.Engine.Rendering;
 using Skyvolt.Game.Art;
+using Skyvolt.Game.Core;
 using Skyvolt.Game.Player;
 
 namespace Skyvolt.Game.Scenes.Prefabs;
@@ -45,7 +46,7 @@ public static class PlayerPrefabs
     // readouts alike; they differ in look and in the tuning values of their model.
     private static GameObject Aircraft(GameRuntime rt, PrefabLibrary library, AircraftModel model)
     {
-        GameObject plane = rt.CreateObject("Player", "Player");
+        GameObject plane = rt.CreateObject("Player", Tags.Player);
         SpriteRenderer look = plane.AddComponent<SpriteRenderer>();
         look.Sprite = model.Look.Idle;
         look.SortingOrder = 30;
@@ -97,7 +98,7 @@ public static class PlayerPrefabs
 
     private static GameObject Rocket(GameRuntime rt)
     {
-        GameObject shot = Projectile(rt, "rocketplayer", WeaponArt.Rocket, new Vector2(0.3f, 0.08f), 0f);
+        GameObject shot = Projectile(rt, Tags.rocketplayer, WeaponArt.Rocket, new Vector2(0.3f, 0.08f), 0f);
         shot.GetComponent<Animator>()!.Controller = HitController(WeaponArt.Rocket, 1f);
         shot.AddComponent<Weapons.rocketplayer>();
         return shot;
@@ -105,7 +106,7 @@ public static class PlayerPrefabs
 
     private static GameObject BombObject(GameRuntime rt)
     {
-        GameObject shot = Projectile(rt, "bombplayer", WeaponArt.Bomb, new Vector2(0.22f, 0.11f), 1f);
+        GameObject shot = Projectile(rt, Tags.bombplayer, WeaponArt.Bomb, new Vector2(0.22f, 0.11f), 1f);
         shot.GetComponent<Animator>()!.Controller = HitController(WeaponArt.Bomb, 1.8f);
         shot.GetComponent<ParticleEmitter>()!.EmissionRate = 60f;
         shot.AddComponent<Weapons.bombplayer>();
@@ -114,7 +115,7 @@ public static class PlayerPrefabs
 
     private static GameObject AimRocket(GameRuntime rt)
     {
-        GameObject shot = Projectile(rt, "AIMROCKET", WeaponArt.AimRocket, new Vector2(0.38f, 0.1f), 1f);
+        GameObject shot = Projectile(rt, Tags.AIMROCKET, WeaponArt.AimRocket, new Vector2(0.38f, 0.1f), 1f);
         shot.GetComponent<Animator>()!.Controller = HitController(WeaponArt.AimRocket, 1.3f)
             .AddState("groundhit", new AnimationClip("groundhit") { Frames = WeaponArt.GroundHit, FramesPerSecond = 40, HideAtEnd = true })
             .AddTrigger(null, "sleepGround", "groundhit");
