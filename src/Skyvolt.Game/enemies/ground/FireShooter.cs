@@ -2,6 +2,7 @@ using System.Numerics;
 using Skyvolt.Engine;
 using Skyvolt.Engine.Physics;
 using Skyvolt.Game.Audio;
+using Skyvolt.Game.Core;
 
 namespace Skyvolt.Game.Enemies.Ground;
 
@@ -35,7 +36,7 @@ public sealed class FireShooter : GroundGunner, IDamageable
     protected override void Start()
     {
         base.Start();
-        soundManager7 = Find("SoundManager7")?.GetComponent<SoundManager7>();
+        soundManager7 = Find(ObjectNames.SoundManager7)?.GetComponent<SoundManager7>();
     }
 
     protected override void SoundAlert() => soundManager7?.Soundead();
@@ -60,8 +61,8 @@ public sealed class FireShooter : GroundGunner, IDamageable
 
     protected override void OnCollisionEnter(Collision2D collision)
     {
-        if (collision.Tag == "Player") collision.Other.SendDamage(damage, upwards: true);
-        else if (collision.Tag == "ground") anim?.SetBool("Attack1", false);
+        if (collision.Tag == Tags.Player) collision.Other.SendDamage(damage, upwards: true);
+        else if (collision.Tag == Tags.ground) anim?.SetBool("Attack1", false);
     }
 
     private void Bob(float scaleX)

@@ -75,9 +75,9 @@ public abstract class GroundGunner : Behaviour
     /// <summary>The lookups every member makes; a member looks up its alert channel after these.</summary>
     protected override void Start()
     {
-        gamePlayControler = FindWithTag("GamePlayControler")?.GetComponent<GamePlayControler>();
-        target = FindWithTag("Player");
-        soundManagerCrash = Find("SoundManagerCrash")?.GetComponent<SoundManagerCrash>();
+        gamePlayControler = FindWithTag(Tags.GamePlayControler)?.GetComponent<GamePlayControler>();
+        target = FindWithTag(Tags.Player);
+        soundManagerCrash = Find(ObjectNames.SoundManagerCrash)?.GetComponent<SoundManagerCrash>();
     }
 
     protected override void FixedUpdate()

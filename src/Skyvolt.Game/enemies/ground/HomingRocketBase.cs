@@ -1,4 +1,5 @@
 using Skyvolt.Engine;
+using Skyvolt.Game.Core;
 
 namespace Skyvolt.Game.Enemies.Ground;
 
@@ -14,7 +15,7 @@ public abstract class HomingRocketBase : RocketBase
 
     private GameObject? player;
 
-    protected override void Start() => player = FindWithTag("Player");
+    protected override void Start() => player = FindWithTag(Tags.Player);
 
     public override void Move() =>
         HomingStep.Step(Transform, player, RotationOffset, Rotationspeed, MovingSpeed, Time.DeltaTime);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skyvolt.Engine;
 using Skyvolt.Game.Audio;
+using Skyvolt.Game.Core;
 
 namespace Skyvolt.Game.Enemies.Ground;
 
@@ -32,7 +33,7 @@ public abstract class TankBase : GroundGunner, IDamageable
     protected override void Start()
     {
         base.Start();
-        soundManager8 = Find("SoundManager8")?.GetComponent<SoundManager8>();
+        soundManager8 = Find(ObjectNames.SoundManager8)?.GetComponent<SoundManager8>();
     }
 
     protected override void SoundAlert() => soundManager8?.Soundead();
@@ -56,8 +57,8 @@ public abstract class TankBase : GroundGunner, IDamageable
     /// <summary>Contact with another object; the members decide which hook calls it.</summary>
     protected void Touch(GameObject other)
     {
-        if (other.Tag == "Player") other.SendDamage(damage, upwards: true);
-        else if (other.Tag == "rocketplayer") Destroy(other);
+        if (other.Tag == Tags.Player) other.SendDamage(damage, upwards: true);
+        else if (other.Tag == Tags.rocketplayer) Destroy(other);
     }
 
     private void Drive(float scaleX)
