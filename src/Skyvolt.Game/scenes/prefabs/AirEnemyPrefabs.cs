@@ -86,6 +86,8 @@ public static class AirEnemyPrefabs
         bomber.burockt2EB = lib.Get("ROCKT2EB1");
         obj.AddComponent<SceneLinkPlayer>();
         obj.AddComponent<AirPatrol>().Speed = 0.9f;
+        // Gone the step its health runs out: the kill leaves a blast as wide as the hull.
+        KillFeedback.Attach(rt, obj, () => bomber.health, art.WorldSize.Y / 2f, blastScale: 1.8f);
         Marking.Attach(rt, obj, MarkKind.Enemy);
         Trail(rt, obj, new Vector2(-0.1f, -0.2f), Palette.SmokeLight.WithAlpha(0.4f), 0.08f, rate: 18f);
         return obj;
@@ -104,6 +106,7 @@ public static class AirEnemyPrefabs
         gunship.ROCKTEB11 = rocket;
         obj.AddComponent<SceneLinkPlayer>();
         obj.AddComponent<AirPatrol>().Speed = 1.2f;
+        KillFeedback.Attach(rt, obj, () => gunship.health, a.WorldSize.Y / 2f, blastScale: 1.2f);
         Marking.Attach(rt, obj, MarkKind.Enemy);
         return obj;
     }
@@ -130,7 +133,10 @@ public static class AirEnemyPrefabs
         circle.Radius = 0.68f;
         circle.Category = PhysicsLayer.Enemy;
         circle.CollidesWith = AircraftMeets;
-        obj.AddComponent<BIGFN1>().hearth = 300f;
+        BIGFN1 hazard = obj.AddComponent<BIGFN1>();
+        hazard.hearth = 300f;
+        // Its health is a float; it explodes at 0 or less, so a remainder of half a point still counts as alive.
+        KillFeedback.Attach(rt, obj, () => (int)MathF.Ceiling(hazard.hearth), AirEnemyArt.MineLit.WorldSize.Y / 2f);
         StateEffects fx = obj.AddComponent<StateEffects>();
         fx.Animator = anim;
         fx.State = "fire";

@@ -6,6 +6,7 @@ using Skyvolt.Engine.Rendering;
 using Skyvolt.Game.Art;
 using Skyvolt.Game.Core;
 using Skyvolt.Game.Enemies.Air;
+using Skyvolt.Game.Enemies.Feedback;
 using Skyvolt.Game.View;
 using static Skyvolt.Game.Scenes.Prefabs.AirPrefabParts;
 
@@ -44,6 +45,8 @@ internal static class AirFighterPrefabs
         FlyingBody(obj, mass: 2f);
         Box(obj, new Vector2(1.0f, 0.3f), PhysicsLayer.Enemy, AircraftMeets);
         obj.AddComponent<airplane>();
+        // A hit shows, but shooting it down is no kill: it costs score.
+        obj.AddComponent<HitFlash>();
         Marking.Attach(rt, obj, MarkKind.Neutral);
         SmokeWhenBroken(rt, obj, anim);
         return obj;
@@ -56,7 +59,8 @@ internal static class AirFighterPrefabs
         Animate(obj, new AnimatorController().AddState("fly", Loop("propeller", 18f, AirEnemyArt.Fighter0, AirEnemyArt.Fighter1)));
         FlyingBody(obj, mass: 2f);
         Box(obj, new Vector2(0.9f, 0.28f), PhysicsLayer.Enemy, AircraftMeets);
-        obj.AddComponent<airplane2>();
+        airplane2 fighter = obj.AddComponent<airplane2>();
+        KillFeedback.Attach(rt, obj, () => fighter.health, AirEnemyArt.Fighter0.WorldSize.Y / 2f, blastScale: 0.9f);
         Marking.Attach(rt, obj, MarkKind.Enemy);
         obj.AddComponent<AirPatrol>().Speed = 1.6f;
         return obj;

@@ -59,6 +59,7 @@ public static class GroundEnemyPrefabs
         behaviour.shootpointL = Child(rt, obj, "shootpointL", TankMuzzle).Transform;
         BurningSmoke(rt, obj, "Broken", new Vector2(0f, 0.1f));
         obj.AddComponent(behaviour);
+        KillFeedback.Attach(rt, obj, () => behaviour.hearth, GroundEnemyArt.TankIdle.WorldSize.Y / 2f);
         Marking.Attach(rt, obj, MarkKind.Enemy);
         return obj;
     }
@@ -80,6 +81,7 @@ public static class GroundEnemyPrefabs
         Cone(rt, obj, isleft: false);
         BurningSmoke(rt, obj, "firebroken", new Vector2(0f, 0.1f));
         obj.AddComponent(gun);
+        KillFeedback.Attach(rt, obj, () => gun.hearth, GroundEnemyArt.GunIdle.WorldSize.Y / 2f);
         Marking.Attach(rt, obj, MarkKind.Enemy);
         return obj;
     }

@@ -44,7 +44,8 @@ public static class GroundLauncherPrefabs
     private static GameObject E1(GameRuntime rt, Template rocket)
     {
         GameObject obj = Launcher(rt, "E1", Tags.E1, GroundEnemyArt.LauncherE1, 1f);
-        obj.AddComponent(new E1 { burockt = rocket, burocktE1emiter = Child(rt, obj, "burocktE1emiter", TubeMouth).Transform, minX = -1000f, maxX = 1000f });
+        E1 launcher = obj.AddComponent(new E1 { burockt = rocket, burocktE1emiter = Child(rt, obj, "burocktE1emiter", TubeMouth).Transform, minX = -1000f, maxX = 1000f });
+        Feedback(rt, obj, launcher, GroundEnemyArt.LauncherE1, 1f);
         return obj;
     }
 
@@ -56,8 +57,13 @@ public static class GroundLauncherPrefabs
         launcher.minX = -1000f;
         launcher.maxX = 1000f;
         obj.AddComponent(launcher);
+        Feedback(rt, obj, launcher, art, k);
         return obj;
     }
+
+    // A launcher is gone the step its health runs out, so its kill leaves a blast behind.
+    private static void Feedback(GameRuntime rt, GameObject obj, LauncherBase launcher, SpriteArt art, float k) =>
+        KillFeedback.Attach(rt, obj, () => launcher.health, art.WorldSize.Y * k / 2f, blastScale: 1f);
 
     private static GameObject Prop(GameRuntime rt, string name, SpriteArt asleep, SpriteArt awake, Behaviour behaviour)
     {

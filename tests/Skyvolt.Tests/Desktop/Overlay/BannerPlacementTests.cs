@@ -46,9 +46,12 @@ public sealed class BannerPlacementTests
         Assert.True(ViewFurniture.FindAny(rt, "FIRE")!.ActiveInHierarchy);
     }
 
+    // Every HUD size the options offer.
     [Theory]
+    [InlineData(0.85f)]
     [InlineData(1f)]
-    [InlineData(1.5f)]
+    [InlineData(1.15f)]
+    [InlineData(1.3f)]
     public void The_mission_end_banner_covers_no_HUD_control(float hudScale)
     {
         GameRuntime rt = MissionEndBannerTests.AtMissionEnd();
@@ -60,9 +63,12 @@ public sealed class BannerPlacementTests
         Assert.False(banner.IntersectsWith(GamePlayControler.instance!.rocketText!.CanvasRect(null)));
     }
 
+    // Every HUD size the options offer.
     [Theory]
+    [InlineData(0.85f)]
     [InlineData(1f)]
-    [InlineData(1.5f)]
+    [InlineData(1.15f)]
+    [InlineData(1.3f)]
     public void The_pause_banner_covers_no_HUD_control_nor_the_pad(float hudScale)
     {
         GameRuntime rt = RealGame();
