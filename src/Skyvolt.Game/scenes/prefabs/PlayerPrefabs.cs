@@ -28,8 +28,8 @@ public static class PlayerPrefabs
     public const float AircraftGravityScale = 2.55f;
     // - Drag 3.4: a hands-off fall tends to 9.81 × 2.55 / 3.4 ≈ 7.4 units/s, just above the
     //   hard-landing limit at the top of the band (√(19.6 × 2.37 + 1) ≈ 6.9). Let go from a hover
-    //   up to altitude readout 600 (half way up the sky) and the aircraft lands below that limit
-    //   within a second; only a long fall from higher up still crashes. The old drag of 2 (a fall
+    //   anywhere up to an altitude readout of about 450 (above the middle of the view) and the
+    //   aircraft lands below that limit within a second; a fall from about 600 up still crashes. The old drag of 2 (a fall
     //   towards 12 units/s) crashed half a second after letting go in the middle of the view; above
     //   about 3.6 no fall would reach the limit at all. It takes 2 % off the climb (2.5 units/s
     //   for the standard fighter).

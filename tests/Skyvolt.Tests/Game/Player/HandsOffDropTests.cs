@@ -19,13 +19,13 @@ public sealed class HandsOffDropTests(ITestOutputHelper output)
     // The lowest hard-landing limit inside the band, at its top (y = −2.37).
     private static readonly float LowestLimit = Limit(-2.37f);
 
-    // Altitude readouts a player hovers at: low over the tanks, the middle of the view, and half
-    // way up the sky.
+    // Altitude readouts (ALT, 0 on the ground) a player hovers at: low over the tanks, the height
+    // the campaign is cruised at, and the middle of the view.
     public static TheoryData<int, int> AircraftAndHeights()
     {
         var data = new TheoryData<int, int>();
         for (int aircraft = 0; aircraft < AircraftModels.All.Count; aircraft++)
-        foreach (int readout in new[] { 300, 450, 550 })
+        foreach (int readout in new[] { 150, 250, 400 })
             data.Add(aircraft, readout);
         return data;
     }
@@ -44,7 +44,7 @@ public sealed class HandsOffDropTests(ITestOutputHelper output)
         GameRuntime rt = Level(aircraft);
         HoverAt(rt, readout);
         Drop drop = LetGo(rt, 3 * StepsPerSecond);
-        output.WriteLine($"{AircraftModels.All[aircraft].Name} from readout {readout}: {drop}");
+        output.WriteLine($"{AircraftModels.All[aircraft].Name} from ALT {readout}: {drop}");
 
         Assert.True(drop.DeadAtStep == null || drop.DeadAtStep > StepsPerSecond, $"hard landing within a second: {drop}");
         Assert.True(drop.GroundAtStep != null, $"still airborne after 3 s: {drop}");
@@ -52,15 +52,15 @@ public sealed class HandsOffDropTests(ITestOutputHelper output)
         Assert.True(drop.ImpactSpeed < Limit(PlayerKit.Aircraft(rt).Transform.Position.Y), $"landed too fast: {drop}");
     }
 
-    // A hands-off fall from high up the sky is the real dive into the ground the rule is there for.
+    // A hands-off fall from high up in the view is the real dive into the ground the rule is there for.
     [Theory]
     [MemberData(nameof(Aircraft))]
     public void A_long_fall_from_high_up_is_still_a_hard_landing(int aircraft)
     {
         GameRuntime rt = Level(aircraft);
-        HoverAt(rt, 850);
+        HoverAt(rt, 800);
         Drop drop = LetGo(rt, 3 * StepsPerSecond);
-        output.WriteLine($"{AircraftModels.All[aircraft].Name} from readout 850: {drop}");
+        output.WriteLine($"{AircraftModels.All[aircraft].Name} from ALT 800: {drop}");
 
         Assert.NotNull(drop.DeadAtStep);
         Assert.True(drop.ImpactSpeed > LowestLimit, drop.ToString());
@@ -104,15 +104,14 @@ public sealed class HandsOffDropTests(ITestOutputHelper output)
     // Holds UP until the altitude readout passes the height, then hovers on the hold for a second.
     private static void HoverAt(GameRuntime rt, int readout)
     {
-        PlayerScripts plane = PlayerKit.Aircraft(rt);
-        float y = readout / 100f - 4.367229f;
+        HighDomestic alt = HighDomestic.instance!;
         PlayerKit.Press(rt, "UP");
-        for (int i = 0; i < 10 * StepsPerSecond && plane.Transform.Position.Y < y; i++) rt.RunSteps(1);
+        for (int i = 0; i < 10 * StepsPerSecond && alt.Hitext < readout; i++) rt.RunSteps(1);
         PlayerKit.Release(rt, "UP");
         PlaySceneKit.Tap(rt, "HOLDHIGH");
         rt.RunSteps(StepsPerSecond);
         Assert.True(HoldHigh.instance!.Holdd);
-        Assert.InRange(plane.Transform.Position.Y, y - 0.5f, y + 0.5f);
+        Assert.InRange(alt.Hitext, readout - 50f, readout + 50f);
     }
 
     // Switches the hold off and touches nothing more, watching each step for the ground and the crash.
