@@ -14,18 +14,27 @@ public static class PlayerPrefabs
 {
     public const string EmitterName = "EmitterRocket";
 
-    // The body is tuned against the flight rules' own numbers (forces in mass·units/s², 50 steps/s):
-    // - Mass 150: the air push of 410 × 20 adds 8200 × 0.02 / 150 ≈ 1.1 units/s per step, so after the
-    //   4 units/s cap the aircraft cruises near 4–5 units/s, and under altitude hold (which zeroes the
-    //   velocity each step) it creeps sideways at about 1 unit/s. The lift of 900 adds 0.12 units/s per step.
-    // - Gravity scale 2.55: the hold sets the vertical speed to a random 0…1 each step (mean 0.5); gravity
-    //   takes 9.81 × 2.55 × 0.02 ≈ 0.5 back in the same step, so the hover neither climbs nor sinks.
-    //   It also makes an uncontrolled fall deadly: from about 1.5 units up the aircraft passes the
-    //   hard-landing limit of about 7.7 units/s, while diving with "DOWN" (−1 units/s) lands softly.
-    // - Drag 2: takes the edge off the push above the cap and still lets a fall reach the limit.
-    public const float AircraftMass = 150f;
+    // The body is tuned against the flight rules' own numbers (forces in mass·units/s², 50 steps/s).
+    // Gravity pulls no harder on a heavier body, so the fall depends on gravity scale and drag alone.
+    // - Mass 130: the air push of 410 × 20 adds 8200 × 0.02 / 130 ≈ 1.26 units/s per step, so the
+    //   aircraft reaches the 4 units/s cap in four steps and, after the drag below, cruises near
+    //   4.9 units/s as it did with the lighter drag of before (the levels' fuel and time are set
+    //   by that pace); under altitude hold (which zeroes the velocity each step) it creeps
+    //   sideways at about 2.4 units/s. The lift of 900 adds 0.14 units/s per step to the climb.
+    public const float AircraftMass = 130f;
+    // - Gravity scale 2.55: the hold sets the vertical speed to a random 0…1 each step (mean 0.5);
+    //   gravity takes 9.81 × 2.55 × 0.02 ≈ 0.5 back in the same step, so the hover neither climbs
+    //   nor sinks. Drag shrinks each step's rise and sink alike and cannot upset this balance, so
+    //   the fall is tuned by the drag, not here.
     public const float AircraftGravityScale = 2.55f;
-    public const float AircraftDrag = 2f;
+    // - Drag 3.4: a hands-off fall tends to 9.81 × 2.55 / 3.4 ≈ 7.4 units/s, just above the
+    //   hard-landing limit at the top of the band (√(19.6 × 2.37 + 1) ≈ 6.9). Let go from a hover
+    //   anywhere up to an altitude readout of about 450 (above the middle of the view) and the
+    //   aircraft lands below that limit within a second; a fall from about 600 up still crashes. The old drag of 2 (a fall
+    //   towards 12 units/s) crashed half a second after letting go in the middle of the view; above
+    //   about 3.6 no fall would reach the limit at all. It takes 2 % off the climb (2.5 units/s
+    //   for the standard fighter).
+    public const float AircraftDrag = 3.4f;
 
     private const PhysicsLayer ShotMask = PhysicsLayer.All & ~(PhysicsLayer.Player | PhysicsLayer.PlayerShot);
 
