@@ -1,5 +1,6 @@
 using Skyvolt.Bench;
 using Skyvolt.BenchScene;
+using Skyvolt.Game.Pilots;
 
 // Headless measurements, Release only: dotnet run -c Release --project bench/Skyvolt.Bench [what] [pairs]
 //   loop      the engine loop with 1,000 bobbing bodies (time and bytes per frame)
@@ -9,6 +10,7 @@ using Skyvolt.BenchScene;
 //   allocdiag which types allocate in steady play (sampled)
 //   levels    simulated seconds per second of each campaign level
 //   all       physics, step, alloc and levels (the default)
+//   pilot [runs] [level...]  the human-like pilot on each level and aircraft: wins, times, kills, score
 string what = args.Length > 0 ? args[0] : "all";
 int pairs = args.Length > 1 && int.TryParse(args[1], out int p) && p > 0 ? p : 5;
 IBenchPrefabs prefabs = BenchPrefabs.FromEnvironment();
@@ -38,6 +40,12 @@ switch (what)
     case "levels":
         Print(LevelReport.Run(100, 500));
         break;
+    case "pilot":
+        int runs = args.Length > 1 && int.TryParse(args[1], out int r) && r > 0 ? r : 20;
+        List<int> levels = args.Skip(2).Select(a => int.TryParse(a, out int l) ? l : 0).Where(l => l >= 1 && l <= CampaignFlight.LevelCount).ToList();
+        if (levels.Count == 0) levels = Enumerable.Range(1, CampaignFlight.LevelCount).ToList();
+        Print(PilotReport.Run(runs, levels));
+        break;
     case "all":
         var run = new BenchLevelRun(prefabs);
         Print(new PhysicsComparison(run).Run(pairs, 200));
@@ -46,7 +54,7 @@ switch (what)
         Print(LevelReport.Run(100, 500));
         break;
     default:
-        Console.Error.WriteLine($"unknown measurement \"{what}\": use loop, physics, step, alloc, levels or all");
+        Console.Error.WriteLine($"unknown measurement \"{what}\": use loop, physics, step, alloc, allocdiag, levels, pilot or all");
         return 2;
 }
 return 0;
