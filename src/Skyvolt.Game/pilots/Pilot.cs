@@ -96,9 +96,9 @@ public sealed class Pilot : IPadPilot
 
     // Above a tank the bombs fall short and straight: low, but well above the hard-landing band.
     private const float LingerHeight = 1.3f;
-    private const float LingerSeconds = 2.5f;
+    private const float LingerSeconds = 2f;
     // With less than this share of fuel or time left, nobody stops to fight.
-    private const float LingerShare = 0.55f;
+    private const float LingerShare = 0.6f;
 
     // A tank close ahead is worth stopping over until it breaks, while the gauges allow and for a
     // couple of seconds at most; one already given up on is passed.
