@@ -41,8 +41,22 @@ switch (what)
         Print(LevelReport.Run(100, 500));
         break;
     case "pilot":
-        int runs = args.Length > 1 && int.TryParse(args[1], out int r) && r > 0 ? r : 20;
-        List<int> levels = args.Skip(2).Select(a => int.TryParse(a, out int l) ? l : 0).Where(l => l >= 1 && l <= CampaignFlight.LevelCount).ToList();
+        int runs = 20;
+        if (args.Length > 1 && (!int.TryParse(args[1], out runs) || runs < 1))
+        {
+            Console.Error.WriteLine($"pilot: the number of runs must be a whole number above 0, not \"{args[1]}\"");
+            return 2;
+        }
+        var levels = new List<int>();
+        foreach (string a in args.Skip(2))
+        {
+            if (!int.TryParse(a, out int level) || level < 1 || level > CampaignFlight.LevelCount)
+            {
+                Console.Error.WriteLine($"pilot: \"{a}\" is not a level; there are levels 1 to {CampaignFlight.LevelCount}");
+                return 2;
+            }
+            levels.Add(level);
+        }
         if (levels.Count == 0) levels = Enumerable.Range(1, CampaignFlight.LevelCount).ToList();
         Print(PilotReport.Run(runs, levels));
         break;

@@ -9,7 +9,7 @@ namespace Skyvolt.Game.Pilots;
 /// pointer on the screen would, and remembers which are held. Every change is logged with the
 /// frame it was made in, so a run can be played again from its pad alone.
 /// </summary>
-public sealed class PadHands
+internal sealed class PadHands
 {
     private readonly GameRuntime _rt;
     private readonly HashSet<string> _held = new();

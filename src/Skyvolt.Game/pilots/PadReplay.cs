@@ -3,7 +3,7 @@ using Skyvolt.Engine;
 namespace Skyvolt.Game.Pilots;
 
 /// <summary>Plays a logged pad back frame by frame, looking at nothing: the same thumbs, no eyes.</summary>
-public sealed class PadReplay : IPadPilot
+internal sealed class PadReplay : IPadPilot
 {
     private readonly PadHands _hands;
     private readonly IReadOnlyList<PadAction> _actions;
