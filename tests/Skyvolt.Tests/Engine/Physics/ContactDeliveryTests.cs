@@ -96,9 +96,10 @@ public sealed class ContactDeliveryTests
         Assert.Equal(1, zone.Count("Enter", "Wing"));
         Assert.Equal(1, wingLog.Count("Enter", "Zone"));
         Assert.Equal(1, planeLog.Count("Enter", "Zone"));
-        // The wing's edge, 1.2 units ahead of the plane, reaches the zone (x = 2.5) when the plane is at 1.3: step 65.
+        // The wing's edge, 1.2 units ahead of the plane, reaches the zone (x = 2.5) when the plane is at 1.3,
+        // at the end of step 65; the physics world tests overlaps at the start of its step, so the entry is step 66.
         string enter = planeLog.Entries.First(e => e.StartsWith("Enter", StringComparison.Ordinal));
-        Assert.InRange(int.Parse(enter[(enter.IndexOf('@') + 1)..]), 64, 66);
+        Assert.Equal(66, int.Parse(enter[(enter.IndexOf('@') + 1)..]));
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skyvolt.Engine;
 using Skyvolt.Engine.Input;
+using Skyvolt.Engine.Physics;
 using Skyvolt.Game.Core;
 using Skyvolt.Game.Player;
 
@@ -127,13 +128,68 @@ public sealed class PlayerFlightTests
         PlaySceneKit.Tap(rt, "HOLDHIGH");
         rt.Input.SetKey(Key.Right, true);
         float y = plane.Transform.Position.Y, x = plane.Transform.Position.X;
-        rt.RunSteps(100);
-        // Under the hold the aircraft hovers: it creeps sideways and keeps its height.
+        Rigidbody2D body = PlayerKit.Body(rt);
+        // The hold zeroes the velocity every step, then the stick's push and the hold's own push both
+        // land in that step: 2 × 410 × 20 × 0.02 / mass, less the body's drag, far under the cap.
+        float holdSpeed = 2f * AirPush(plane, body) / (1f + body.Drag * GameClock.FixedStep);
+        var slowed = new List<int>();
+        for (int step = 0; step < 100; step++)
+        {
+            rt.RunSteps(1);
+            if (MathF.Abs(body.Velocity.X - holdSpeed) > 0.0001f) slowed.Add(step);
+        }
+        // Under the hold the aircraft hovers: it creeps sideways at that speed and keeps its height.
+        Assert.Equal(2.102564f, holdSpeed, 0.0001f);
+        Assert.True(holdSpeed < plane.maxVelocity);
+        // Only the step where a launcher's first rocket strikes the aircraft (the seventh) is slower.
+        Assert.Equal([6], slowed);
         Assert.InRange(plane.Transform.Position.Y - y, -0.5f, 0.5f);
-        Assert.InRange(plane.Transform.Position.X - x, 0.5f, 4f * 2f);
-        Assert.InRange(MathF.Abs(PlayerKit.Body(rt).Velocity.X), 0f, 6f);
+        // 100 steps at 0.042051 a step, less the 0.0037 the rocket's hit takes back.
+        Assert.Equal(4.201389f, plane.Transform.Position.X - x, 0.0001f);
         Assert.Equal(0, PlayerKit.Anim(rt).Triggers.Count(t => t == "dead"));
     }
+
+    [Fact]
+    public void Cruising_without_the_hold_the_cap_holds_the_speed_at_four_plus_one_push()
+    {
+        GameRuntime rt = PlayerKit.PoweredLevel();
+        PlayerScripts plane = PlayerKit.Aircraft(rt);
+        Rigidbody2D body = PlayerKit.Body(rt);
+        rt.Input.SetKey(Key.Up, true);
+        rt.RunSteps(50);
+        rt.Input.SetKey(Key.Up, false);
+        rt.Input.SetKey(Key.Right, true);
+        // Each step caps the speed at 4 before the push of 410 × 20 is added, so after the step the
+        // body has (min(speed, 4) + 8200 × 0.02 / mass) less the drag: it climbs to that and no further.
+        float damping = 1f + body.Drag * GameClock.FixedStep;
+        float cruise = (plane.maxVelocity + AirPush(plane, body)) / damping;
+        Assert.Equal(4f, plane.maxVelocity);
+        Assert.Equal(4.8974357f, cruise, 0.0001f);
+        var speeds = new List<float>();
+        var off = new List<int>();
+        float previous = body.Velocity.X;
+        for (int step = 0; step < 20; step++)
+        {
+            float x = plane.Transform.Position.X;
+            rt.RunSteps(1);
+            float expected = (MathF.Min(previous, plane.maxVelocity) + AirPush(plane, body)) / damping;
+            if (MathF.Abs(body.Velocity.X - expected) > 0.0001f) off.Add(step);
+            else Assert.Equal(body.Velocity.X * GameClock.FixedStep, plane.Transform.Position.X - x, 0.0001f);
+            previous = body.Velocity.X;
+            speeds.Add(previous);
+        }
+        // Five steps of speeding up, the cap from the sixth on; only the launcher rocket's hit on the
+        // seventh step takes speed off.
+        Assert.Equal([6], off);
+        Assert.Equal(4.867326f, speeds[4], 0.0001f);
+        Assert.All(speeds.Skip(7), v => Assert.Equal(cruise, v, 0.0001f));
+        Assert.Equal(cruise, speeds[5], 0.0001f);
+        Assert.True(speeds[6] < cruise);
+    }
+
+    /// <summary>What one air push of the stick adds to the speed in one step.</summary>
+    private static float AirPush(PlayerScripts plane, Rigidbody2D body) =>
+        410f * plane.moveForce * GameClock.FixedStep / body.Mass;
 
     [Fact]
     public void Space_key_fires_through_the_pad_button()
