@@ -18,10 +18,10 @@ public sealed class PlayerFlightTests
     [InlineData(40, "LOW POWER!")]
     public void Power_message_follows_health(int health, string expected)
     {
-        GameRuntime rt = PlayerKit.PoweredLevel();
-        PlayerKit.Aircraft(rt).ourHealth = health;
-        rt.RunSteps(1);
-        Assert.Equal(expected, PlayerKit.Line(rt, "STATUS2"));
+        var cockpit = new CockpitFixture();
+        cockpit.Aircraft.ourHealth = health;
+        cockpit.Runtime.RunSteps(1);
+        Assert.Equal(expected, cockpit.Line("STATUS2"));
         Assert.Equal(expected, Notification.instance!.NotePlayerHelth!.Value);
     }
 
@@ -34,13 +34,13 @@ public sealed class PlayerFlightTests
     [InlineData(39, 0, 0)]
     public void Low_power_warnings_sound_at_every_step(int health, int firstWarnings, int urgentWarnings)
     {
-        GameRuntime rt = PlayerKit.PoweredLevel();
-        PlayerKit.Aircraft(rt).ourHealth = health;
-        int first = PlayerKit.Plays(rt, "SoundManager4"), urgent = PlayerKit.Plays(rt, "SoundManager2");
-        rt.RunSteps(3);
-        Assert.Equal(firstWarnings, PlayerKit.Plays(rt, "SoundManager4") - first);
-        Assert.Equal(urgentWarnings, PlayerKit.Plays(rt, "SoundManager2") - urgent);
-        Assert.DoesNotContain("dead", PlayerKit.Anim(rt).Triggers);
+        var cockpit = new CockpitFixture();
+        cockpit.Aircraft.ourHealth = health;
+        int first = cockpit.Plays("SoundManager4"), urgent = cockpit.Plays("SoundManager2");
+        cockpit.Runtime.RunSteps(3);
+        Assert.Equal(firstWarnings, cockpit.Plays("SoundManager4") - first);
+        Assert.Equal(urgentWarnings, cockpit.Plays("SoundManager2") - urgent);
+        Assert.DoesNotContain("dead", cockpit.Anim.Triggers);
     }
 
     [Theory]
@@ -48,10 +48,26 @@ public sealed class PlayerFlightTests
     [InlineData(10, true)]
     public void Health_of_ten_or_less_starts_dying(int health, bool dies)
     {
+        var cockpit = new CockpitFixture();
+        cockpit.Aircraft.ourHealth = health;
+        cockpit.Runtime.RunSteps(1);
+        Assert.Equal(dies, cockpit.Anim.Triggers.Contains("dead"));
+    }
+
+    [Fact]
+    public void In_level_one_low_power_posts_sounds_and_ends_through_the_scene()
+    {
         GameRuntime rt = PlayerKit.PoweredLevel();
-        PlayerKit.Aircraft(rt).ourHealth = health;
+        PlayerKit.Aircraft(rt).ourHealth = 115;
+        int first = PlayerKit.Plays(rt, "SoundManager4");
+        rt.RunSteps(3);
+        Assert.Equal("LOW POWER!", PlayerKit.Line(rt, "STATUS2"));
+        Assert.Equal("LOW POWER!", Notification.instance!.NotePlayerHelth!.Value);
+        Assert.Equal(3, PlayerKit.Plays(rt, "SoundManager4") - first);
+        Assert.DoesNotContain("dead", PlayerKit.Anim(rt).Triggers);
+        PlayerKit.Aircraft(rt).ourHealth = 10;
         rt.RunSteps(1);
-        Assert.Equal(dies, PlayerKit.Anim(rt).Triggers.Contains("dead"));
+        Assert.Contains("dead", PlayerKit.Anim(rt).Triggers);
     }
 
     [Theory]
@@ -64,9 +80,22 @@ public sealed class PlayerFlightTests
     [InlineData(-3.22f, -30f, null, false)]
     public void Hard_landing_kills_only_inside_the_band_and_with_no_stick(float y, float vy, string? held, bool dies)
     {
+        var cockpit = new CockpitFixture();
+        // The pad's UP and DOWN set the stick as these do (the whole-level rows below press them).
+        if (held != null) cockpit.Aircraft.SetMoveUp(held == "UP");
+        cockpit.Place(new Vector2(-6.1f, y), new Vector2(0f, vy));
+        cockpit.Runtime.RunSteps(1);
+        Assert.Equal(dies, cockpit.Anim.Triggers.Contains("dead"));
+    }
+
+    [Theory]
+    [InlineData(null, true)]
+    [InlineData("UP", false)]
+    public void In_level_one_a_hard_landing_kills_unless_the_pad_holds_the_stick(string? held, bool dies)
+    {
         GameRuntime rt = PlayerKit.PoweredLevel();
         if (held != null) PlayerKit.Press(rt, held);
-        PlayerKit.Place(rt, new Vector2(-6.1f, y), new Vector2(0f, vy));
+        PlayerKit.Place(rt, new Vector2(-6.1f, -3f), new Vector2(0f, -7.8f));
         rt.RunSteps(1);
         Assert.Equal(dies, PlayerKit.Anim(rt).Triggers.Contains("dead"));
     }
