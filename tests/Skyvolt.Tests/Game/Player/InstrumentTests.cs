@@ -50,10 +50,12 @@ public sealed class InstrumentTests
         Slider fuelSlider = PlaySceneKit.Control<Slider>(rt, "Fuel Slider");
         // The level's layout gives the tank its size; the gauge's scale follows it.
         float full = fuelSlider.maxValue;
-        Assert.InRange(Fuel.instance!.fuel, full - 0.1f, full);
+        // The load's one step-long frame has burnt 0.02 s of it.
+        Assert.Equal(full - GameClock.FixedStep, Fuel.instance!.fuel, 0.0001f);
         int burnToTen = (int)MathF.Round(full - 10f);
         rt.RunFrames(60 * burnToTen);
-        Assert.InRange(Fuel.instance!.fuel, 9.5f, 10.5f);
+        // One second of fuel per second of frames (the frame lengths add up in floats).
+        Assert.Equal(full - GameClock.FixedStep - burnToTen, Fuel.instance!.fuel, 0.001f);
         Assert.Equal(Fuel.instance.fuel, fuelSlider.value);
         Assert.Equal("HALF OF ALL TIME", PlayerKit.Line(rt, "STATUS3"));
         // Empty ten seconds later, then the 3.5 s death sequence.

@@ -132,12 +132,13 @@ public sealed class PlayerFlightTests
         PlayerKit.Press(rt, "LEFT");
         rt.RunSteps(3);
         Assert.Equal(-1f, PlayerKit.Aircraft(rt).Facing);
-        Assert.InRange(PlayerKit.Aircraft(rt).Transform.Rotation, 0.1f, 20f);
+        // Climbing at more than 1 unit/s tilts it the whole 20 degrees.
+        Assert.Equal(20f, PlayerKit.Aircraft(rt).Transform.Rotation);
         PlayerKit.Release(rt, "LEFT");
         PlayerKit.Press(rt, "RIGHT");
         rt.RunSteps(3);
         Assert.Equal(1f, PlayerKit.Aircraft(rt).Facing);
-        Assert.InRange(PlayerKit.Aircraft(rt).Transform.Rotation, -20f, -0.1f);
+        Assert.Equal(-20f, PlayerKit.Aircraft(rt).Transform.Rotation);
         PlayerKit.Release(rt, "RIGHT");
         rt.RunSteps(1);
         Assert.Equal(0f, PlayerKit.Aircraft(rt).Transform.Rotation);
