@@ -25,10 +25,12 @@ public static class MedalRules
     {
         if (earned >= Medal.Gold) return TopLine;
         if (par == null) return NoParLine;
+        // A par score of 0 asks only that no points are lost (the neutral aircraft costs some).
+        bool anyScore = par.Score <= 0;
         string score = "SCORE " + Points(par.Score);
-        return earned == Medal.Silver
-            ? $"GOLD: {score} IN {RecordTable.Clock(par.Seconds)}, NO REPAIR"
-            : $"SILVER: {score}";
+        if (earned == Medal.Silver)
+            return anyScore ? $"GOLD: IN {RecordTable.Clock(par.Seconds)}, NO REPAIR" : $"GOLD: {score} IN {RecordTable.Clock(par.Seconds)}, NO REPAIR";
+        return anyScore ? "SILVER: SCORE 0 OR MORE" : $"SILVER: {score}";
     }
 
     /// <summary>The medal's name as the panel writes it.</summary>

@@ -42,6 +42,12 @@ public sealed class MedalRulesTests
     public void The_line_under_the_medal_says_what_the_next_one_needs(Medal earned, string line) =>
         Assert.Equal(line, MedalRules.NextGoal(Par, earned));
 
+    [Theory]
+    [InlineData(Medal.Bronze, "SILVER: SCORE 0 OR MORE")]
+    [InlineData(Medal.Silver, "GOLD: IN 0:12, NO REPAIR")]
+    public void With_a_par_score_of_zero_the_line_asks_for_no_score(Medal earned, string line) =>
+        Assert.Equal(line, MedalRules.NextGoal(new LevelPar(0, 12), earned));
+
     [Fact]
     public void Without_par_values_the_line_says_so() =>
         Assert.Equal(MedalRules.NoParLine, MedalRules.NextGoal(null, Medal.Bronze));

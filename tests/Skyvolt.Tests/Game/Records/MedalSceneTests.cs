@@ -95,7 +95,7 @@ public sealed class MedalSceneTests : IDisposable
         Finish(rt);
 
         Assert.Equal(Medal.Silver, Card(rt).Shown);
-        Assert.Equal("GOLD: SCORE 0 IN 0:18, NO REPAIR", Card(rt).GoalLine);
+        Assert.Equal("GOLD: IN 0:18, NO REPAIR", Card(rt).GoalLine);
         Assert.Equal(Medal.Silver, RecordBook.Of(rt).BestMedal("1"));
     }
 
