@@ -28,8 +28,6 @@ public static class LevelMenuScene
     // leave the records panel room underneath at 1280 × 720.
     private const float ButtonW = 190, ButtonH = 130, Gap = 24, RowGap = 20, Top = 178;
 
-    public static void Build(GameRuntime rt, int levelCount) => Build(rt, levelCount, null);
-
     /// <summary>Builds the menu; the buttons show the names of the levels in <paramref name="levelFolder"/>.</summary>
     public static void Build(GameRuntime rt, int levelCount, string? levelFolder)
     {
