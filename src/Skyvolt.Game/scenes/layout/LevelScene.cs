@@ -40,6 +40,7 @@ public static class LevelScene
     /// <summary>The level's own content, on top of the furniture; also used by tests with a layout made in code.</summary>
     public static void Dress(GameRuntime rt, LevelLayout layout)
     {
+        Records.RunRecording.Of(rt).Par = layout.Par;
         LevelGround.Build(rt, layout.GroundLength);
         Place(rt, layout);
         ViewFurniture.SetSky(rt, layout.Sky);

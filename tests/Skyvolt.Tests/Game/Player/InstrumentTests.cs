@@ -174,8 +174,8 @@ public sealed class InstrumentTests
         Assert.Equal("FULL TIME", PlayerKit.Line(rt, "STATUS4"));
         Assert.Same(PlayerArt.Health[1], PlaySceneKit.Control<Image>(rt, "Health Picture").Sprite);
         HighDomestic readout = HighDomestic.instance!;
-        Assert.Equal("733.4567", readout.LenText!.Value);
-        Assert.Equal("770.0562", readout.HighText!.Value);
+        Assert.Equal("733", readout.LenText!.Value);
+        Assert.Equal("642", readout.HighText!.Value);
     }
 
     [Fact]

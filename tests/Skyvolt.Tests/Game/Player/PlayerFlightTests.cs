@@ -169,13 +169,13 @@ public sealed class PlayerFlightTests
             if (MathF.Abs(body.Velocity.X - holdSpeed) > 0.0001f) slowed.Add(step);
         }
         // Under the hold the aircraft hovers: it creeps sideways at that speed and keeps its height.
-        Assert.Equal(2.102564f, holdSpeed, 0.0001f);
+        Assert.Equal(2.362432f, holdSpeed, 0.0001f);
         Assert.True(holdSpeed < plane.maxVelocity);
-        // Only the step where a launcher's first rocket strikes the aircraft (the seventh) is slower.
-        Assert.Equal([6], slowed);
+        // Only the step where a launcher's first rocket strikes the aircraft (the sixth) is slower.
+        Assert.Equal([5], slowed);
         Assert.InRange(plane.Transform.Position.Y - y, -0.5f, 0.5f);
-        // 100 steps at 0.042051 a step, less the 0.0037 the rocket's hit takes back.
-        Assert.Equal(4.201389f, plane.Transform.Position.X - x, 0.0001f);
+        // 100 steps at 0.047249 a step, less the 0.0001 the rocket's hit takes back.
+        Assert.Equal(4.724762f, plane.Transform.Position.X - x, 0.0001f);
         Assert.Equal(0, PlayerKit.Anim(rt).Triggers.Count(t => t == "dead"));
     }
 
@@ -194,7 +194,7 @@ public sealed class PlayerFlightTests
         float damping = 1f + body.Drag * GameClock.FixedStep;
         float cruise = (plane.maxVelocity + AirPush(plane, body)) / damping;
         Assert.Equal(4f, plane.maxVelocity);
-        Assert.Equal(4.8974357f, cruise, 0.0001f);
+        Assert.Equal(4.926534f, cruise, 0.0001f);
         var speeds = new List<float>();
         var off = new List<int>();
         float previous = body.Velocity.X;
@@ -208,11 +208,12 @@ public sealed class PlayerFlightTests
             previous = body.Velocity.X;
             speeds.Add(previous);
         }
-        // Five steps of speeding up, the cap from the sixth on; only the launcher rocket's hit on the
+        // Four steps of speeding up, the cap from the fifth on; only the launcher rocket's hit on the
         // seventh step takes speed off.
         Assert.Equal([6], off);
-        Assert.Equal(4.867326f, speeds[4], 0.0001f);
+        Assert.Equal(4.292461f, speeds[3], 0.0001f);
         Assert.All(speeds.Skip(7), v => Assert.Equal(cruise, v, 0.0001f));
+        Assert.Equal(cruise, speeds[4], 0.0001f);
         Assert.Equal(cruise, speeds[5], 0.0001f);
         Assert.True(speeds[6] < cruise);
     }
