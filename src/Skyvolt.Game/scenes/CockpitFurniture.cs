@@ -39,6 +39,7 @@ public static class CockpitFurniture
 
         InputBindings keys = InputBindings.Of(rt);
         var pad = new Dictionary<string, GameObject>();
+        int padFirst = rt.Ui.Controls.Count;
         HudCluster.About(rt, HudCluster.BottomLeft, () =>
         {
             pad["UP"] = PadButton(rt, "UP", PlayerArt.ArrowUp, "", new RectangleF(108, 460, 84, 84), keys, "Up");
@@ -54,6 +55,8 @@ public static class CockpitFurniture
             pad["AIA"] = PadButton(rt, "AIA", PlayerArt.WideButton, "AIM", new RectangleF(1160, 494, 104, 68), keys, "Aim");
             PowerSwitch(rt, pad, HoldSwitch(rt, keys), keys);
         });
+        // The pad and the weapon buttons fold into hints while the keys fly; the gauges stay.
+        rt.CreateObject("Pad Hints").AddComponent<PadHints>().Controls = rt.Ui.Controls.Skip(padFirst).ToList();
         rt.CreateObject("Pad Stick").AddComponent<PadStick>().Arrows = [pad["UP"], pad["DOWN"], pad["LEFT"], pad["RIGHT"]];
 
         Bombbottonmanager buttons = gauges.AddComponent<Bombbottonmanager>();
