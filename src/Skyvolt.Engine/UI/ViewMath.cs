@@ -26,11 +26,11 @@ public static class ViewMath
 
     /// <summary>World point under a canvas point, as seen through <paramref name="camera"/>.</summary>
     public static Vector2 CanvasToWorld(Camera camera, Vector2 canvasPoint) =>
-        CanvasToWorld(camera.Transform.Position2D, camera.OrthographicSize, ViewportOnCanvas(camera), canvasPoint);
+        CanvasToWorld(camera.ViewCentre, camera.OrthographicSize, ViewportOnCanvas(camera), canvasPoint);
 
     /// <summary>Canvas point where a world point is drawn by <paramref name="camera"/>.</summary>
     public static Vector2 WorldToCanvas(Camera camera, Vector2 worldPoint) =>
-        WorldToCanvas(camera.Transform.Position2D, camera.OrthographicSize, ViewportOnCanvas(camera), worldPoint);
+        WorldToCanvas(camera.ViewCentre, camera.OrthographicSize, ViewportOnCanvas(camera), worldPoint);
 
     /// <summary>Canvas units per world unit for <paramref name="camera"/>.</summary>
     public static float CanvasUnitsPerWorldUnit(Camera camera) => UnitsPerWorld(camera.OrthographicSize, ViewportOnCanvas(camera));
