@@ -27,7 +27,7 @@ public sealed class InputState
 
     /// <summary>
     /// How far a stick or trigger must move to count as the player using the gamepad: the smallest
-    /// dead zone offered, so a resting stick's drift never takes the screen from the mouse.
+    /// dead zone offered, so a resting stick's small drift never takes the screen from the mouse.
     /// </summary>
     public const float StickUseThreshold = 0.3f;
 
@@ -162,8 +162,8 @@ public sealed class InputState
     {
         var triggers = new Vector2(Pull(left), Pull(right));
         if (triggers == _triggers) return;
+        if (Pushed(triggers.X, _triggers.X) || Pushed(triggers.Y, _triggers.Y)) UseKeys();
         _triggers = triggers;
-        if (MathF.Max(triggers.X, triggers.Y) >= StickUseThreshold) UseKeys();
         Written?.Invoke(new InputEvent(InputEventKind.Triggers, 0, triggers.X, triggers.Y));
     }
 
@@ -244,6 +244,10 @@ public sealed class InputState
         }
     }
 
+    // Only a push past the threshold counts, not a stick that rests beyond it: a drifting stick
+    // must not take the screen back from the mouse at every frame.
+    private static bool Pushed(float now, float before) => now >= StickUseThreshold && before < StickUseThreshold;
+
     private void UseKeys()
     {
         if (LastUsed == InputDevice.Keys) return;
@@ -264,8 +268,8 @@ public sealed class InputState
     {
         var stick = new Vector2(Axis(x), Axis(y));
         if (stick == current) return;
+        if (Pushed(MathF.Abs(stick.X), MathF.Abs(current.X)) || Pushed(MathF.Abs(stick.Y), MathF.Abs(current.Y))) UseKeys();
         current = stick;
-        if (MathF.Max(MathF.Abs(stick.X), MathF.Abs(stick.Y)) >= StickUseThreshold) UseKeys();
         Written?.Invoke(new InputEvent(InputEventKind.Stick, code, stick.X, stick.Y));
     }
 

@@ -27,6 +27,10 @@ public sealed class LastUsedDeviceTests
     [InlineData("move 0; key; key up", InputDevice.Keys)]
     [InlineData("move 0; press; key", InputDevice.Keys)]
     [InlineData("pad; move 0; stick 0.1", InputDevice.Pointer)]
+    [InlineData("stick 0.9; move 10; stick 0.85", InputDevice.Pointer)]
+    [InlineData("stick 0.9; move 10; stick 0.1; stick 0.9", InputDevice.Keys)]
+    [InlineData("trigger 0.9; move 10; trigger 0.95", InputDevice.Pointer)]
+    [InlineData("stick -0.9", InputDevice.Keys)]
     public void The_last_used_device_follows_what_the_player_touched(string writes, InputDevice expected)
     {
         var runtime = new GameRuntime();
