@@ -3,7 +3,7 @@ namespace Skyvolt.Engine.Services;
 /// <summary>
 /// The desktop player's own choices, kept apart from the game record in <c>preferences.json</c>
 /// beside <c>settings.json</c>: key, gamepad button and stick bindings by action name, music and effects
-/// volumes, the sound switch and the last chosen volume, comfort and accessibility switches, the frame-rate cap, the window's placement and
+/// volumes, the sound switch and the last chosen volume, comfort and accessibility switches, when the pad shows at full size, the frame-rate cap, the window's placement and
 /// the ads switch. Every value has a default and is clamped to what it may be. Changes reach the
 /// disk after a short quiet spell (<see cref="Tick"/>) or at once (<see cref="Flush"/>).
 /// </summary>
