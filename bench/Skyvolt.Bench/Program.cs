@@ -1,5 +1,6 @@
 using Skyvolt.Bench;
 using Skyvolt.BenchScene;
+using Skyvolt.Game.Pilots;
 
 // Headless measurements, Release only: dotnet run -c Release --project bench/Skyvolt.Bench [what] [pairs]
 //   loop      the engine loop with 1,000 bobbing bodies (time and bytes per frame)
@@ -9,6 +10,7 @@ using Skyvolt.BenchScene;
 //   allocdiag which types allocate in steady play (sampled)
 //   levels    simulated seconds per second of each campaign level
 //   all       physics, step, alloc and levels (the default)
+//   pilot [runs] [level...]  the human-like pilot on each level and aircraft: wins, times, kills, score
 string what = args.Length > 0 ? args[0] : "all";
 int pairs = args.Length > 1 && int.TryParse(args[1], out int p) && p > 0 ? p : 5;
 IBenchPrefabs prefabs = BenchPrefabs.FromEnvironment();
@@ -38,6 +40,26 @@ switch (what)
     case "levels":
         Print(LevelReport.Run(100, 500));
         break;
+    case "pilot":
+        int runs = 20;
+        if (args.Length > 1 && (!int.TryParse(args[1], out runs) || runs < 1))
+        {
+            Console.Error.WriteLine($"pilot: the number of runs must be a whole number above 0, not \"{args[1]}\"");
+            return 2;
+        }
+        var levels = new List<int>();
+        foreach (string a in args.Skip(2))
+        {
+            if (!int.TryParse(a, out int level) || level < 1 || level > CampaignFlight.LevelCount)
+            {
+                Console.Error.WriteLine($"pilot: \"{a}\" is not a level; there are levels 1 to {CampaignFlight.LevelCount}");
+                return 2;
+            }
+            levels.Add(level);
+        }
+        if (levels.Count == 0) levels = Enumerable.Range(1, CampaignFlight.LevelCount).ToList();
+        Print(PilotReport.Run(runs, levels));
+        break;
     case "all":
         var run = new BenchLevelRun(prefabs);
         Print(new PhysicsComparison(run).Run(pairs, 200));
@@ -46,7 +68,7 @@ switch (what)
         Print(LevelReport.Run(100, 500));
         break;
     default:
-        Console.Error.WriteLine($"unknown measurement \"{what}\": use loop, physics, step, alloc, levels or all");
+        Console.Error.WriteLine($"unknown measurement \"{what}\": use loop, physics, step, alloc, allocdiag, levels, pilot or all");
         return 2;
 }
 return 0;

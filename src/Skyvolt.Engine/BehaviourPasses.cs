@@ -19,6 +19,9 @@ internal sealed class BehaviourPasses
     private int _unstartedCursor;
     private long _currentOrder;
 
+    /// <summary>The four lists, for the tests that pin their creation order and their compaction.</summary>
+    internal IReadOnlyList<Behaviour>[] Lists => new IReadOnlyList<Behaviour>[] { _all, _fixedUpdaters, _updaters, _unstarted };
+
     public void Add(Behaviour behaviour)
     {
         behaviour.Order = _nextOrder++;
@@ -52,6 +55,9 @@ internal sealed class BehaviourPasses
     // Visits, in behaviour order, every behaviour that overrides the hook and every one not started
     // yet: a behaviour without the hook would only have been started here, and one already started
     // has nothing to do there. Behaviours added during the pass join the next one.
+    // The merge of the two lists is a full walk's order only while both are in creation order:
+    // HookPassTests.A_behaviour_without_step_hooks_starts_in_the_step_pass_at_its_place_in_creation_order
+    // and Switched_on_during_a_pass_it_starts_in_that_pass_only_if_it_comes_later pin the merge.
     public void Run(bool fixedStep)
     {
         List<Behaviour> hooked = fixedStep ? _fixedUpdaters : _updaters;
@@ -142,6 +148,8 @@ internal sealed class BehaviourPasses
         if (!b.Dormant) return;
         b.Dormant = false;
         if (b.InUnstarted || b.Started || !b.GameObject.IsLive) return;
+        // Back at its place in creation order, not at the end, which the merge and the compaction rely
+        // on: HookPassTests.Behaviours_switched_on_in_reverse_order_start_in_creation_order pins it.
         int at = _unstarted.Count;
         while (at > 0 && _unstarted[at - 1].Order > b.Order) at--;
         _unstarted.Insert(at, b);

@@ -43,11 +43,14 @@ public sealed class GameRuntime
         Random = new RandomSource((ulong)(uint)Options.Seed);
         Display = new Display();
         Audio = new AudioSystem { Muted = Options.Mute };
-        Ads = new HouseAds();
+        // Full-screen ads are spaced by play, so their cap counts game time: a pause adds nothing.
+        Ads = new HouseAds(() => Time.GameTimeAsDouble);
         Input = new InputState();
         Recorder = new ReplayHub(this);
         // The network's answer goes through the recorder, so a replay gets the recorded one.
-        Platform = Options.Platform ?? new DesktopPlatform(null, null, () => Recorder.AnswerNetwork(NetworkProbe.AnyInterfaceUp), Warn);
+        // A platform failure is shown to the player once, as the platform's notice; its detail is
+        // for the log, not a second toast.
+        Platform = Options.Platform ?? new DesktopPlatform(CopyToClipboard, null, () => Recorder.AnswerNetwork(NetworkProbe.AnyInterfaceUp), Log.Write);
         Time.TimeScaleChanged += scale =>
         {
             // A pause is a natural moment to make the player's progress durable.
@@ -94,6 +97,34 @@ public sealed class GameRuntime
     public List<string> Warnings { get; }
 
     private void Warn(string message) => Warnings.Add(message);
+
+    // The clipboard's answer goes through the recorder like the network's: a replay rewards a
+    // share exactly when the recorded run's share worked, whatever clipboard the replay has.
+    private void CopyToClipboard(string text)
+    {
+        string? failure = null;
+        bool copied = Recorder.AnswerShare(() =>
+        {
+            failure = TryCopy(text);
+            return failure == null;
+        });
+        if (!copied) throw new InvalidOperationException(failure ?? "it failed in the recorded run");
+    }
+
+    private string? TryCopy(string text)
+    {
+        if (Options.Clipboard == null) return "no clipboard available";
+        try
+        {
+            Options.Clipboard(text);
+            return null;
+        }
+        catch (Exception e)
+        {
+            // The clipboard belongs to the windowing system; whatever it throws is a failed share.
+            return e.Message;
+        }
+    }
 
     /// <summary>Raised by <see cref="Shutdown"/> before the last write of the settings, so the game can keep what a quit would lose.</summary>
     public event Action? Quitting;

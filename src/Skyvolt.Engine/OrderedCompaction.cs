@@ -5,6 +5,12 @@ namespace Skyvolt.Engine;
 /// starts at the earliest removed entry, found by binary search, so removing a recent shot does not
 /// walk every object of the level.
 /// </summary>
+/// <remarks>
+/// Right only while every list is in creation order and the caller passes the earliest removal:
+/// HookPassTests.Removing_early_and_late_objects_keeps_the_others_hooks_and_list_in_creation_order
+/// pins the object list, Removing_early_and_late_objects_leaves_only_live_behaviours_in_every_pass_list
+/// the behaviour lists.
+/// </remarks>
 internal static class OrderedCompaction
 {
     /// <summary>Drops objects that are no longer live, from the first with an id of at least <paramref name="fromId"/>.</summary>

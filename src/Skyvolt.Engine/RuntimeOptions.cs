@@ -9,8 +9,14 @@ public sealed record RuntimeOptions
     /// <summary>Folder of the settings file; null keeps settings in memory only.</summary>
     public string? DataDirectory { get; init; }
 
-    /// <summary>The platform bridge; null uses the desktop one without a clipboard.</summary>
+    /// <summary>The platform bridge; null uses the desktop one with <see cref="Clipboard"/>.</summary>
     public Services.IPlatformBridge? Platform { get; init; }
+
+    /// <summary>
+    /// Puts a text on the system clipboard for the default desktop bridge, throwing when the
+    /// system refuses it; null where there is none (headless runs), and sharing then fails.
+    /// </summary>
+    public Action<string>? Clipboard { get; init; }
 
     /// <summary>Start with every sound silent.</summary>
     public bool Mute { get; init; }

@@ -37,6 +37,8 @@ public sealed class World
 
     internal bool IsBuilding => _buildDepth > 0;
 
+    internal BehaviourPasses Passes => _passes;
+
     public GameObject CreateObject(string name)
     {
         var obj = new GameObject(_runtime, name, _nextId++);

@@ -57,6 +57,8 @@ public static class Program
             Seed = options.Seed,
             Mute = options.Mute,
             DataDirectory = DataFolder.Resolve(options.DataDirectory),
+            // Headless runs have no window and so no clipboard: sharing there fails with its notice.
+            Clipboard = options.Headless ? null : DesktopClipboard.Copy,
         };
         GameRuntime runtime = GameSetup.CreateRuntime(runtimeOptions);
         LoadGarbage.CollectAfterEachLoad(runtime);

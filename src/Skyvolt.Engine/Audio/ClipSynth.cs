@@ -98,10 +98,10 @@ public sealed class ClipSynth
     }
 
     /// <summary>Adds a noise burst held for <paramref name="hold"/> seconds, then released by its envelope.</summary>
-    public ClipSynth Noise(NoiseSettings spec, double start, double hold)
+    public ClipSynth Noise(NoiseSettings noise, double start, double hold)
     {
-        ArgumentNullException.ThrowIfNull(spec);
-        int count = (int)((hold + spec.Envelope.Release) * SampleRate);
+        ArgumentNullException.ThrowIfNull(noise);
+        int count = (int)((hold + noise.Envelope.Release) * SampleRate);
         if (IsLoop && count >= Length)
         {
             // A bed of noise under the whole loop is one period of a repeating sequence.
@@ -114,7 +114,7 @@ public sealed class ClipSynth
         }
 
         int first = (int)Math.Round(start * SampleRate);
-        var key = (spec, hold);
+        var key = (noise, hold);
         if (_rendered.TryGetValue(key, out float[]? done))
         {
             MixIn(done, first);
@@ -123,8 +123,8 @@ public sealed class ClipSynth
 
         Span<float> levels = Levels(count);
         float[] voice = new float[count];
-        spec.Envelope.Fill(levels, SampleRate, (float)hold);
-        NoiseRenderer.Render(voice, spec, SampleRate, primeAsLoop: IsLoop && count == Length);
+        noise.Envelope.Fill(levels, SampleRate, (float)hold);
+        NoiseRenderer.Render(voice, noise, SampleRate, primeAsLoop: IsLoop && count == Length);
         Finish(key, voice, levels, first);
         return this;
     }

@@ -32,4 +32,7 @@ public enum InputEventKind : byte
 
     /// <summary>The analogue triggers moved: X is the left one, Y the right, each in [0, 1].</summary>
     Triggers = 10,
+
+    /// <summary>A share reached the clipboard (<c>Code</c> = 1) or failed; the shop rewards only the first kind.</summary>
+    ShareAnswer = 11,
 }

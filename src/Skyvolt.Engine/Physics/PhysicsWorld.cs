@@ -132,6 +132,12 @@ public sealed class PhysicsWorld
     /// <see cref="FlushPlacements"/>, before the step. The contacts it makes are the library's own
     /// allocations: they count with its step's.
     /// </summary>
+    /// <remarks>
+    /// This rests on the library: a placing without the search finds no contacts, and one search,
+    /// from any body, finds those of every shape moved since the last. LibraryContactSearchTests
+    /// pins that in the library itself; TeleportContactTests pins that contacts of moved, turned
+    /// and swapped bodies begin at the same step as with a search per body.
+    /// </remarks>
     internal void Place(AetherBody body, System.Numerics.Vector2 position, float rotationRad)
     {
         RuntimeProfile? profile = _runtime.Profiler;
@@ -150,7 +156,8 @@ public sealed class PhysicsWorld
     /// <summary>
     /// Runs the library's new-contact search once for every body re-placed since the last step.
     /// The contacts that exist when the step begins are the same as with a search per body, so
-    /// contacts begin at the same step.
+    /// contacts begin at the same step (pinned as told at <see cref="Place"/>; the search from a
+    /// body that never moved by LibraryContactSearchTests' UnmovedBody case).
     /// </summary>
     private void FlushPlacements()
     {

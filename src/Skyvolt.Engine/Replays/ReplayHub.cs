@@ -66,6 +66,18 @@ public sealed class ReplayHub
     /// <summary>The host closed the full-screen ad for the player before the coming frame.</summary>
     public void NoteInterstitialClosed() => Note(new InputEvent(InputEventKind.InterstitialClosed, 0));
 
+    /// <summary>
+    /// Answers whether a share reached the clipboard: from the replay when one plays (the clipboard
+    /// is left alone then), else by trying it, recorded, so a replayed shop rewards what the run did.
+    /// </summary>
+    public bool AnswerShare(Func<bool> system)
+    {
+        if (Playback != null) return Playback.ShareWorks;
+        bool copied = system();
+        Note(new InputEvent(InputEventKind.ShareAnswer, copied ? 1 : 0));
+        return copied;
+    }
+
     /// <summary>Answers the network question: from the replay when one plays, else from the system, recorded.</summary>
     public bool AnswerNetwork(Func<bool> system)
     {

@@ -56,6 +56,9 @@ public sealed class ReplayPlayer
     /// <summary>The network answer in force at the frame being played.</summary>
     public bool NetworkUp { get; private set; }
 
+    /// <summary>Whether a share in the frame being played reached the clipboard when the run was recorded.</summary>
+    public bool ShareWorks { get; private set; }
+
     /// <summary>True when the file came from another build of the program; it may not end the same.</summary>
     public bool FromOtherVersion => Replay.Header.ProgramVersion != _runtime.Recorder.ProgramVersion;
 
@@ -70,6 +73,7 @@ public sealed class ReplayPlayer
             {
                 case InputEventKind.InterstitialClosed: _runtime.Ads.CloseInterstitial(); break;
                 case InputEventKind.NetworkAnswer: NetworkUp = e.Code != 0; break;
+                case InputEventKind.ShareAnswer: ShareWorks = e.Code != 0; break;
                 default: _runtime.Input.Apply(e); break;
             }
         }

@@ -3,7 +3,8 @@ namespace Skyvolt.Engine.Services;
 /// <summary>
 /// The platform bridge on a desktop: sharing copies the text to the clipboard, addresses
 /// open with the system's default handler, reachability comes from the network
-/// interfaces. Failures never reach the game; they become a notice for the player.
+/// interfaces. A failure becomes one notice for the player, and its detail goes to the log
+/// (not to the player a second time).
 /// </summary>
 public sealed class DesktopPlatform : IPlatformBridge
 {
@@ -29,7 +30,7 @@ public sealed class DesktopPlatform : IPlatformBridge
     /// <param name="clipboard">Puts a text on the clipboard; null where there is none (sharing then only posts a notice).</param>
     /// <param name="launcher">Opens addresses; <see cref="SystemUrlLauncher"/> by default.</param>
     /// <param name="networkProbe">Answers whether the network is reachable; the network interfaces by default.</param>
-    /// <param name="log">Receives a line for each failure, with its detail.</param>
+    /// <param name="log">Receives a line for each failure, with its detail, for the maintainer rather than the player.</param>
     public DesktopPlatform(
         Action<string>? clipboard = null,
         IUrlLauncher? launcher = null,
@@ -64,25 +65,28 @@ public sealed class DesktopPlatform : IPlatformBridge
     }
 
     /// <inheritdoc/>
-    public void Share(string subject, string body)
+    public bool Share(string subject, string body)
     {
         string text = subject + "\n" + body;
         if (_clipboard is null)
         {
             Fail("Could not copy to clipboard", "no clipboard available");
-            return;
+            return false;
         }
 
         try
         {
             _clipboard(text);
-            Post("Copied to clipboard");
         }
         catch (Exception ex)
         {
             // The clipboard belongs to the windowing system; whatever it throws must not end the game.
             Fail("Could not copy to clipboard", ex.Message);
+            return false;
         }
+
+        Post("Copied to clipboard");
+        return true;
     }
 
     /// <inheritdoc/>

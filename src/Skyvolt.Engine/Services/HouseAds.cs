@@ -5,6 +5,10 @@ namespace Skyvolt.Engine.Services;
 /// the ads itself from the state here (banner strip, full-screen interstitial with a close
 /// control, a short rewarded card). Loads take <see cref="LoadDelaySeconds"/> of real time,
 /// advanced by <see cref="Update"/>, so ads keep loading while the game is paused.
+/// Like a well-run ad service it caps how often a full-screen ad may interrupt: the interstitial
+/// and the "BannerAds" placement report nothing loaded until <see cref="FullScreenGapSeconds"/> of
+/// play have passed since the last one (or since the run began). Play is counted on the clock
+/// given at construction, the runtime's game time, which stands still while the game is paused.
 /// </summary>
 public sealed class HouseAds : IUnitAdService, IPlacementAdService
 {
@@ -20,19 +24,43 @@ public sealed class HouseAds : IUnitAdService, IPlacementAdService
     /// <summary>Real seconds a rewarded card stays up before it counts as watched.</summary>
     public const double RewardedCardSeconds = 3.0;
 
+    /// <summary>Seconds of play between two full-screen ads unless set otherwise: a few minutes, as real services cap them.</summary>
+    public const double DefaultFullScreenGapSeconds = 240.0;
+
     private readonly List<HouseAdLoad> _pending = [];
     private readonly HousePlacements _placements;
     private readonly HouseRewardedVideo _rewardedVideo;
+    private readonly Func<double>? _playSeconds;
     private HouseBannerView? _newestBanner;
     private bool _offline;
     private bool _enabled = true;
+    private double _lastFullScreenAt;
 
     /// <summary>Creates the house ads, online and enabled, with nothing loaded.</summary>
-    public HouseAds()
+    /// <param name="playSeconds">
+    /// The play clock the full-screen cap counts on (seconds, never going back). Without one there
+    /// is no play to count and no cap applies: a bare service for trying out loads.
+    /// </param>
+    public HouseAds(Func<double>? playSeconds = null)
     {
+        _playSeconds = playSeconds;
+        _lastFullScreenAt = playSeconds?.Invoke() ?? 0;
         _rewardedVideo = new HouseRewardedVideo(this);
         _placements = new HousePlacements(this);
     }
+
+    /// <summary>Seconds of play that must pass after a full-screen ad (and after the start) before the next may show.</summary>
+    public double FullScreenGapSeconds { get; set; } = DefaultFullScreenGapSeconds;
+
+    /// <summary>
+    /// Fills each banner and full-screen ad with a card; the game sets it. Asked once per banner
+    /// view (when its card is first read) and once per full-screen ad as it opens, so what is on
+    /// screen does not change under the player.
+    /// </summary>
+    public Func<HouseAdSlot, HouseCard?>? CardSource { get; set; }
+
+    /// <summary>The card of the full-screen ad on screen; null when none is, or the game gave none.</summary>
+    public HouseCard? InterstitialCard { get; private set; }
 
     /// <summary>Raised with the ad unit or placement when a rewarded card has run its full time.</summary>
     public event Action<string>? RewardedCompleted;
@@ -67,7 +95,7 @@ public sealed class HouseAds : IUnitAdService, IPlacementAdService
             if (!value && _enabled)
             {
                 DropAllLoads();
-                InterstitialOnScreen = null;
+                CloseInterstitial();
                 RewardedOnScreen = null;
             }
 
@@ -106,6 +134,10 @@ public sealed class HouseAds : IUnitAdService, IPlacementAdService
 
     internal bool CanLoad => _enabled && !_offline;
 
+    /// <summary>Whether enough play has passed since the last full-screen ad for another one.</summary>
+    internal bool FullScreenDue =>
+        _playSeconds is null || _playSeconds() - _lastFullScreenAt >= FullScreenGapSeconds - HouseAdLoad.TimeTolerance;
+
     /// <inheritdoc/>
     public void Initialize(string appId) => AppId = appId;
 
@@ -128,12 +160,13 @@ public sealed class HouseAds : IUnitAdService, IPlacementAdService
     public IInterstitialAd CreateInterstitial(string unitId) => new HouseInterstitialAd(this, unitId);
 
     /// <inheritdoc/>
-    public bool IsReady(string placement) => _placements.IsReady(placement);
+    public bool IsReady(string placement) =>
+        (placement != BannerPlacement || FullScreenDue) && _placements.IsReady(placement);
 
     /// <inheritdoc/>
     public void Show(string placement)
     {
-        if (!_placements.TryConsume(placement))
+        if (!IsReady(placement) || !_placements.TryConsume(placement))
         {
             return;
         }
@@ -177,7 +210,11 @@ public sealed class HouseAds : IUnitAdService, IPlacementAdService
     }
 
     /// <summary>The player closed the full-screen ad.</summary>
-    public void CloseInterstitial() => InterstitialOnScreen = null;
+    public void CloseInterstitial()
+    {
+        InterstitialOnScreen = null;
+        InterstitialCard = null;
+    }
 
     /// <summary>The player closed the rewarded card early; it does not count as watched.</summary>
     public void CloseRewarded()
@@ -193,6 +230,9 @@ public sealed class HouseAds : IUnitAdService, IPlacementAdService
         if (_enabled)
         {
             InterstitialOnScreen = source;
+            InterstitialCard = CardSource?.Invoke(HouseAdSlot.FullScreen);
+            // The gap runs from this showing: the player has just been interrupted.
+            _lastFullScreenAt = _playSeconds?.Invoke() ?? 0;
         }
     }
 

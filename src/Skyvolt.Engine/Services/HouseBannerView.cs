@@ -10,6 +10,9 @@ public sealed class HouseBannerView : IBannerView
     private readonly HouseAdLoad _load;
     private bool _shown;
 
+    private HouseCard? _card;
+    private bool _cardChosen;
+
     internal HouseBannerView(HouseAds owner, string unitId, AdPosition position)
     {
         _owner = owner;
@@ -23,6 +26,25 @@ public sealed class HouseBannerView : IBannerView
 
     /// <summary>The screen edge the banner sits on.</summary>
     public AdPosition Position { get; }
+
+    /// <summary>
+    /// What the banner shows; null for none. The game chooses it when it is first asked for (when
+    /// the banner first appears), so it tells of the game as the player sees it then, for example
+    /// after the purchase that refreshed the banner, and then stays.
+    /// </summary>
+    public HouseCard? Card
+    {
+        get
+        {
+            if (!_cardChosen)
+            {
+                _card = _owner.CardSource?.Invoke(HouseAdSlot.Banner);
+                _cardChosen = true;
+            }
+
+            return _card;
+        }
+    }
 
     /// <summary>The request of the last <see cref="LoadAd"/>; null before any.</summary>
     public AdRequest? LastRequest { get; private set; }

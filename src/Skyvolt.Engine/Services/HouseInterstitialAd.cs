@@ -27,12 +27,12 @@ public sealed class HouseInterstitialAd : IInterstitialAd
     }
 
     /// <inheritdoc/>
-    public bool IsLoaded() => _load.IsLoaded;
+    public bool IsLoaded() => _load.IsLoaded && _owner.FullScreenDue;
 
     /// <inheritdoc/>
     public void Show()
     {
-        if (!_load.IsLoaded)
+        if (!IsLoaded())
         {
             return;
         }

@@ -2,13 +2,14 @@ namespace Skyvolt.Engine.Services;
 
 /// <summary>
 /// What the game asks of the operating system: sharing a text, opening an address with
-/// the default handler, and whether the network is reachable. Nothing here reports
-/// failure to the caller; the player is told through <see cref="Notices"/> instead.
+/// the default handler, and whether the network is reachable. The player is told of a
+/// failure through one of the <see cref="Notices"/>; only sharing also answers whether it
+/// happened, since the shop rewards a share and must not reward one that never was.
 /// </summary>
 public interface IPlatformBridge
 {
-    /// <summary>Offers a text to the player's other programs.</summary>
-    void Share(string subject, string body);
+    /// <summary>Offers a text to the player's other programs; true when they got it, false when it failed.</summary>
+    bool Share(string subject, string body);
 
     /// <summary>Opens <paramref name="url"/> with the system's default handler.</summary>
     void OpenUrl(string url);

@@ -11,8 +11,8 @@ public static class HudArt
 {
     private const int Sharp = 2;
 
-    /// <summary>The dark strip behind the score and best score, top left.</summary>
-    public static readonly SpriteArt ScorePlate = Plate("hud_score_plate", 280, 52, 12f);
+    /// <summary>The dark strip behind the score, the best score and the kill count, top left.</summary>
+    public static readonly SpriteArt ScorePlate = Plate("hud_score_plate", 340, 52, 12f);
 
     /// <summary>The dark strip behind the ammunition counts, top right.</summary>
     public static readonly SpriteArt AmmoPlate = Plate("hud_ammo_plate", 244, 52, 12f);

@@ -1,4 +1,5 @@
 using Skyvolt.Engine;
+using Skyvolt.Game.Core;
 using Skyvolt.Game.Services;
 
 namespace Skyvolt.Game.Audio;
@@ -12,8 +13,8 @@ public sealed class ControlSettingMenu : Behaviour
 
     protected override void Start()
     {
-        SoundManagerSetting = Find("SoundManagerSetting")?.GetComponent<SoundManagerSetting>();
-        StopMusicGround = Find("MusicGroundMainMenu")?.GetComponent<StopMusicGround>();
+        SoundManagerSetting = Find(ObjectNames.SoundManagerSetting)?.GetComponent<SoundManagerSetting>();
+        StopMusicGround = Find(ObjectNames.MusicGroundMainMenu)?.GetComponent<StopMusicGround>();
     }
 
     public void _SettingButton()

@@ -1,4 +1,5 @@
 using Skyvolt.Engine;
+using Skyvolt.Game.Core;
 
 namespace Skyvolt.Game.Audio;
 
@@ -8,7 +9,7 @@ namespace Skyvolt.Game.Audio;
 /// </summary>
 public sealed class trunggianVolume : Behaviour
 {
-    public const string ObjectName = "trunggianVolume";
+    public const string ObjectName = ObjectNames.trunggianVolume;
 
     public float masterVolume1 = 1f;
 

@@ -34,7 +34,7 @@ public sealed class DamageFeedback : Behaviour
 
     protected override void Start()
     {
-        _player = FindWithTag("Player")?.GetComponent<PlayerScripts>();
+        _player = FindWithTag(Tags.Player)?.GetComponent<PlayerScripts>();
         _clips = _player?.GetComponent<ClipPlayer>();
         _lastHealth = _player?.ourHealth ?? 0;
     }

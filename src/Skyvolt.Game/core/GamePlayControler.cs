@@ -62,17 +62,17 @@ public sealed class GamePlayControler : Behaviour
 
     protected override void Start()
     {
-        soundManager = Channel<SoundManager>("SoundManager");
-        soundManager2 = Channel<SoundManager2>("SoundManager2");
-        soundManager3 = Channel<SoundManager3>("SoundManager3");
-        soundManager4 = Channel<SoundManager4>("SoundManager4");
-        soundManager5 = Channel<SoundManager5>("SoundManager5");
-        soundManager6 = Channel<SoundManager6>("SoundManager6");
-        soundManager7 = Channel<SoundManager7>("SoundManager7");
-        soundManager8 = Channel<SoundManager8>("SoundManager8");
-        SoundManagerSetting = Channel<SoundManagerSetting>("SoundManagerSetting2");
-        StopMusicGround = Channel<StopMusicGround>("MusicGround");
-        SoundManagerDied = Channel<SoundManagerDied>("SoundManagerSetting4");
+        soundManager = Channel<SoundManager>(ObjectNames.SoundManager);
+        soundManager2 = Channel<SoundManager2>(ObjectNames.SoundManager2);
+        soundManager3 = Channel<SoundManager3>(ObjectNames.SoundManager3);
+        soundManager4 = Channel<SoundManager4>(ObjectNames.SoundManager4);
+        soundManager5 = Channel<SoundManager5>(ObjectNames.SoundManager5);
+        soundManager6 = Channel<SoundManager6>(ObjectNames.SoundManager6);
+        soundManager7 = Channel<SoundManager7>(ObjectNames.SoundManager7);
+        soundManager8 = Channel<SoundManager8>(ObjectNames.SoundManager8);
+        SoundManagerSetting = Channel<SoundManagerSetting>(ObjectNames.SoundManagerSetting2);
+        StopMusicGround = Channel<StopMusicGround>(ObjectNames.MusicGround);
+        SoundManagerDied = Channel<SoundManagerDied>(ObjectNames.SoundManagerSetting4);
         _showAd = GetComponent<ShowAd>();
         LoadCounters();
         // Closing the game mid-run leaves the run as the menu does.

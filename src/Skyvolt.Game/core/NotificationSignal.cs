@@ -37,9 +37,9 @@ public sealed class NotificationSignal : Behaviour
 
     protected override void Start()
     {
-        player = FindWithTag("Player")?.Transform;
-        target1 = new List<GameObject?>(FindAllWithTag("fireshooter"));
-        target2 = new List<GameObject?>(FindAllWithTag("tankcp"));
+        player = FindWithTag(Tags.Player)?.Transform;
+        target1 = new List<GameObject?>(FindAllWithTag(Tags.fireshooter));
+        target2 = new List<GameObject?>(FindAllWithTag(Tags.tankcp));
         animation = GetComponent<Animator>();
         Size1 = target1.Count;
         Size2 = target2.Count;

@@ -22,7 +22,7 @@ public sealed class PlayerLossWatcher : Behaviour
 
     protected override void Awake() => Runtime.Instances.Claim(this);
 
-    protected override void Start() => _player = FindWithTag("Player");
+    protected override void Start() => _player = FindWithTag(Tags.Player);
 
     /// <summary>The aircraft's death sequence calls this as it ends, so the watcher stands down.</summary>
     public void DeathSequenceEnded() => NormalEnd = true;
@@ -37,7 +37,7 @@ public sealed class PlayerLossWatcher : Behaviour
         if (_player == null)
         {
             // The aircraft may be spawned after the scene starts; keep asking until it is there.
-            _player = FindWithTag("Player");
+            _player = FindWithTag(Tags.Player);
             return;
         }
         if (_player.IsLive) return;

@@ -24,6 +24,10 @@ public sealed class ControlShopPannel : Behaviour
     public Button? BuyBomb1;
     public Button? BuyRocket1;
     public Button? BuyRocketAI1;
+
+    /// <summary>The share buttons; they rest once this visit's share reward has been taken.</summary>
+    public Button? ShareRocket;
+    public Button? ShareBomb;
     public Text? NotificationNetWork;
     public SoundManagerSetting? SoundManagerSetting;
     public StopMusicGround? StopMusicGround;
@@ -32,8 +36,8 @@ public sealed class ControlShopPannel : Behaviour
 
     protected override void Start()
     {
-        SoundManagerSetting = Find("SoundManagerSetting")?.GetComponent<SoundManagerSetting>();
-        StopMusicGround = Find("MusicGroundMainMenu")?.GetComponent<StopMusicGround>();
+        SoundManagerSetting = Find(ObjectNames.SoundManagerSetting)?.GetComponent<SoundManagerSetting>();
+        StopMusicGround = Find(ObjectNames.MusicGroundMainMenu)?.GetComponent<StopMusicGround>();
     }
 
     protected override void Update()
@@ -57,6 +61,9 @@ public sealed class ControlShopPannel : Behaviour
             SetInteractable(BuyBomb1, false);
             SetInteractable(BuyRocket1, false);
         }
+        bool shareOpen = GamePlayControler2.instance is not { ShareRewardTaken: true };
+        SetInteractable(ShareRocket, shareOpen);
+        SetInteractable(ShareBomb, shareOpen);
     }
 
     public void _ShopButton()
@@ -65,6 +72,7 @@ public sealed class ControlShopPannel : Behaviour
         ShowAdsManager.instance?.LoadBannerAdmod();
         ShowAdsManager.instance?.ShowBanner();
         ShowAdsManager.instance?.RequestRewardBasedVideo();
+        GamePlayControler2.instance?.BeginShopVisit();
         ShopPanel?.SetActive(true);
         SoundManagerSetting?.SounGround();
         StopMusicGround?.StopMusic();

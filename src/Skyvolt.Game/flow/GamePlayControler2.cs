@@ -7,7 +7,9 @@ namespace Skyvolt.Game.Flow;
 
 /// <summary>
 /// The shop's purchases and rewards. The stored high score is the currency; every counter lives in
-/// the settings store, so what is bought here is what the next level starts with.
+/// the settings store, so what is bought here is what the next level starts with. The share reward
+/// is bound to a share that reached the clipboard, and is granted once per opening of the shop:
+/// otherwise every click of a share button would print ammunition.
 /// </summary>
 public sealed class GamePlayControler2 : Behaviour
 {
@@ -21,6 +23,9 @@ public sealed class GamePlayControler2 : Behaviour
     public Text? NoteShare;
 
     private ShowAd? _showAd;
+
+    /// <summary>True once a share has been rewarded since the shop was last opened.</summary>
+    public bool ShareRewardTaken { get; private set; }
 
     protected override void Awake() => Runtime.Instances.Claim(this);
 
@@ -83,6 +88,7 @@ public sealed class GamePlayControler2 : Behaviour
         if (!ShareAllowed()) return;
         RefreshBanner();
         Add("TotBomb", 50);
+        ShareRewardTaken = true;
     }
 
     public void _ShareBuyRocket5(int value)
@@ -90,11 +96,16 @@ public sealed class GamePlayControler2 : Behaviour
         if (!ShareAllowed()) return;
         RefreshBanner();
         Add("Totfire", 50);
+        ShareRewardTaken = true;
     }
+
+    /// <summary>The shop has been opened: this visit may reward one share.</summary>
+    public void BeginShopVisit() => ShareRewardTaken = false;
 
     // The placement service's readiness doubles as the sign that the player is online.
     private bool ShareAllowed()
     {
+        if (ShareRewardTaken) return false;
         if (ShowAd.instance is { IsReady: true }) return true;
         if (NoteShare != null) NoteShare.Value = NotConnectedNote;
         return false;

@@ -23,15 +23,15 @@ public sealed class NextLevel : Behaviour
 
     protected override void Start()
     {
-        GamePlayControlerr = FindWithTag("GamePlayControler")?.GetComponent<GamePlayControler>();
+        GamePlayControlerr = FindWithTag(Tags.GamePlayControler)?.GetComponent<GamePlayControler>();
         sceneIndex = Runtime.Scenes.ActiveBuildIndex;
-        SoundManagerSetting3 = Find("SoundManagerSetting3")?.GetComponent<SoundManagerSetting>();
-        StopMusicGround = Find("MusicGround")?.GetComponent<StopMusicGround>();
+        SoundManagerSetting3 = Find(ObjectNames.SoundManagerSetting3)?.GetComponent<SoundManagerSetting>();
+        StopMusicGround = Find(ObjectNames.MusicGround)?.GetComponent<StopMusicGround>();
     }
 
     protected override void OnTriggerEnter(Collider2D other)
     {
-        if (other.GameObject.Tag != "Player") return;
+        if (other.GameObject.Tag != Tags.Player) return;
         SaveScore();
         SaveTotfireBomb();
         GamePlayControlerr?.BankHighScore();
@@ -68,13 +68,21 @@ public sealed class NextLevel : Behaviour
         Runtime.Settings.SetInt("TotBomb", GamePlayControlerr.TotBomb);
     }
 
-    /// <summary>Loads the next build index; the next level's controller sets the time scale back to 1.</summary>
-    public void next() => Runtime.Scenes.LoadScene(sceneIndex + 1);
+    /// <summary>
+    /// Loads the next build index; the next level's controller sets the time scale back to 1. The
+    /// panel's banner goes with the panel: left up, it would lie over the next level's HUD.
+    /// </summary>
+    public void next()
+    {
+        ShowAdsManager.instance?.HideBanner();
+        Runtime.Scenes.LoadScene(sceneIndex + 1);
+    }
 
     /// <summary>Plays the level again from the score it began with, not the score it was won with.</summary>
     public void _RestartGameButton()
     {
         GamePlayControlerr?.RestoreCarriedScore();
+        ShowAdsManager.instance?.HideBanner();
         Time.TimeScale = 1f;
         Runtime.Scenes.LoadScene(Runtime.Scenes.ActiveBuildIndex);
     }

@@ -33,12 +33,12 @@ public sealed class dontstop : Behaviour
 
     protected override void OnCollisionEnter(Collision2D collision)
     {
-        if (IsClosed && collision.Tag == "Player") StatusBoard.Post("STATUS1", "NOT ENOUGH LETTER !");
+        if (IsClosed && collision.Tag == Tags.Player) StatusBoard.Post("STATUS1", "NOT ENOUGH LETTER !");
     }
 
     protected override void OnTriggerEnter(Collider2D other)
     {
-        if (other.GameObject.Tag == "Player") Runtime.Log.Write("MISSION ACCOMPLISHED !");
+        if (other.GameObject.Tag == Tags.Player) Runtime.Log.Write("MISSION ACCOMPLISHED !");
     }
 
     public void DecrementCollectables()

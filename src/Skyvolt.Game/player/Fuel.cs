@@ -14,7 +14,7 @@ public sealed class Fuel : RunDownGauge
 
     protected override float Value { get => fuel; set => fuel = value; }
     protected override float Burn => fuelBurn;
-    protected override string SliderName => "Fuel Slider";
+    protected override string SliderName => ObjectNames.FuelSlider;
     protected override string Key => "STATUS3";
     protected override string LowText => "LOW FUEL!";
     protected override string FullText => "FULL FUEL";

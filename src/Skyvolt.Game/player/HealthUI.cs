@@ -1,6 +1,7 @@
 using Skyvolt.Engine;
 using Skyvolt.Engine.Rendering;
 using Skyvolt.Engine.UI;
+using Skyvolt.Game.Core;
 
 namespace Skyvolt.Game.Player;
 
@@ -12,7 +13,7 @@ public sealed class HealthUI : Behaviour
 
     private PlayerScripts? player;
 
-    protected override void Start() => player = FindWithTag("Player")?.GetComponent<PlayerScripts>();
+    protected override void Start() => player = FindWithTag(Tags.Player)?.GetComponent<PlayerScripts>();
 
     protected override void Update()
     {

@@ -1,5 +1,6 @@
 using Skyvolt.Engine;
 using Skyvolt.Engine.UI;
+using Skyvolt.Game.Core;
 
 namespace Skyvolt.Game.Player;
 
@@ -30,8 +31,8 @@ public sealed class HighDomestic : Behaviour
 
     protected override void Awake()
     {
-        sliderHigh = Find("HighDomestic")?.GetComponent<Slider>();
-        Player = FindWithTag("Player");
+        sliderHigh = Find(ObjectNames.HighDomestic)?.GetComponent<Slider>();
+        Player = FindWithTag(Tags.Player);
         if (sliderHigh != null)
         {
             sliderHigh.minValue = SliderLow;

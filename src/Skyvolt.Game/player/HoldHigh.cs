@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skyvolt.Engine;
 using Skyvolt.Engine.Physics;
+using Skyvolt.Game.Core;
 
 namespace Skyvolt.Game.Player;
 
@@ -19,7 +20,7 @@ public sealed class HoldHigh : Behaviour
 
     protected override void Awake() => Runtime.Instances.Claim(this);
 
-    protected override void Start() => PlayerMove = FindWithTag("Player")?.GetComponent<PlayerScripts>();
+    protected override void Start() => PlayerMove = FindWithTag(Tags.Player)?.GetComponent<PlayerScripts>();
 
     /// <summary>Bound to the hold control.</summary>
     public void HoldOnOff(bool holdd)

@@ -22,9 +22,9 @@ public sealed class Joystick : Behaviour, IPointerHandler
 
     protected override void Start()
     {
-        playerMove = FindWithTag("Player")?.GetComponent<PlayerScripts>();
-        target = FindWithTag("TargetTouch");
-        HoldButton = Find("HOLDHIGH");
+        playerMove = FindWithTag(Tags.Player)?.GetComponent<PlayerScripts>();
+        target = FindWithTag(Tags.TargetTouch);
+        HoldButton = Find(ObjectNames.HOLDHIGH);
     }
 
     public void OnPointerDown(PointerEventData eventData)
@@ -33,13 +33,13 @@ public sealed class Joystick : Behaviour, IPointerHandler
         if (p == null || !p.GameObject.IsLive) return;
         switch (Name)
         {
-            case "UP": p.SetMoveUp(true); break;
-            case "DOWN": p.SetMoveUp(false); break;
-            case "LEFT": p.SetMoveLeft(true); p.SetRote(false); break;
-            case "RIGHT": p.SetMoveLeft(false); p.SetRote(true); break;
-            case "FIRE": p.SetTurnFireStopMoving(true); break;
-            case "BOMP": p.SetBomb(true); break;
-            case "AIA": PressAim(p); break;
+            case ObjectNames.UP: p.SetMoveUp(true); break;
+            case ObjectNames.DOWN: p.SetMoveUp(false); break;
+            case ObjectNames.LEFT: p.SetMoveLeft(true); p.SetRote(false); break;
+            case ObjectNames.RIGHT: p.SetMoveLeft(false); p.SetRote(true); break;
+            case ObjectNames.FIRE: p.SetTurnFireStopMoving(true); break;
+            case ObjectNames.BOMP: p.SetBomb(true); break;
+            case ObjectNames.AIA: PressAim(p); break;
         }
     }
 
@@ -49,13 +49,13 @@ public sealed class Joystick : Behaviour, IPointerHandler
         if (p == null || !p.GameObject.IsLive) return;
         switch (Name)
         {
-            case "UP":
-            case "DOWN": p.StopMovingUpDown(); break;
-            case "LEFT":
-            case "RIGHT": p.StopMoving(); p.StopRote(); break;
-            case "FIRE": p.StopturnFire(); break;
-            case "BOMP": p.StopBomb(); break;
-            case "AIA": p.StopAIA(); break;
+            case ObjectNames.UP:
+            case ObjectNames.DOWN: p.StopMovingUpDown(); break;
+            case ObjectNames.LEFT:
+            case ObjectNames.RIGHT: p.StopMoving(); p.StopRote(); break;
+            case ObjectNames.FIRE: p.StopturnFire(); break;
+            case ObjectNames.BOMP: p.StopBomb(); break;
+            case ObjectNames.AIA: p.StopAIA(); break;
         }
     }
 

@@ -2,6 +2,7 @@ using Skyvolt.Engine;
 using Skyvolt.Engine.Input;
 using Skyvolt.Engine.Services;
 using Skyvolt.Engine.UI;
+using Skyvolt.Game.Core;
 using Skyvolt.Game.Services;
 
 namespace Skyvolt.Game.Player;
@@ -13,7 +14,7 @@ namespace Skyvolt.Game.Player;
 /// </summary>
 public sealed class PadStick : Behaviour
 {
-    private static readonly string[] s_arrows = ["UP", "DOWN", "LEFT", "RIGHT"];
+    private static readonly string[] s_arrows = [ObjectNames.UP, ObjectNames.DOWN, ObjectNames.LEFT, ObjectNames.RIGHT];
 
     private readonly Control?[] _arrows = new Control?[4];
 

@@ -60,9 +60,9 @@ public sealed partial class PlayerScripts : Behaviour, IDamageable
     protected override void Start()
     {
         ourHealth = maxHealth;
-        gamePlayControler = FindWithTag("GamePlayControler")?.GetComponent<GamePlayControler>();
-        soundManager2 = Find("SoundManager2")?.GetComponent<SoundManager2>();
-        soundManager4 = Find("SoundManager4")?.GetComponent<SoundManager4>();
+        gamePlayControler = FindWithTag(Tags.GamePlayControler)?.GetComponent<GamePlayControler>();
+        soundManager2 = Find(ObjectNames.SoundManager2)?.GetComponent<SoundManager2>();
+        soundManager4 = Find(ObjectNames.SoundManager4)?.GetComponent<SoundManager4>();
     }
 
     // A tap on the pad flies for at least one physics step, however short it was.
@@ -121,7 +121,7 @@ public sealed partial class PlayerScripts : Behaviour, IDamageable
 
     protected override void OnCollisionEnter(Collision2D collision)
     {
-        if (collision.Tag == "ground") grounded = true;
+        if (collision.Tag == Tags.ground) grounded = true;
     }
 
     /// <summary>A scene may bind it: while Space is held, fly straight up at the climb speed.</summary>

@@ -40,7 +40,7 @@ public abstract class RunDownGauge : Behaviour
 
     protected override void Awake()
     {
-        player = FindWithTag("Player");
+        player = FindWithTag(Tags.Player);
         slider = Find(SliderName)?.GetComponent<Slider>();
         if (slider != null)
         {
@@ -54,8 +54,8 @@ public abstract class RunDownGauge : Behaviour
     protected override void Start()
     {
         PLAYER = player?.GetComponent<PlayerScripts>();
-        soundManager2 = Find("SoundManager2")?.GetComponent<SoundManager2>();
-        soundManager4 = Find("SoundManager4")?.GetComponent<SoundManager4>();
+        soundManager2 = Find(ObjectNames.SoundManager2)?.GetComponent<SoundManager2>();
+        soundManager4 = Find(ObjectNames.SoundManager4)?.GetComponent<SoundManager4>();
     }
 
     protected override void Update()

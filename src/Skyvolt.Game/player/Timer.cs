@@ -14,7 +14,7 @@ public sealed class Timer : RunDownGauge
 
     protected override float Value { get => timer; set => timer = value; }
     protected override float Burn => timerBurn;
-    protected override string SliderName => "Timer Slider";
+    protected override string SliderName => ObjectNames.TimerSlider;
     protected override string Key => "STATUS4";
     protected override string LowText => "TIME UP!";
     protected override string FullText => "FULL TIME";

@@ -1,6 +1,7 @@
 using Skyvolt.Engine;
 using Skyvolt.Engine.Physics;
 using Skyvolt.Game.Audio;
+using Skyvolt.Game.Core;
 
 namespace Skyvolt.Game.Player;
 
@@ -11,21 +12,21 @@ public sealed class TimerAndFuel : Behaviour
 
     public SoundManager6? soundManager6;
 
-    protected override void Start() => soundManager6 = Find("SoundManager6")?.GetComponent<SoundManager6>();
+    protected override void Start() => soundManager6 = Find(ObjectNames.SoundManager6)?.GetComponent<SoundManager6>();
 
     protected override void OnTriggerEnter(Collider2D other)
     {
-        if (other.GameObject.Tag != "Player") return;
+        if (other.GameObject.Tag != Tags.Player) return;
         soundManager6?.Soundead();
         // No upper bound: a can taken near full lifts the gauge past its maximum for a while.
-        if (Tag == "fuel")
+        if (Tag == Tags.fuel)
         {
-            Fuel? gauge = Find("GamePlay Controler")?.GetComponent<Fuel>();
+            Fuel? gauge = Find(ObjectNames.Gauges)?.GetComponent<Fuel>();
             if (gauge != null) gauge.fuel += Refill;
         }
-        if (Tag == "timer")
+        if (Tag == Tags.timer)
         {
-            Timer? gauge = Find("GamePlay Controler")?.GetComponent<Timer>();
+            Timer? gauge = Find(ObjectNames.Gauges)?.GetComponent<Timer>();
             if (gauge != null) gauge.timer += Refill;
         }
         Destroy(GameObject);

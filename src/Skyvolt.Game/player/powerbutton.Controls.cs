@@ -22,8 +22,8 @@ public sealed partial class powerbutton
     protected override void Start()
     {
         ShowControls(false);
-        playerMove = FindWithTag("Player")?.GetComponent<PlayerScripts>();
-        SoundManager = Find("SoundManager")?.GetComponent<SoundManager>();
+        playerMove = FindWithTag(Tags.Player)?.GetComponent<PlayerScripts>();
+        SoundManager = Find(ObjectNames.SoundManager)?.GetComponent<SoundManager>();
         StatusBoard.Post("STATUS", "PRESS POWER BUTTON");
     }
 

@@ -1,6 +1,7 @@
 using Skyvolt.Engine;
 using Skyvolt.Engine.Physics;
 using Skyvolt.Game.Audio;
+using Skyvolt.Game.Core;
 using Skyvolt.Game.Flow;
 
 namespace Skyvolt.Game.Player;
@@ -13,12 +14,12 @@ public sealed class repair : Behaviour
     protected override void Start()
     {
         if (dontstop.instance is dontstop gate) gate.collectablesCount++;
-        soundManager6 = Find("SoundManager6")?.GetComponent<SoundManager6>();
+        soundManager6 = Find(ObjectNames.SoundManager6)?.GetComponent<SoundManager6>();
     }
 
     protected override void OnTriggerEnter(Collider2D other)
     {
-        if (other.GameObject.Tag != "Player") return;
+        if (other.GameObject.Tag != Tags.Player) return;
         soundManager6?.Soundead();
         Destroy(GameObject);
         dontstop.instance?.DecrementCollectables();

@@ -1,6 +1,7 @@
 using Skyvolt.Engine;
 using Skyvolt.Engine.Physics;
 using Skyvolt.Game.Audio;
+using Skyvolt.Game.Core;
 
 namespace Skyvolt.Game.Player;
 
@@ -14,13 +15,13 @@ public sealed class repairforhearth : Behaviour
 
     protected override void Start()
     {
-        player = FindWithTag("Player")?.GetComponent<PlayerScripts>();
-        soundManager6 = Find("SoundManager6")?.GetComponent<SoundManager6>();
+        player = FindWithTag(Tags.Player)?.GetComponent<PlayerScripts>();
+        soundManager6 = Find(ObjectNames.SoundManager6)?.GetComponent<SoundManager6>();
     }
 
     protected override void OnTriggerEnter(Collider2D other)
     {
-        if (other.GameObject.Tag != "Player") return;
+        if (other.GameObject.Tag != Tags.Player) return;
         soundManager6?.Soundead();
         Destroy(GameObject);
         if (player != null) player.ourHealth += Repair;

@@ -79,7 +79,8 @@ public sealed class RunRecording
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            runtime.Warnings.Add($"The replay could not be saved to {path} ({e.Message}).");
+            // The player is told once, by the notice; the reason is for the log.
+            runtime.Log.Write($"The replay could not be saved to {path} ({e.Message}).");
             Notify(runtime, NotSavedNotice);
             return null;
         }

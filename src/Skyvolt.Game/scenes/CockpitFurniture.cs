@@ -5,6 +5,7 @@ using Skyvolt.Engine.Input;
 using Skyvolt.Engine.Rendering;
 using Skyvolt.Engine.UI;
 using Skyvolt.Game.Art;
+using Skyvolt.Game.Core;
 using Skyvolt.Game.Flow;
 using Skyvolt.Game.Player;
 using Skyvolt.Game.Scenes.Prefabs;
@@ -22,7 +23,7 @@ namespace Skyvolt.Game.Scenes;
 /// </summary>
 public static class CockpitFurniture
 {
-    public const string GaugeObjectName = "GamePlay Controler";
+    public const string GaugeObjectName = ObjectNames.Gauges;
 
     /// <summary>Where a level starts: near x = −6.1, resting on the ground.</summary>
     public static readonly Vector2 StartPosition = new(-6.1f, -3.1f);
@@ -42,26 +43,26 @@ public static class CockpitFurniture
         int padFirst = rt.Ui.Controls.Count;
         HudCluster.About(rt, HudCluster.BottomLeft, () =>
         {
-            pad["UP"] = PadButton(rt, "UP", PlayerArt.ArrowUp, "", new RectangleF(108, 460, 84, 84), keys, "Up");
-            pad["DOWN"] = PadButton(rt, "DOWN", PlayerArt.ArrowDown, "", new RectangleF(108, 628, 84, 84), keys, "Down");
-            pad["LEFT"] = PadButton(rt, "LEFT", PlayerArt.ArrowLeft, "", new RectangleF(24, 544, 84, 84), keys, "Left");
-            pad["RIGHT"] = PadButton(rt, "RIGHT", PlayerArt.ArrowRight, "", new RectangleF(192, 544, 84, 84), keys, "Right");
+            pad[ObjectNames.UP] = PadButton(rt, ObjectNames.UP, PlayerArt.ArrowUp, "", new RectangleF(108, 460, 84, 84), keys, "Up");
+            pad[ObjectNames.DOWN] = PadButton(rt, ObjectNames.DOWN, PlayerArt.ArrowDown, "", new RectangleF(108, 628, 84, 84), keys, "Down");
+            pad[ObjectNames.LEFT] = PadButton(rt, ObjectNames.LEFT, PlayerArt.ArrowLeft, "", new RectangleF(24, 544, 84, 84), keys, "Left");
+            pad[ObjectNames.RIGHT] = PadButton(rt, ObjectNames.RIGHT, PlayerArt.ArrowRight, "", new RectangleF(192, 544, 84, 84), keys, "Right");
         });
         HudCluster.About(rt, HudCluster.BottomRight, () =>
         {
-            pad["FIRE"] = PadButton(rt, "FIRE", PlayerArt.RoundButton, "FIRE", new RectangleF(1136, 578, 128, 128), keys, "Fire");
+            pad[ObjectNames.FIRE] = PadButton(rt, ObjectNames.FIRE, PlayerArt.RoundButton, "FIRE", new RectangleF(1136, 578, 128, 128), keys, "Fire");
             // Under the power switch, right of the cockpit board however large the HUD is.
-            pad["BOMP"] = PadButton(rt, "BOMP", PlayerArt.RoundButton, "BOMB", new RectangleF(1040, 610, 90, 90), keys, "Bomb");
-            pad["AIA"] = PadButton(rt, "AIA", PlayerArt.WideButton, "AIM", new RectangleF(1160, 494, 104, 68), keys, "Aim");
+            pad[ObjectNames.BOMP] = PadButton(rt, ObjectNames.BOMP, PlayerArt.RoundButton, "BOMB", new RectangleF(1040, 610, 90, 90), keys, "Bomb");
+            pad[ObjectNames.AIA] = PadButton(rt, ObjectNames.AIA, PlayerArt.WideButton, "AIM", new RectangleF(1160, 494, 104, 68), keys, "Aim");
             PowerSwitch(rt, pad, HoldSwitch(rt, keys), keys);
         });
         // The pad and the weapon buttons fold into hints while the keys fly; the gauges stay.
         rt.CreateObject("Pad Hints").AddComponent<PadHints>().Controls = rt.Ui.Controls.Skip(padFirst).ToList();
-        rt.CreateObject("Pad Stick").AddComponent<PadStick>().Arrows = [pad["UP"], pad["DOWN"], pad["LEFT"], pad["RIGHT"]];
+        rt.CreateObject("Pad Stick").AddComponent<PadStick>().Arrows = [pad[ObjectNames.UP], pad[ObjectNames.DOWN], pad[ObjectNames.LEFT], pad[ObjectNames.RIGHT]];
 
         Bombbottonmanager buttons = gauges.AddComponent<Bombbottonmanager>();
-        buttons.myBombbuttons = pad["BOMP"].GetComponent<Button>();
-        buttons.myAIAbuttons2 = pad["AIA"].GetComponent<Button>();
+        buttons.myBombbuttons = pad[ObjectNames.BOMP].GetComponent<Button>();
+        buttons.myAIAbuttons2 = pad[ObjectNames.AIA].GetComponent<Button>();
         gauges.AddComponent<PositionOfButtons>();
         ControlAIM range = gauges.AddComponent<ControlAIM>();
         range.LimitDist = 7f;
@@ -82,9 +83,9 @@ public static class CockpitFurniture
     private static void Instruments(GameRuntime rt, GameObject gauges)
     {
         Label(rt, "FUEL", new RectangleF(20, 66, 60, 20));
-        GaugeSlider(rt, "Fuel Slider", new RectangleF(80, 68, 200, 16), Palette.PlayerFire);
+        GaugeSlider(rt, ObjectNames.FuelSlider, new RectangleF(80, 68, 200, 16), Palette.PlayerFire);
         Label(rt, "TIME", new RectangleF(20, 90, 60, 20));
-        GaugeSlider(rt, "Timer Slider", new RectangleF(80, 92, 200, 16), Palette.Accent);
+        GaugeSlider(rt, ObjectNames.TimerSlider, new RectangleF(80, 92, 200, 16), Palette.Accent);
         gauges.AddComponent<Fuel>();
         gauges.AddComponent<Timer>();
 
@@ -99,7 +100,7 @@ public static class CockpitFurniture
 
         // The column ends at y 284, so that at the largest HUD size (130 %) it still ends above the
         // pad, which grows up from the bottom-left corner: 284 × 1.3 < 720 − (720 − 460) × 1.3.
-        Slider altitude = GaugeSlider(rt, "HighDomestic", new RectangleF(18, 150, 20, 134), Palette.Cockpit);
+        Slider altitude = GaugeSlider(rt, ObjectNames.HighDomestic, new RectangleF(18, 150, 20, 134), Palette.Cockpit);
         altitude.Direction = SliderDirection.BottomToTop;
         altitude.ShowHandle = true;
         altitude.HandleColor = Palette.Accent;
@@ -128,7 +129,7 @@ public static class CockpitFurniture
 
     private static GameObject HoldSwitch(GameRuntime rt, InputBindings keys)
     {
-        GameObject obj = rt.CreateObject("HOLDHIGH");
+        GameObject obj = rt.CreateObject(ObjectNames.HOLDHIGH);
         Toggle toggle = obj.AddComponent<Toggle>();
         toggle.Rect = new RectangleF(920, 490, 104, 76);
         toggle.Label = "HOLD";
@@ -143,7 +144,7 @@ public static class CockpitFurniture
 
     private static void PowerSwitch(GameRuntime rt, Dictionary<string, GameObject> pad, GameObject hold, InputBindings keys)
     {
-        GameObject obj = rt.CreateObject("POWER");
+        GameObject obj = rt.CreateObject(ObjectNames.POWER);
         Button button = obj.AddComponent<Button>();
         button.Rect = new RectangleF(1040, 494, 104, 68);
         button.Picture = PlayerArt.WideButton;
@@ -153,13 +154,13 @@ public static class CockpitFurniture
         PictureFace(button);
         button.SortingOrder = 10;
         powerbutton power = obj.AddComponent<powerbutton>();
-        power.UpButton = pad["UP"];
-        power.DownButton = pad["DOWN"];
-        power.RightButton = pad["RIGHT"];
-        power.LeftButton = pad["LEFT"];
-        power.FireButton = pad["FIRE"];
-        power.BombButton = pad["BOMP"];
-        power.AIAButton = pad["AIA"];
+        power.UpButton = pad[ObjectNames.UP];
+        power.DownButton = pad[ObjectNames.DOWN];
+        power.RightButton = pad[ObjectNames.RIGHT];
+        power.LeftButton = pad[ObjectNames.LEFT];
+        power.FireButton = pad[ObjectNames.FIRE];
+        power.BombButton = pad[ObjectNames.BOMP];
+        power.AIAButton = pad[ObjectNames.AIA];
         power.HOLDButton = hold;
         // One button switches both ways: on starts the engine sound, off stops it.
         button.onClick.AddListener(() =>

@@ -3,7 +3,6 @@ using Skyvolt.Engine;
 using Skyvolt.Engine.Input;
 using Skyvolt.Engine.UI;
 using Skyvolt.Game.Art;
-using Skyvolt.Game.Audio;
 using Skyvolt.Game.Services;
 using static Skyvolt.Game.Scenes.MenuWidgets;
 

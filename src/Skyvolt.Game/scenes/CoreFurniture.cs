@@ -16,8 +16,8 @@ namespace Skyvolt.Game.Scenes;
 public static class CoreFurniture
 {
     /// <summary>Object names the other furniture and the rules look up.</summary>
-    public const string ControllerName = "GamePlayControler";
-    public const string GaugesName = "GamePlay Controler";
+    public const string ControllerName = ObjectNames.GamePlayControler;
+    public const string GaugesName = ObjectNames.Gauges;
 
     /// <summary>World units from a tank or gun below which the cockpit reads "DANGEROUS !".</summary>
     public const float DangerDistance = 6f;
@@ -28,7 +28,7 @@ public static class CoreFurniture
         // writes the first-start defaults before anything is banked, so the menu's keeper that
         // follows finds them written and overwrites nothing. After the menu it removes itself.
         rt.CreateObject("gamemanagerr").AddComponent<gamemanagerr>();
-        GameObject controllerObject = rt.CreateObject(ControllerName, "GamePlayControler");
+        GameObject controllerObject = rt.CreateObject(ControllerName, Tags.GamePlayControler);
         GamePlayControler controller = controllerObject.AddComponent<GamePlayControler>();
         controllerObject.AddComponent<ShowAd>();
         controllerObject.AddComponent<PlayerLossWatcher>();
@@ -57,20 +57,20 @@ public static class CoreFurniture
     private static void BuildChannels(GameRuntime rt)
     {
         ClipLibrary clips = rt.Statics.Get<ClipLibrary>();
-        Channel<SoundManager>(rt, clips, "SoundManager", "engine", (c, s, a) => { c.audioSource = s; c.animlip = a; });
-        Channel<SoundManager2>(rt, clips, "SoundManager2", "warning2", (c, s, a) => { c.SoundSource2 = s; c.SoundClip = a; });
-        Channel<SoundManager3>(rt, clips, "SoundManager3", "rocket", (c, s, a) => { c.SoundSource3 = s; c.SoundClip3 = a; });
-        Channel<SoundManager4>(rt, clips, "SoundManager4", "warning1", (c, s, a) => { c.SoundSource4 = s; c.SoundClip4 = a; });
-        Channel<SoundManager5>(rt, clips, "SoundManager5", "bomb", (c, s, a) => { c.SoundSource5 = s; c.SoundClip5 = a; });
-        Channel<SoundManager6>(rt, clips, "SoundManager6", "pickup", (c, s, a) => { c.audioSource6 = s; c.noteclip = a; });
-        Channel<SoundManager7>(rt, clips, "SoundManager7", "alert_gun", (c, s, a) => { c.audioSource7 = s; c.noteclip = a; });
-        Channel<SoundManager8>(rt, clips, "SoundManager8", "alert_tank", (c, s, a) => { c.audioSource8 = s; c.noteclip = a; });
-        Channel<SoundManagerCrash>(rt, clips, "SoundManagerCrash", "crash", (c, s, a) => { c.SoundSourceCrash = s; c.SoundClipCrash = a; });
-        Channel<SoundManagerDied>(rt, clips, "SoundManagerSetting4", "death", (c, s, a) => { c.audioSource = s; c.animlip = a; });
-        Channel<SoundManagerSetting>(rt, clips, "SoundManagerSetting2", "panel", (c, s, a) => { c.audioSource = s; c.animlip = a; });
-        Channel<SoundManagerSetting>(rt, clips, "SoundManagerSetting3", "mission_end", (c, s, a) => { c.audioSource = s; c.animlip = a; });
+        Channel<SoundManager>(rt, clips, ObjectNames.SoundManager, "engine", (c, s, a) => { c.audioSource = s; c.animlip = a; });
+        Channel<SoundManager2>(rt, clips, ObjectNames.SoundManager2, "warning2", (c, s, a) => { c.SoundSource2 = s; c.SoundClip = a; });
+        Channel<SoundManager3>(rt, clips, ObjectNames.SoundManager3, "rocket", (c, s, a) => { c.SoundSource3 = s; c.SoundClip3 = a; });
+        Channel<SoundManager4>(rt, clips, ObjectNames.SoundManager4, "warning1", (c, s, a) => { c.SoundSource4 = s; c.SoundClip4 = a; });
+        Channel<SoundManager5>(rt, clips, ObjectNames.SoundManager5, "bomb", (c, s, a) => { c.SoundSource5 = s; c.SoundClip5 = a; });
+        Channel<SoundManager6>(rt, clips, ObjectNames.SoundManager6, "pickup", (c, s, a) => { c.audioSource6 = s; c.noteclip = a; });
+        Channel<SoundManager7>(rt, clips, ObjectNames.SoundManager7, "alert_gun", (c, s, a) => { c.audioSource7 = s; c.noteclip = a; });
+        Channel<SoundManager8>(rt, clips, ObjectNames.SoundManager8, "alert_tank", (c, s, a) => { c.audioSource8 = s; c.noteclip = a; });
+        Channel<SoundManagerCrash>(rt, clips, ObjectNames.SoundManagerCrash, "crash", (c, s, a) => { c.SoundSourceCrash = s; c.SoundClipCrash = a; });
+        Channel<SoundManagerDied>(rt, clips, ObjectNames.SoundManagerSetting4, "death", (c, s, a) => { c.audioSource = s; c.animlip = a; });
+        Channel<SoundManagerSetting>(rt, clips, ObjectNames.SoundManagerSetting2, "panel", (c, s, a) => { c.audioSource = s; c.animlip = a; });
+        Channel<SoundManagerSetting>(rt, clips, ObjectNames.SoundManagerSetting3, "mission_end", (c, s, a) => { c.audioSource = s; c.animlip = a; });
         // The music source already holds its clip, so the music that starts with the scene goes on.
-        StopMusicGround music = Channel<StopMusicGround>(rt, clips, "MusicGround", "music_play", (c, s, a) => { c.audioSource = s; c.difflip = a; });
+        StopMusicGround music = Channel<StopMusicGround>(rt, clips, ObjectNames.MusicGround, "music_play", (c, s, a) => { c.audioSource = s; c.difflip = a; });
         if (music.audioSource != null) music.audioSource.Clip = music.difflip;
     }
 

@@ -39,11 +39,15 @@ internal static class CoreHud
 
     private static void BuildScore(GameRuntime rt, GameObject hud, GamePlayControler controller)
     {
-        CoreUi.Picture(rt, hud, "ScorePlate", new RectangleF(20, 10, 280, 52), HudArt.ScorePlate, Order - 1);
-        CoreUi.Label(rt, hud, "ScoreLabel", new RectangleF(34, 14, 110, 16), "SCORE", 14, Palette.TextDim);
-        controller.scoreText = CoreUi.Label(rt, hud, "scoreText", new RectangleF(34, 28, 120, 30), "0", 28, Palette.Text);
-        CoreUi.Label(rt, hud, "BestLabel", new RectangleF(170, 14, 120, 16), "BEST", 14, Palette.TextDim);
-        controller.bestScoreText2 = CoreUi.Label(rt, hud, "bestScoreText2", new RectangleF(170, 28, 120, 30), "0", 28, Palette.Accent);
+        // Narrow enough that at the largest HUD size it still ends short of the minimap (x 490).
+        CoreUi.Picture(rt, hud, "ScorePlate", new RectangleF(20, 10, 340, 52), HudArt.ScorePlate, Order - 1);
+        CoreUi.Label(rt, hud, "ScoreLabel", new RectangleF(34, 14, 100, 16), "SCORE", 14, Palette.TextDim);
+        controller.scoreText = CoreUi.Label(rt, hud, "scoreText", new RectangleF(34, 28, 100, 30), "0", 28, Palette.Text);
+        CoreUi.Label(rt, hud, "BestLabel", new RectangleF(140, 14, 110, 16), "BEST", 14, Palette.TextDim);
+        controller.bestScoreText2 = CoreUi.Label(rt, hud, "bestScoreText2", new RectangleF(140, 28, 110, 30), "0", 28, Palette.Accent);
+        CoreUi.Label(rt, hud, "KillsLabel", new RectangleF(256, 14, 96, 16), "KILLS", 14, Palette.TextDim);
+        Text kills = CoreUi.Label(rt, hud, "killText", new RectangleF(256, 28, 96, 30), "0", 28, Palette.EnemyFire);
+        hud.AddComponent<KillTally>().killText = kills;
     }
 
     private static void BuildAmmunition(GameRuntime rt, GameObject hud, GamePlayControler controller)

@@ -31,6 +31,7 @@ public static class GameScenes
                 rt => LevelScene.Build(rt, levelFolder, level)));
         }
         runtime.Scenes.Add(new SceneDefinition(LevelMenu, rt => LevelMenuScene.Build(rt, levels)));
+        Services.HouseCards.UseLevels(runtime, levelFolder, levels);
         Records.RunRecording.Attach(runtime);
         Services.BindingNotes.Attach(runtime);
     }

@@ -4,6 +4,7 @@ using Skyvolt.Engine;
 using Skyvolt.Engine.Input;
 using Skyvolt.Engine.UI;
 using Skyvolt.Game.Art;
+using Skyvolt.Game.Core;
 using Skyvolt.Game.Flow;
 
 namespace Skyvolt.Game.Scenes;
@@ -27,7 +28,7 @@ public static class LevelMenuScene
 
     public static void Build(GameRuntime rt, int levelCount)
     {
-        GameObject cam = rt.CreateObject("Main Camera", "MainCamera");
+        GameObject cam = rt.CreateObject(ObjectNames.MainCamera, Tags.MainCamera);
         var camera = cam.AddComponent<Engine.Rendering.Camera>();
         camera.IsMain = true;
         camera.Background = Palette.SkyTop;

@@ -2,6 +2,7 @@ using Skyvolt.Engine;
 using Skyvolt.Engine.Audio;
 using Skyvolt.Game.Audio;
 using Skyvolt.Game.Audio.Clips;
+using Skyvolt.Game.Core;
 
 namespace Skyvolt.Game.Scenes;
 
@@ -14,13 +15,13 @@ public static class MenuSound
     public static void Build(GameRuntime rt, bool withPanelMusic)
     {
         ClipLibrary clips = rt.Statics.Get<ClipLibrary>();
-        var music = rt.CreateObject("MusicGroundMainMenu").AddComponent<StopMusicGround>();
+        var music = rt.CreateObject(ObjectNames.MusicGroundMainMenu).AddComponent<StopMusicGround>();
         music.audioSource = rt.Audio.CreateSource(clips.Get("music_menu"), loop: true, owner: music);
         music.difflip = clips.Get("music_menu");
         music.audioSource.Category = SoundCategory.Music;
         music.audioSource.Gain = SoundMix.GainOf("music_menu");
         if (!withPanelMusic) return;
-        var panel = rt.CreateObject("SoundManagerSetting").AddComponent<SoundManagerSetting>();
+        var panel = rt.CreateObject(ObjectNames.SoundManagerSetting).AddComponent<SoundManagerSetting>();
         panel.audioSource = rt.Audio.CreateSource(clips.Get("panel"), loop: true, owner: panel);
         panel.animlip = clips.Get("panel");
         panel.audioSource.Category = SoundCategory.Music;

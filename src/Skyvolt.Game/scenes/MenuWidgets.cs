@@ -4,6 +4,7 @@ using Skyvolt.Engine.Input;
 using Skyvolt.Engine.Rendering;
 using Skyvolt.Engine.UI;
 using Skyvolt.Game.Art;
+using Skyvolt.Game.Core;
 
 namespace Skyvolt.Game.Scenes;
 
@@ -99,7 +100,7 @@ public static class MenuWidgets
     /// <summary>The main camera and the dusk backdrop behind a menu.</summary>
     public static void Backdrop(GameRuntime rt)
     {
-        GameObject cam = rt.CreateObject("Main Camera", "MainCamera");
+        GameObject cam = rt.CreateObject(ObjectNames.MainCamera, Tags.MainCamera);
         cam.AddComponent(new Camera { IsMain = true, OrthographicSize = 5f, Background = Palette.SkyTop });
         GameObject back = rt.CreateObject("Backdrop");
         back.AddComponent(new SpriteRenderer { Sprite = MenuArt.Backdrop, SortingOrder = -100, Layer = RenderLayers.Background });

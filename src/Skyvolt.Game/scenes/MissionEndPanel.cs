@@ -3,6 +3,7 @@ using Skyvolt.Engine;
 using Skyvolt.Engine.Input;
 using Skyvolt.Engine.UI;
 using Skyvolt.Game.Art;
+using Skyvolt.Game.Core;
 using Skyvolt.Game.Records;
 
 namespace Skyvolt.Game.Scenes;
@@ -19,7 +20,7 @@ public static class MissionEndPanel
     private const int PanelOrder = 200;
 
     public const string SaveReplayButtonName = "Save Replay Button";
-    public const string MenuButtonName = "Mission End Menu Button";
+    public const string MenuButtonName = ObjectNames.MissionEndMenuButton;
 
     public static GameObject Build(GameRuntime rt)
     {

@@ -13,6 +13,7 @@ public static class PlayScene
         CoreFurniture.Build(runtime);
         CockpitFurniture.Build(runtime);
         ViewFurniture.Build(runtime);
+        runtime.CreateObject("PlayBannerWatch").AddComponent<Services.PlayBannerWatch>();
         levelContent(runtime);
     }
 }

@@ -4,6 +4,7 @@ using Skyvolt.Engine.Rendering;
 using Skyvolt.Engine.UI;
 using Skyvolt.Game.Art;
 using Skyvolt.Game.Audio;
+using Skyvolt.Game.Services;
 using static Skyvolt.Game.Scenes.MenuWidgets;
 
 namespace Skyvolt.Game.Scenes;

@@ -41,11 +41,11 @@ public static class ShopPanelBuilder
         (control.BuyRocketAI, control.BuyRocketAI1) = Row(rt, panel, left, top + 286, "80 AIMED ROCKETS", "BUY  30",
             "VIDEO +40", () => shop._BuyRocketAI(0), () => shop._HaveRocketAI(0), order);
 
-        // A share button shares the game and asks for its reward in one press.
-        Button(rt, panel, "ShareRocket", new RectangleF(left + 40, top + 366, 300, 54), "SHARE: +50 ROCKETS",
-            null, () => { share.OnAndroidTextSharingClick(); shop._ShareBuyRocket5(0); }, order);
-        Button(rt, panel, "ShareBomb", new RectangleF(left + 360, top + 366, 300, 54), "SHARE: +50 BOMBS",
-            null, () => { share.OnAndroidTextSharingClick(); shop._ShareBuyBomb5(0); }, order);
+        // A share button shares the game and asks for its reward once the text has got out.
+        control.ShareRocket = Button(rt, panel, "ShareRocket", new RectangleF(left + 40, top + 366, 300, 54), "SHARE: +50 ROCKETS",
+            null, () => share.ShareThen(() => shop._ShareBuyRocket5(0)), order);
+        control.ShareBomb = Button(rt, panel, "ShareBomb", new RectangleF(left + 360, top + 366, 300, 54), "SHARE: +50 BOMBS",
+            null, () => share.ShareThen(() => shop._ShareBuyBomb5(0)), order);
         shop.NoteShare = Text(rt, panel, "NoteShare", new RectangleF(face.X, top + 428, face.Width, 28), "", 22,
             Palette.TextDim, order: order);
         control.NotificationNetWork = Text(rt, panel, "NotificationNetWork", new RectangleF(face.X, top + 458, face.Width, 28),

@@ -3,6 +3,7 @@ using Skyvolt.Engine;
 using Skyvolt.Engine.Rendering;
 using Skyvolt.Engine.UI;
 using Skyvolt.Game.Art;
+using Skyvolt.Game.Core;
 using Skyvolt.Game.Weapons;
 
 namespace Skyvolt.Game.Scenes;
@@ -19,8 +20,8 @@ namespace Skyvolt.Game.Scenes;
 /// </summary>
 public static class TargetMarking
 {
-    public const string MarkerName = "TargetMarker";
-    public const string ButtonName = "TargetButton";
+    public const string MarkerName = ObjectNames.TargetMarker;
+    public const string ButtonName = ObjectNames.TargetButton;
 
     // A little larger than a tank so that a click on the enemy lands on its button.
     private static readonly Vector2 ButtonSize = new(1.2f, 1.0f);
@@ -31,7 +32,7 @@ public static class TargetMarking
         GameObject? existing = target.FindChild(MarkerName);
         if (existing != null && FindButtonFor(rt, existing) is ButtonExportTarget wired) return wired;
 
-        GameObject marker = rt.CreateObject(MarkerName, "TargetTouch");
+        GameObject marker = rt.CreateObject(MarkerName, Tags.TargetTouch);
         marker.Transform.SetParent(target.Transform);
         marker.Transform.LocalPosition = new Vector3(0f, 0f, -0.1f);
         SpriteRenderer look = marker.AddComponent<SpriteRenderer>();
@@ -40,7 +41,7 @@ public static class TargetMarking
         // The marker shows only once its button picked it.
         marker.SetActive(false);
 
-        GameObject buttonObject = rt.CreateObject(ButtonName, "TouchToActiveEnemy");
+        GameObject buttonObject = rt.CreateObject(ButtonName, Tags.TouchToActiveEnemy);
         Vector2 at = target.Transform.Position2D;
         buttonObject.Transform.Position = new Vector3(at, 0f);
         Button button = buttonObject.AddComponent<Button>();
@@ -63,13 +64,13 @@ public static class TargetMarking
     /// <summary>Attaches every gun emplacement, then every tank, of the scene, in lookup order.</summary>
     public static void AttachAll(GameRuntime rt)
     {
-        foreach (GameObject gun in rt.World.FindAllWithTag("fireshooter")) Attach(rt, gun);
-        foreach (GameObject tank in rt.World.FindAllWithTag("tankcp")) Attach(rt, tank);
+        foreach (GameObject gun in rt.World.FindAllWithTag(Tags.fireshooter)) Attach(rt, gun);
+        foreach (GameObject tank in rt.World.FindAllWithTag(Tags.tankcp)) Attach(rt, tank);
     }
 
     private static ButtonExportTarget? FindButtonFor(GameRuntime rt, GameObject marker)
     {
-        foreach (GameObject button in rt.World.FindAllWithTag("TouchToActiveEnemy"))
+        foreach (GameObject button in rt.World.FindAllWithTag(Tags.TouchToActiveEnemy))
         {
             ButtonExportTarget? export = button.GetComponent<ButtonExportTarget>();
             if (export?.Target == marker) return export;

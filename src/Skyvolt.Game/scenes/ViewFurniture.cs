@@ -18,11 +18,11 @@ namespace Skyvolt.Game.Scenes;
 /// </summary>
 public static class ViewFurniture
 {
-    public const string MainCameraName = "Main Camera";
-    public const string PanelName = "Next Panel";
-    public const string NextButtonName = "Next Button";
-    public const string RestartButtonName = "Restart Button";
-    public const string SkyName = "Sky";
+    public const string MainCameraName = ObjectNames.MainCamera;
+    public const string PanelName = ObjectNames.NextPanel;
+    public const string NextButtonName = ObjectNames.NextButton;
+    public const string RestartButtonName = ObjectNames.RestartButton;
+    public const string SkyName = ObjectNames.Sky;
 
     // The ground surface lies near −3.25 and the view is 10 units tall: from −0.3 the ground
     // fills the lowest fifth of the view, and 4 still shows the aircraft at its ceiling (8.18).
@@ -77,7 +77,7 @@ public static class ViewFurniture
         panel.FindChild(RestartButtonName)?.GetComponent<Button>()?.onClick.AddListener(first._RestartGameButton);
         // The same way out as the pause and game-over panels' MENU, so leaving after a win does
         // all that leaving does there.
-        GamePlayControler? controller = rt.World.FindWithTag("GamePlayControler")?.GetComponent<GamePlayControler>();
+        GamePlayControler? controller = rt.World.FindWithTag(Tags.GamePlayControler)?.GetComponent<GamePlayControler>();
         if (controller != null) panel.FindChild(MissionEndPanel.MenuButtonName)?.GetComponent<Button>()?.onClick.AddListener(controller._MenuButton);
     }
 
@@ -111,7 +111,7 @@ public static class ViewFurniture
 
     private static void MainCamera(GameRuntime rt)
     {
-        GameObject cam = rt.CreateObject(MainCameraName, "MainCamera");
+        GameObject cam = rt.CreateObject(MainCameraName, Tags.MainCamera);
         cam.Transform.Position = new Vector3(StartX, MainMinY, -10f);
         var camera = cam.AddComponent<Camera>();
         camera.IsMain = true;
@@ -152,7 +152,7 @@ public static class ViewFurniture
 
     // The views and the minimap marker follow the aircraft in frame hooks; drawn with its smoothing,
     // the aircraft holds still on screen and the world glides instead of stepping.
-    private static void SmoothOnPlayer(GameObject follower) => follower.AddComponent<DrawFollow>().TargetTag = "Player";
+    private static void SmoothOnPlayer(GameObject follower) => follower.AddComponent<DrawFollow>().TargetTag = Tags.Player;
 
     private static GameObject Layer(GameRuntime rt, string name, GameObject parent, SpriteArt art, Vector2 size, float localY, int order)
     {

@@ -27,10 +27,15 @@ public sealed class ShareRateManager : Behaviour
 
     public void OnAndroidTextSharingClick() => StartCoroutine(ShareAndroidText());
 
-    public IEnumerator<object?> ShareAndroidText()
+    /// <summary>Shares as <see cref="OnAndroidTextSharingClick"/> does, then runs <paramref name="shared"/> only if the text got out.</summary>
+    public void ShareThen(Action shared) => StartCoroutine(ShareAndroidText(shared));
+
+    public IEnumerator<object?> ShareAndroidText() => ShareAndroidText(null);
+
+    private IEnumerator<object?> ShareAndroidText(Action? shared)
     {
         yield return WaitForEndOfFrame.Instance;
-        Runtime.Platform.Share(subject, body ?? "");
+        if (Runtime.Platform.Share(subject, body ?? "")) shared?.Invoke();
     }
 
     /// <summary>Sharing from the other mobile platform was never offered; the button does nothing.</summary>

@@ -58,6 +58,8 @@ public sealed class ShowAdsManager : Behaviour
         // A copy on its way out must not start the service a second time.
         if (instance != this) return;
         Service.Initialize(Config.UnitAppId);
+        // The local service draws its own cards; they come from the game as it stands.
+        Runtime.Ads.CardSource = _ => HouseCards.For(Runtime);
         rewardBasedVideo = Service.RewardedVideo;
         RequestRewardBasedVideo();
         LoadFullAdmob();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skyvolt.Engine;
+using Skyvolt.Game.Core;
 
 namespace Skyvolt.Game.View;
 
@@ -13,7 +14,7 @@ public sealed class Camera2follow : Behaviour
     public float Miny;
     public float Maxy;
 
-    protected override void Start() => player = FindWithTag("Player");
+    protected override void Start() => player = FindWithTag(Tags.Player);
 
     protected override void Update()
     {

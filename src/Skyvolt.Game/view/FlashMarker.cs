@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skyvolt.Engine;
 using Skyvolt.Engine.Animation;
+using Skyvolt.Game.Core;
 
 namespace Skyvolt.Game.View;
 
@@ -21,7 +22,7 @@ public abstract class FlashMarker : Behaviour
 
     protected override void Start()
     {
-        target = FindWithTag("Player");
+        target = FindWithTag(Tags.Player);
         _clips = GetComponent<ClipPlayer>();
     }
 

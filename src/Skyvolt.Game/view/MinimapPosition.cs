@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skyvolt.Engine;
+using Skyvolt.Game.Core;
 
 namespace Skyvolt.Game.View;
 
@@ -8,7 +9,7 @@ public sealed class MinimapPosition : Behaviour
 {
     public GameObject? player;
 
-    protected override void Start() => player = FindWithTag("Player");
+    protected override void Start() => player = FindWithTag(Tags.Player);
 
     protected override void Update()
     {

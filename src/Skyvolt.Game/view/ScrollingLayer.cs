@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skyvolt.Engine;
 using Skyvolt.Engine.Rendering;
+using Skyvolt.Game.Core;
 
 namespace Skyvolt.Game.View;
 
@@ -17,7 +18,7 @@ public abstract class ScrollingLayer : Behaviour
 
     protected override void Start()
     {
-        player = FindWithTag("Player");
+        player = FindWithTag(Tags.Player);
         _renderer = GetComponent<SpriteRenderer>();
         // The slide is linear in the aircraft's x: drawing smooths it with the aircraft's own smoothing.
         if (_renderer != null)

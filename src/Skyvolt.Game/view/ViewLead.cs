@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skyvolt.Engine;
 using Skyvolt.Engine.Rendering;
+using Skyvolt.Game.Core;
 
 namespace Skyvolt.Game.View;
 
@@ -26,7 +27,7 @@ public sealed class ViewLead : Behaviour
 
     protected override void Start()
     {
-        player = FindWithTag("Player");
+        player = FindWithTag(Tags.Player);
         _camera = GetComponent<Camera>();
         // The first frame already leads: a level opens looking the way the aircraft faces.
         _lead = Target();

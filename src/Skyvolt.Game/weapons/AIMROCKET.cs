@@ -43,9 +43,9 @@ public sealed class AIMROCKET : Behaviour
     protected override void Awake()
     {
         Runtime.Instances.Claim(this);
-        Target = FindWithTag("TargetTouch");
-        player = FindWithTag("Player");
-        soundManager3 = Find("SoundManager3")?.GetComponent<SoundManager3>();
+        Target = FindWithTag(Tags.TargetTouch);
+        player = FindWithTag(Tags.Player);
+        soundManager3 = Find(ObjectNames.SoundManager3)?.GetComponent<SoundManager3>();
         soundManager3?.Soundead();
         body = GetComponent<Rigidbody2D>();
         anim = GetComponent<Animator>();
@@ -95,13 +95,13 @@ public sealed class AIMROCKET : Behaviour
     {
         switch (collision.Tag)
         {
-            case "fireshooter":
-            case "tankcp":
+            case Tags.fireshooter:
+            case Tags.tankcp:
                 collision.Other.SendDamage(damage, upwards: true);
                 anim?.SetTrigger("sleep");
                 Destroy(GameObject, HitDelay);
                 break;
-            case "ground":
+            case Tags.ground:
                 anim?.SetTrigger("sleepGround");
                 Destroy(GameObject, HitDelay);
                 break;

@@ -29,8 +29,8 @@ public sealed class ControlAIM : Behaviour
     protected override void Awake()
     {
         Runtime.Instances.Claim(this);
-        target = new List<GameObject?>(FindAllWithTag("TouchToActiveEnemy"));
-        player = FindWithTag("Player");
+        target = new List<GameObject?>(FindAllWithTag(Tags.TouchToActiveEnemy));
+        player = FindWithTag(Tags.Player);
         // The scene gives one entry per button.
         while (Finaldis.Count < target.Count) Finaldis.Add(0f);
         NothingToAimAt();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skyvolt.Engine;
+using Skyvolt.Game.Core;
 
 namespace Skyvolt.Game.Weapons;
 
@@ -20,9 +21,9 @@ public sealed class PositionOfButtons : Behaviour
 
     protected override void Start()
     {
-        Target1 = new List<GameObject?>(FindAllWithTag("fireshooter"));
-        Target2 = new List<GameObject?>(FindAllWithTag("tankcp"));
-        TargetButton = new List<GameObject?>(FindAllWithTag("TouchToActiveEnemy"));
+        Target1 = new List<GameObject?>(FindAllWithTag(Tags.fireshooter));
+        Target2 = new List<GameObject?>(FindAllWithTag(Tags.tankcp));
+        TargetButton = new List<GameObject?>(FindAllWithTag(Tags.TouchToActiveEnemy));
         Size1 = Target1.Count;
         Size2 = Target2.Count;
         // The scene sizes this list to the number of targets.

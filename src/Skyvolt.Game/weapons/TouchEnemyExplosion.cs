@@ -1,6 +1,7 @@
 using Skyvolt.Engine;
 using Skyvolt.Engine.Animation;
 using Skyvolt.Engine.Physics;
+using Skyvolt.Game.Core;
 
 namespace Skyvolt.Game.Weapons;
 
@@ -13,6 +14,6 @@ public sealed class TouchEnemyExplosion : Behaviour
 
     protected override void OnCollisionEnter(Collision2D collision)
     {
-        if (collision.Tag is "tankcp" or "fireshooter" or "ground") anim?.SetTrigger("explosion");
+        if (collision.Tag is Tags.tankcp or Tags.fireshooter or Tags.ground) anim?.SetTrigger("explosion");
     }
 }

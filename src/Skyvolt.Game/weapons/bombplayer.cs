@@ -2,6 +2,7 @@ using Skyvolt.Engine;
 using Skyvolt.Engine.Animation;
 using Skyvolt.Engine.Physics;
 using Skyvolt.Game.Audio;
+using Skyvolt.Game.Core;
 
 namespace Skyvolt.Game.Weapons;
 
@@ -19,7 +20,7 @@ public sealed class bombplayer : Behaviour
 
     protected override void Start()
     {
-        soundManager5 = Find("SoundManager5")?.GetComponent<SoundManager5>();
+        soundManager5 = Find(ObjectNames.SoundManager5)?.GetComponent<SoundManager5>();
         soundManager5?.Soundead();
     }
 
@@ -27,16 +28,16 @@ public sealed class bombplayer : Behaviour
     {
         switch (collision.Tag)
         {
-            case "ROCKT":
-            case "E1":
-            case "ROCKT2":
-            case "E2":
-            case "fireshooter":
-            case "tankcp":
+            case Tags.ROCKT:
+            case Tags.E1:
+            case Tags.ROCKT2:
+            case Tags.E2:
+            case Tags.fireshooter:
+            case Tags.tankcp:
                 collision.Other.SendDamage(damage, upwards: true);
                 Hit();
                 break;
-            case "ground":
+            case Tags.ground:
                 Hit();
                 break;
         }

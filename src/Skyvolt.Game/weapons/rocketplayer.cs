@@ -2,6 +2,7 @@ using Skyvolt.Engine;
 using Skyvolt.Engine.Animation;
 using Skyvolt.Engine.Physics;
 using Skyvolt.Game.Audio;
+using Skyvolt.Game.Core;
 
 namespace Skyvolt.Game.Weapons;
 
@@ -24,7 +25,7 @@ public sealed class rocketplayer : Behaviour, IDamageable
 
     protected override void Start()
     {
-        soundManager3 = Find("SoundManager3")?.GetComponent<SoundManager3>();
+        soundManager3 = Find(ObjectNames.SoundManager3)?.GetComponent<SoundManager3>();
         soundManager3?.Soundead();
     }
 
@@ -39,17 +40,17 @@ public sealed class rocketplayer : Behaviour, IDamageable
     {
         switch (collision.Tag)
         {
-            case "ROCKT":
-            case "E1":
-            case "ROCKT2":
-            case "E2":
-            case "fireshooter":
-            case "tankcp":
+            case Tags.ROCKT:
+            case Tags.E1:
+            case Tags.ROCKT2:
+            case Tags.E2:
+            case Tags.fireshooter:
+            case Tags.tankcp:
                 collision.Other.SendDamage(damage, upwards: true);
                 Hit();
                 break;
-            case "bulletank":
-            case "ground":
+            case Tags.bulletank:
+            case Tags.ground:
                 Hit();
                 break;
         }

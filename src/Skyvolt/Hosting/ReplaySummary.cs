@@ -10,10 +10,10 @@ public static class ReplaySummary
 {
     public static string Of(GameRuntime runtime, ReplayPlayer player)
     {
-        GamePlayControler? controller = runtime.World.FindWithTag("GamePlayControler")?.GetComponent<GamePlayControler>();
+        GamePlayControler? controller = runtime.World.FindWithTag(Tags.GamePlayControler)?.GetComponent<GamePlayControler>();
         string score = controller?.scoreText?.Value ?? "-";
         string raw = controller?.score.ToString(CultureInfo.InvariantCulture) ?? "-";
-        GameObject? aircraft = runtime.World.FindWithTag("Player");
+        GameObject? aircraft = runtime.World.FindWithTag(Tags.Player);
         // "R" keeps every bit of the float, so two runs can be compared from their lines alone.
         string at = aircraft == null ? "none" : string.Create(CultureInfo.InvariantCulture,
             $"({aircraft.Transform.Position.X:R},{aircraft.Transform.Position.Y:R})");

@@ -10,9 +10,9 @@ using Rectangle = Raylib_cs.Rectangle;
 namespace Skyvolt.Desktop.Overlay;
 
 /// <summary>
-/// Draws what the game shows over everything: the house ads (banner strip, full-screen ad with its
-/// close control, rewarded card with its countdown), the platform's notices and the runtime's
-/// warnings as toasts near the bottom.
+/// Draws what the game shows over everything: the house ads (banner, full-screen ad with its close
+/// control, rewarded card with its countdown), the platform's notices and the runtime's warnings as
+/// toasts. The banner and the toasts are placed where they hide no control and no HUD readout.
 /// </summary>
 internal sealed class AdOverlay
 {
@@ -21,11 +21,20 @@ internal sealed class AdOverlay
     private static readonly Color Ink = new(230, 240, 255, 255);
     private static readonly Color InkDim = new(159, 179, 200, 255);
     private static readonly Color Gold = new(255, 200, 87, 255);
+    private static readonly Color WarningEdge = new(255, 92, 92, 255);
+
+    private const float ToastFontSize = 22f, ToastPadX = 20f;
 
     private readonly SpriteArt _icon = OverlayArt.Aircraft();
     private readonly ArtTextureCache _art;
     private readonly Fonts _fonts;
     private readonly WarningToasts _warnings = new();
+    private readonly List<System.Drawing.RectangleF> _obstacles = new();
+    private readonly List<(string Text, float Alpha, Color Edge)> _toasts = new();
+    private System.Drawing.RectangleF? _bannerSpot;
+    // A card's lines are measured once, not every frame it stays up.
+    private (HouseCard? Card, float Width, string Title, string Body) _bannerLines;
+    private (HouseCard? Card, string Title, List<string> Body) _fullScreenLines = (null, "", new List<string>());
 
     public AdOverlay(ArtTextureCache art, Fonts fonts)
     {
@@ -33,40 +42,55 @@ internal sealed class AdOverlay
         _fonts = fonts;
     }
 
-    /// <summary>Paints the icon and ages the warnings; call before the frame's drawing begins.</summary>
+    /// <summary>Paints the icon, ages the warnings and finds room for the banner; call before the frame's drawing begins.</summary>
     public void Prepare(GameRuntime runtime, double realSeconds)
     {
         _art.GetOrPaint(_icon);
         _warnings.Update(runtime.Warnings, realSeconds);
+        ClearPlacement.CollectObstacles(runtime, _obstacles);
+        _bannerSpot = runtime.Ads.VisibleBanner?.Card != null ? AdLayout.BannerSpot(_obstacles) : null;
+        // Toasts keep clear of the banner too.
+        if (_bannerSpot is System.Drawing.RectangleF banner) _obstacles.Add(banner);
     }
 
     public void Draw(GameRuntime runtime, CanvasSpace space)
     {
         HouseAds ads = runtime.Ads;
-        if (ads.VisibleBanner != null) DrawBanner(space);
-        if (ads.InterstitialOnScreen != null) DrawInterstitial(space);
+        if (ads.VisibleBanner?.Card is HouseCard bannerCard && _bannerSpot is System.Drawing.RectangleF spot) DrawBanner(space, spot, bannerCard);
+        if (ads.InterstitialOnScreen != null) DrawInterstitial(space, ads.InterstitialCard);
         if (ads.RewardedOnScreen != null) DrawRewarded(space, ads.RewardedSecondsLeft);
         DrawToasts(runtime, space);
     }
 
-    private void DrawBanner(CanvasSpace space)
+    private void DrawBanner(CanvasSpace space, System.Drawing.RectangleF at, HouseCard card)
     {
-        Rectangle r = space.ToWindow(AdLayout.Banner);
-        Raylib.DrawRectangleGradientH((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height, new Color(20, 40, 70, 240), new Color(46, 134, 222, 240));
-        Raylib.DrawRectangle((int)r.X, (int)(r.Y + r.Height - space.Scale * 2), (int)r.Width, (int)MathF.Max(1, space.Scale * 2), Gold);
-        Icon(space, new System.Drawing.RectangleF(24, 6, 88, 44));
-        Label(space, "SKYVOLT — fly the whole campaign!", new Vector2(128, 28), 24, Ink, bold: true, centred: false);
-        Label(space, "HOUSE AD", new Vector2(1180, 28), 16, Gold, bold: true, centred: true);
+        Rectangle r = space.ToWindow(at);
+        Raylib.DrawRectangleRounded(r, 0.25f, 8, new Color(20, 40, 70, 240));
+        Raylib.DrawRectangleRoundedLinesEx(r, 0.25f, 8, MathF.Max(1, space.Scale * 2), Gold);
+        float textWidth = at.Width - 28f;
+        if (!ReferenceEquals(_bannerLines.Card, card) || _bannerLines.Width != textWidth)
+        {
+            _bannerLines = (card, textWidth, Fit(card.Title, 19, textWidth, bold: true), Fit(card.Body, 15, textWidth, bold: false));
+        }
+        Label(space, _bannerLines.Title, new Vector2(at.X + 14, at.Y + at.Height * 0.32f), 19, Gold, bold: true, centred: false);
+        Label(space, _bannerLines.Body, new Vector2(at.X + 14, at.Y + at.Height * 0.72f), 15, Ink, bold: false, centred: false);
     }
 
-    private void DrawInterstitial(CanvasSpace space)
+    private void DrawInterstitial(CanvasSpace space, HouseCard? card)
     {
         Rectangle all = space.ToWindow(new System.Drawing.RectangleF(0, 0, 1280, 720));
         Raylib.DrawRectangleGradientV((int)all.X, (int)all.Y, (int)all.Width, (int)all.Height, new Color(11, 19, 48, 255), new Color(35, 64, 110, 255));
-        Icon(space, new System.Drawing.RectangleF(440, 150, 400, 200));
-        Label(space, "SKYVOLT", new Vector2(640, 400), 72, Ink, bold: true, centred: true);
-        Label(space, "Rockets, bombs and aimed rockets: clear every level of the campaign.", new Vector2(640, 470), 26, InkDim, bold: false, centred: true);
-        Label(space, "Press Esc or click × to close", new Vector2(640, 560), 20, InkDim, bold: false, centred: true);
+        if (card != null)
+        {
+            if (!ReferenceEquals(_fullScreenLines.Card, card)) _fullScreenLines = (card, Fit(card.Title, 52, 1100f, bold: true), Wrap(card.Body, 28, 1000f));
+            Label(space, _fullScreenLines.Title, new Vector2(640, 230), 52, Gold, bold: true, centred: true);
+            List<string> lines = _fullScreenLines.Body;
+            for (int i = 0; i < lines.Count && i < 5; i++)
+            {
+                Label(space, lines[i], new Vector2(640, 320 + i * 44), 28, Ink, bold: false, centred: true);
+            }
+        }
+        Label(space, "Press Esc or click × to close", new Vector2(640, 600), 20, InkDim, bold: false, centred: true);
 
         Rectangle close = space.ToWindow(AdLayout.InterstitialClose);
         var centre = new Vector2(close.X + close.Width / 2f, close.Y + close.Height / 2f);
@@ -93,34 +117,84 @@ internal sealed class AdOverlay
 
     private void DrawToasts(GameRuntime runtime, CanvasSpace space)
     {
-        float bottom = 690f;
+        _toasts.Clear();
         IReadOnlyList<PlatformNotice> notices = runtime.Platform.Notices;
-        for (int i = notices.Count - 1; i >= 0; i--)
+        for (int i = 0; i < notices.Count; i++)
         {
-            bottom = Toast(space, notices[i].Text, Fading(notices[i].AgeSeconds, DesktopPlatform.NoticeSeconds), bottom, Edge);
+            _toasts.Add((notices[i].Text, Fading(notices[i].AgeSeconds, DesktopPlatform.NoticeSeconds), Edge));
         }
         IReadOnlyList<(string Text, double Age)> warnings = _warnings.Showing;
-        for (int i = warnings.Count - 1; i >= 0; i--)
+        for (int i = 0; i < warnings.Count; i++)
         {
-            bottom = Toast(space, warnings[i].Text, Fading(warnings[i].Age, WarningToasts.ShowSeconds), bottom, new Color(255, 92, 92, 255));
+            _toasts.Add((warnings[i].Text, Fading(warnings[i].Age, WarningToasts.ShowSeconds), WarningEdge));
+        }
+        if (_toasts.Count == 0) return;
+
+        float width = 0f;
+        foreach ((string text, _, _) in _toasts) width = MathF.Max(width, ToastWidth(space, text));
+        System.Drawing.RectangleF stack = AdLayout.ToastStack(width, _toasts.Count, _obstacles);
+        // The newest toast sits at the bottom of the stack, the oldest at the top.
+        float bottom = stack.Bottom;
+        for (int i = _toasts.Count - 1; i >= 0; i--)
+        {
+            (string text, float alpha, Color edge) = _toasts[i];
+            Toast(space, text, alpha, bottom, edge);
+            bottom -= AdLayout.ToastHeight + AdLayout.ToastGap;
         }
     }
 
     // Toasts fade out over their last half second.
     private static float Fading(double age, double life) => (float)Math.Clamp((life - age) / 0.5, 0, 1);
 
-    private float Toast(CanvasSpace space, string text, float alpha, float bottom, Color edge)
+    private float ToastWidth(CanvasSpace space, string text)
     {
-        const float FontSize = 22f, PadX = 20f, Height = 44f;
         float scale = space.Scale;
-        Vector2 measured = Raylib.MeasureTextEx(_fonts.Regular, text, FontSize * scale, FontSize * scale / 40f) / scale;
-        float width = MathF.Min(1200f, measured.X + 2 * PadX);
-        var rect = new System.Drawing.RectangleF(640 - width / 2, bottom - Height, width, Height);
+        Vector2 measured = Raylib.MeasureTextEx(_fonts.Regular, text, ToastFontSize * scale, ToastFontSize * scale / 40f) / scale;
+        return MathF.Min(1200f, measured.X + 2 * ToastPadX);
+    }
+
+    private void Toast(CanvasSpace space, string text, float alpha, float bottom, Color edge)
+    {
+        float scale = space.Scale, width = ToastWidth(space, text), height = AdLayout.ToastHeight;
+        var rect = new System.Drawing.RectangleF(640 - width / 2, bottom - height, width, height);
         Rectangle r = space.ToWindow(rect);
         Raylib.DrawRectangleRounded(r, 0.5f, 8, Raylib.Fade(Panel, alpha * 0.95f));
         Raylib.DrawRectangleRoundedLinesEx(r, 0.5f, 8, MathF.Max(1, scale * 1.5f), Raylib.Fade(edge, alpha));
-        Label(space, text, new Vector2(640, bottom - Height / 2), FontSize, Raylib.Fade(Ink, alpha), bold: false, centred: true);
-        return bottom - Height - 10f;
+        Label(space, text, new Vector2(640, bottom - height / 2), ToastFontSize, Raylib.Fade(Ink, alpha), bold: false, centred: true);
+    }
+
+    private float Measure(string text, float size, bool bold) =>
+        Raylib.MeasureTextEx(bold ? _fonts.Bold : _fonts.Regular, text, size, size / 40f).X;
+
+    // Shortens a line that would outgrow its room (canvas units), ending it with an ellipsis.
+    private string Fit(string text, float size, float room, bool bold)
+    {
+        if (Measure(text, size, bold) <= room) return text;
+        string cut = text;
+        while (cut.Length > 1 && Measure(cut + "…", size, bold) > room) cut = cut[..^1];
+        return cut.TrimEnd() + "…";
+    }
+
+    // Breaks a text at blanks into lines no wider than the room (canvas units).
+    private List<string> Wrap(string text, float size, float room)
+    {
+        var lines = new List<string>();
+        string line = "";
+        foreach (string word in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            string longer = line.Length == 0 ? word : line + " " + word;
+            if (line.Length > 0 && Measure(longer, size, bold: false) > room)
+            {
+                lines.Add(line);
+                line = word;
+            }
+            else
+            {
+                line = longer;
+            }
+        }
+        if (line.Length > 0) lines.Add(line);
+        return lines;
     }
 
     private void Icon(CanvasSpace space, System.Drawing.RectangleF at)

@@ -1,3 +1,4 @@
+using Skyvolt.Game.Pilots;
 using Skyvolt.Game.Scenes.Prefabs;
 
 namespace Skyvolt.Tests.Campaign;
@@ -36,10 +37,8 @@ public sealed class CampaignTests
     [MemberData(nameof(LevelsAndAircraft))]
     public void TheAutopilotWinsTheLevelWithFuelAndTimeToSpare(int level, int aircraft)
     {
-        var layout = CampaignFlight.Layout(level);
         // Steps: both gauges' seconds at 50 steps a second, so a win cannot hide past either.
-        int budget = (int)(MathF.Max(layout.Fuel, layout.Time) * 50f) + 15 * 50 * 4;
-        FlightResult result = CampaignFlight.Fly(level, withPilot: true, budget, aircraft: aircraft);
+        FlightResult result = CampaignFlight.Fly(level, rt => new Autopilot(rt), CampaignFlight.Budget(level), aircraft: aircraft);
 
         Assert.Equal(AircraftModels.All[aircraft].MaxHealth, result.MaxHealth);
         Assert.True(result.Won, result.ToString());
@@ -54,7 +53,7 @@ public sealed class CampaignTests
         var layout = CampaignFlight.Layout(level);
         // The first gauge to run out starts the 3.5 s death sequence.
         int budget = (int)((MathF.Min(layout.Fuel, layout.Time) + 5f) * 50f);
-        FlightResult result = CampaignFlight.Fly(level, withPilot: false, budget);
+        FlightResult result = CampaignFlight.Fly(level, pilot: null, budget);
 
         Assert.True(result.GameOver, result.ToString());
         Assert.False(result.Won);

@@ -104,7 +104,7 @@ public sealed class FramePhaseTests
     {
         public bool IsNetworkReachable => false;
         public IReadOnlyList<PlatformNotice> Notices => [];
-        public void Share(string subject, string body) { }
+        public bool Share(string subject, string body) => true;
         public void OpenUrl(string url) { }
         public void Update(double realSeconds) => ticked();
     }

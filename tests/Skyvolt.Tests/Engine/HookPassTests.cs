@@ -121,22 +121,28 @@ public class HookPassTests
         Assert.Equal(new[] { "a.FixedUpdate" }.Concat(expected), log);
     }
 
+    // After "a" (from Loaded) and "b" to "e" have run, the first and the fourth of them are removed;
+    // `more` adds objects before they first run.
+    private static GameRuntime EarlyAndLateRemoved(List<string> log, Action<GameRuntime>? more = null)
+    {
+        GameRuntime runtime = Loaded(log);
+        foreach (string label in new[] { "b", "c", "d", "e" })
+        {
+            runtime.CreateObject(label).AddComponent(new HookRecorder { Log = log, Label = label });
+        }
+        more?.Invoke(runtime);
+        runtime.Frame(GameClock.FixedStep);
+        runtime.Destroy(runtime.World.Find("a"));
+        runtime.Destroy(runtime.World.Find("d"));
+        runtime.Frame(GameClock.FixedStep);
+        return runtime;
+    }
+
     [Fact]
     public void Removing_early_and_late_objects_keeps_the_others_hooks_and_list_in_creation_order()
     {
         var log = new List<string>();
-        GameRuntime runtime = Loaded(log);
-        var made = new List<GameObject>();
-        foreach (string label in new[] { "b", "c", "d", "e" })
-        {
-            GameObject o = runtime.CreateObject(label);
-            o.AddComponent(new HookRecorder { Log = log, Label = label });
-            made.Add(o);
-        }
-        runtime.Frame(GameClock.FixedStep);
-        runtime.Destroy(runtime.World.Find("a"));
-        runtime.Destroy(made[2]);
-        runtime.Frame(GameClock.FixedStep);
+        GameRuntime runtime = EarlyAndLateRemoved(log);
         log.Clear();
 
         runtime.Frame(GameClock.FixedStep);
@@ -155,5 +161,50 @@ public class HookPassTests
 
         Assert.Equal(3, ticker.Steps);
         Assert.Equal(3, ticker.Frames);
+    }
+
+    // The passes merge the hooked and the waiting behaviours by their place in creation order, so
+    // the waiting list must stay in that order however its members come back into it.
+    [Fact]
+    public void Behaviours_switched_on_in_reverse_order_start_in_creation_order()
+    {
+        var log = new List<string>();
+        GameRuntime runtime = Loaded(log);
+        GameObject p = runtime.CreateObject("p");
+        p.AddComponent(new StartOnly { Log = log, Label = "p" });
+        p.SetActive(false);
+        GameObject q = runtime.CreateObject("q");
+        q.AddComponent(new StartOnly { Log = log, Label = "q" });
+        q.SetActive(false);
+        runtime.CreateObject("z").AddComponent(new HookRecorder { Log = log, Label = "z" });
+        runtime.Frame(GameClock.FixedStep);
+        log.Clear();
+
+        q.SetActive(true);
+        p.SetActive(true);
+        runtime.Frame(GameClock.FixedStep);
+
+        Assert.Equal(new[] { "a.FixedUpdate", "p.Start", "q.Start", "z.FixedUpdate", "a.Update", "z.Update" }, log);
+    }
+
+    // Compaction scans each list from the earliest removed behaviour on, found by binary search:
+    // right only while every list is in creation order and the scan starts at the earliest removal.
+    [Fact]
+    public void Removing_early_and_late_objects_leaves_only_live_behaviours_in_every_pass_list()
+    {
+        var log = new List<string>();
+        GameRuntime runtime = EarlyAndLateRemoved(log, rt =>
+        {
+            GameObject waiting = rt.CreateObject("w");
+            waiting.AddComponent(new StartOnly { Log = log, Label = "w" });
+            waiting.SetActive(false);
+        });
+
+        foreach (IReadOnlyList<Behaviour> list in runtime.World.Passes.Lists)
+        {
+            Assert.All(list, b => Assert.True(b.GameObject.IsLive));
+            Assert.Equal(list.OrderBy(b => b.Order), list);
+        }
+        Assert.Equal(new[] { "b", "c", "e", "w" }, runtime.World.Passes.Lists[0].Select(b => b.GameObject.Name));
     }
 }

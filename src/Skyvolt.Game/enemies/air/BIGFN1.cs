@@ -35,9 +35,9 @@ public sealed class BIGFN1 : Behaviour, IDamageable
 
     protected override void Start()
     {
-        playerScript = FindWithTag("Player")?.GetComponent<PlayerScripts>();
-        gamePlayControler = FindWithTag("GamePlayControler")?.GetComponent<GamePlayControler>();
-        soundManagerCrash = Find("SoundManagerCrash")?.GetComponent<SoundManagerCrash>();
+        playerScript = FindWithTag(Tags.Player)?.GetComponent<PlayerScripts>();
+        gamePlayControler = FindWithTag(Tags.GamePlayControler)?.GetComponent<GamePlayControler>();
+        soundManagerCrash = Find(ObjectNames.SoundManagerCrash)?.GetComponent<SoundManagerCrash>();
     }
 
     public void Damage(int dmg) => hearth -= dmg;
@@ -64,7 +64,7 @@ public sealed class BIGFN1 : Behaviour, IDamageable
 
     protected override void OnCollisionEnter(Collision2D collision)
     {
-        if (collision.Tag == "Player")
+        if (collision.Tag == Tags.Player)
         {
             collision.Other.SendDamage(damage, upwards: true);
             // The direction is the player's own position, as the game has always pushed it.
@@ -75,7 +75,7 @@ public sealed class BIGFN1 : Behaviour, IDamageable
             }
             StartCoroutine(Death1());
         }
-        else if (collision.Tag == "rocketplayer")
+        else if (collision.Tag == Tags.rocketplayer)
         {
             Destroy(collision.Other);
         }

@@ -1,5 +1,6 @@
 using Skyvolt.Engine;
 using Skyvolt.Engine.Physics;
+using Skyvolt.Game.Core;
 
 namespace Skyvolt.Game.Enemies.Air;
 
@@ -65,7 +66,7 @@ public abstract class Bomber : Behaviour, IDamageable
 
     protected override void OnTriggerEnter(Collider2D other)
     {
-        if (other.GameObject.Tag == "Player") OnPlayerOverlap(other.GameObject);
+        if (other.GameObject.Tag == Tags.Player) OnPlayerOverlap(other.GameObject);
     }
 
     /// <summary>What this member does to the player's object it overlaps.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skyvolt.Engine;
 using Skyvolt.Engine.Physics;
+using Skyvolt.Game.Core;
 
 namespace Skyvolt.Game.Enemies.Air;
 
@@ -50,6 +51,6 @@ public abstract class Gunship : Behaviour, IDamageable
     protected override void OnTriggerEnter(Collider2D other)
     {
         // The collider's own object only, not its parents.
-        if (other.GameObject.Tag == "Player") other.GameObject.SendDamage(damage);
+        if (other.GameObject.Tag == Tags.Player) other.GameObject.SendDamage(damage);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skyvolt.Engine;
 using Skyvolt.Engine.Physics;
+using Skyvolt.Game.Core;
 
 namespace Skyvolt.Game.Enemies.Air;
 
@@ -33,14 +34,14 @@ public sealed class ROCKTEB1 : Behaviour
     {
         switch (collision.Tag)
         {
-            case "Player":
+            case Tags.Player:
                 collision.Other.SendDamage(damage, upwards: true);
                 Destroy(GameObject);
                 break;
-            case "ground":
+            case Tags.ground:
                 Destroy(GameObject);
                 break;
-            case "rocketplayer":
+            case Tags.rocketplayer:
                 // Only this rocket goes; the player's rocket flies on unharmed.
                 Destroy(GameObject);
                 break;

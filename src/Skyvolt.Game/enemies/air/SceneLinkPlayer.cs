@@ -1,4 +1,5 @@
 using Skyvolt.Engine;
+using Skyvolt.Game.Core;
 
 namespace Skyvolt.Game.Enemies.Air;
 
@@ -12,7 +13,7 @@ public sealed class SceneLinkPlayer : Behaviour
 {
     protected override void Start()
     {
-        GameObject? player = FindWithTag("Player");
+        GameObject? player = FindWithTag(Tags.Player);
         if (player == null) return;
         Bomber? bomber = GetComponent<Bomber>();
         if (bomber != null) bomber.player ??= player;

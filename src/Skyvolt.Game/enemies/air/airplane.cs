@@ -56,10 +56,10 @@ public sealed class airplane : Behaviour, IDamageable
 
     protected override void Start()
     {
-        gamePlayControler = FindWithTag("GamePlayControler")?.GetComponent<GamePlayControler>();
-        target = FindWithTag("Player");
-        soundManagerCrash = Find("SoundManagerCrash")?.GetComponent<SoundManagerCrash>();
-        soundManager7 = Find("SoundManager7")?.GetComponent<SoundManager7>();
+        gamePlayControler = FindWithTag(Tags.GamePlayControler)?.GetComponent<GamePlayControler>();
+        target = FindWithTag(Tags.Player);
+        soundManagerCrash = Find(ObjectNames.SoundManagerCrash)?.GetComponent<SoundManagerCrash>();
+        soundManager7 = Find(ObjectNames.SoundManager7)?.GetComponent<SoundManager7>();
     }
 
     public void Damage(int dmg) => health -= dmg;
@@ -126,7 +126,7 @@ public sealed class airplane : Behaviour, IDamageable
 
     protected override void OnCollisionEnter(Collision2D collision)
     {
-        if (collision.Tag != "Player") return;
+        if (collision.Tag != Tags.Player) return;
         anim?.SetTrigger("Broken");
         Destroy(GameObject, RammedSeconds);
         if (gamePlayControler != null) gamePlayControler.score -= RamPenalty;

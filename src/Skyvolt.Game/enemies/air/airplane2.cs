@@ -1,5 +1,6 @@
 using Skyvolt.Engine;
 using Skyvolt.Engine.Physics;
+using Skyvolt.Game.Core;
 
 namespace Skyvolt.Game.Enemies.Air;
 
@@ -25,7 +26,7 @@ public sealed class airplane2 : Behaviour, IDamageable
 
     protected override void OnCollisionEnter(Collision2D collision)
     {
-        if (collision.Tag != "Player") return;
+        if (collision.Tag != Tags.Player) return;
         collision.Other.SendDamage(damage, upwards: true);
         Destroy(GameObject);
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skyvolt.Engine;
 using Skyvolt.Engine.Physics;
+using Skyvolt.Game.Core;
 
 namespace Skyvolt.Game.Enemies.Air;
 
@@ -21,7 +22,7 @@ public sealed class blackplane : Behaviour
 
     protected override void Awake() => Body = GetComponent<Rigidbody2D>();
 
-    protected override void Start() => target = FindWithTag("Player");
+    protected override void Start() => target = FindWithTag(Tags.Player);
 
     protected override void FixedUpdate()
     {

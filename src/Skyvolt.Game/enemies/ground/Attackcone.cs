@@ -1,5 +1,6 @@
 using Skyvolt.Engine;
 using Skyvolt.Engine.Physics;
+using Skyvolt.Game.Core;
 
 namespace Skyvolt.Game.Enemies.Ground;
 
@@ -17,6 +18,6 @@ public sealed class Attackcone : Behaviour
 
     protected override void OnTriggerStay(Collider2D other)
     {
-        if (other.GameObject.Tag == "Player") shooter?.Attackfire2(!isleft);
+        if (other.GameObject.Tag == Tags.Player) shooter?.Attackfire2(!isleft);
     }
 }

@@ -1,4 +1,5 @@
 using Skyvolt.Engine;
+using Skyvolt.Game.Core;
 
 namespace Skyvolt.Game.Enemies.Ground;
 
@@ -14,7 +15,7 @@ public sealed class FireBullet : ShellBase
     protected override void Awake()
     {
         base.Awake();
-        player = FindWithTag("Player");
+        player = FindWithTag(Tags.Player);
     }
 
     protected override void FixedUpdate() => Move();

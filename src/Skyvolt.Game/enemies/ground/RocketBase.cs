@@ -1,5 +1,6 @@
 using Skyvolt.Engine;
 using Skyvolt.Engine.Physics;
+using Skyvolt.Game.Core;
 
 namespace Skyvolt.Game.Enemies.Ground;
 
@@ -27,12 +28,12 @@ public abstract class RocketBase : Behaviour, IDamageable
     {
         switch (collision.Tag)
         {
-            case "Player":
-            case "rocketplayer":
+            case Tags.Player:
+            case Tags.rocketplayer:
                 collision.Other.SendDamage(damage, upwards: true);
                 Destroy(GameObject);
                 break;
-            case "ground":
+            case Tags.ground:
             case "groundforrocket":
                 Destroy(GameObject);
                 break;

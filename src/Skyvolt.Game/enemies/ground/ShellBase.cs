@@ -1,6 +1,7 @@
 using Skyvolt.Engine;
 using Skyvolt.Engine.Animation;
 using Skyvolt.Engine.Physics;
+using Skyvolt.Game.Core;
 
 namespace Skyvolt.Game.Enemies.Ground;
 
@@ -24,12 +25,12 @@ public abstract class ShellBase : Behaviour
     {
         switch (collision.Tag)
         {
-            case "Player":
+            case Tags.Player:
                 collision.Other.SendDamage(damage, upwards: true);
                 Sleep();
                 break;
-            case "ground":
-            case "rocketplayer":
+            case Tags.ground:
+            case Tags.rocketplayer:
                 Sleep();
                 break;
         }

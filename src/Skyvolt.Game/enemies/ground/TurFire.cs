@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skyvolt.Engine;
 using Skyvolt.Engine.Animation;
+using Skyvolt.Game.Core;
 
 namespace Skyvolt.Game.Enemies.Ground;
 
@@ -17,7 +18,7 @@ public sealed class TurFire : Behaviour
 
     protected override void Awake() => anim = GetComponent<Animator>();
 
-    protected override void Start() => target = FindWithTag("Player");
+    protected override void Start() => target = FindWithTag(Tags.Player);
 
     protected override void Update()
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Skyvolt.Engine;
 using Skyvolt.Engine.Animation;
 using Skyvolt.Engine.Physics;
+using Skyvolt.Game.Core;
 
 namespace Skyvolt.Game.Enemies.Ground;
 
@@ -24,7 +25,7 @@ public sealed class parachutist : Behaviour
         body = GetComponent<Rigidbody2D>();
     }
 
-    protected override void Start() => target = FindWithTag("Player");
+    protected override void Start() => target = FindWithTag(Tags.Player);
 
     protected override void Update()
     {

@@ -1,4 +1,5 @@
 using Skyvolt.Engine;
+using Skyvolt.Game.Core;
 using Skyvolt.Game.Enemies.Ground;
 
 namespace Skyvolt.Game.Scenes.Layout;
@@ -17,9 +18,9 @@ public static class LayoutWiring
         if (placed.GetComponent<FireShooter>() is FireShooter gun)
             Watcher(rt, placed).AddComponent(new checkOndestroy { fireShooter = gun });
         if (placed.GetComponent<HomingLauncherBase>() is HomingLauncherBase homing)
-            homing.player = rt.World.FindWithTag("Player");
+            homing.player = rt.World.FindWithTag(Tags.Player);
         if (placed.GetComponent<Fireshooter1>() is Fireshooter1 shooter)
-            shooter.target = rt.World.FindWithTag("Player");
+            shooter.target = rt.World.FindWithTag(Tags.Player);
     }
 
     /// <summary>Marks every tank and gun of the scene for target selection.</summary>

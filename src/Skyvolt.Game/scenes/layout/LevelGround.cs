@@ -3,6 +3,7 @@ using Skyvolt.Engine;
 using Skyvolt.Engine.Physics;
 using Skyvolt.Engine.Rendering;
 using Skyvolt.Game.Art;
+using Skyvolt.Game.Core;
 
 namespace Skyvolt.Game.Scenes.Layout;
 
@@ -20,7 +21,7 @@ public static class LevelGround
     {
         float width = length + 2f * Margin;
         float centreX = length / 2f;
-        GameObject ground = rt.CreateObject("Ground", "ground");
+        GameObject ground = rt.CreateObject("Ground", Tags.ground);
         ground.Transform.Position = new Vector3(centreX, Surface - Depth / 2f, 0f);
         var r = ground.AddComponent<SpriteRenderer>();
         r.Sprite = SceneryArt.Ground;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Skyvolt.Engine;
 using Skyvolt.Engine.UI;
 using Skyvolt.Game.Art;
+using Skyvolt.Game.Core;
 
 namespace Skyvolt.Game.Scenes.Layout;
 
@@ -12,7 +13,7 @@ namespace Skyvolt.Game.Scenes.Layout;
 /// </summary>
 public static class LevelScene
 {
-    public const string GaugeObjectName = "GamePlay Controler";
+    public const string GaugeObjectName = ObjectNames.Gauges;
 
     public static void Build(GameRuntime rt, string? folder, int level)
     {

@@ -1,6 +1,7 @@
 using Skyvolt.Engine;
 using Skyvolt.Engine.Rendering;
 using Skyvolt.Engine.UI;
+using Skyvolt.Game.Core;
 
 namespace Skyvolt.Game.Scenes.Layout;
 
@@ -24,7 +25,7 @@ public sealed class ScreenNotice : Behaviour
 
     protected override void Start()
     {
-        _player = FindWithTag("Player")?.Transform;
+        _player = FindWithTag(Tags.Player)?.Transform;
         if (_player != null) _start = _player.Position2D;
         Collect(Transform);
     }

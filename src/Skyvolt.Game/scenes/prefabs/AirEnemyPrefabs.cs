@@ -4,6 +4,7 @@ using Skyvolt.Engine.Animation;
 using Skyvolt.Engine.Physics;
 using Skyvolt.Engine.Rendering;
 using Skyvolt.Game.Art;
+using Skyvolt.Game.Core;
 using Skyvolt.Game.Enemies.Air;
 using Skyvolt.Game.View;
 using static Skyvolt.Game.Scenes.Prefabs.AirPrefabParts;
@@ -42,7 +43,7 @@ public static class AirEnemyPrefabs
 
     private static GameObject WobbleRocket(GameRuntime rt)
     {
-        GameObject obj = rt.CreateObject("ROCKTEB1", "ROCKTEB1");
+        GameObject obj = rt.CreateObject("ROCKTEB1", Tags.ROCKTEB1);
         Sprite(obj, AirEnemyArt.WobbleRocket, RocketOrder);
         // Heavy enough that the random push (up to 240 sideways) wobbles it rather than flinging it
         // off screen in its 2.5 s, and a little gravity so the bombers' drops sink towards the ground.
@@ -56,7 +57,7 @@ public static class AirEnemyPrefabs
 
     private static GameObject HomingRocket<T>(GameRuntime rt, string name) where T : AirHomingRocket, new()
     {
-        GameObject obj = rt.CreateObject(name, "ROCKT2");
+        GameObject obj = rt.CreateObject(name, Tags.ROCKT2);
         Sprite(obj, AirEnemyArt.HomingRocket, RocketOrder);
         FlyingBody(obj, mass: 1f);
         Box(obj, new Vector2(0.5f, 0.15f), PhysicsLayer.EnemyShot, ShotMeets);
@@ -72,7 +73,7 @@ public static class AirEnemyPrefabs
 
     private static GameObject Bomber<T>(GameRuntime rt, string name, SpriteArt art, PrefabLibrary lib) where T : Bomber, new()
     {
-        GameObject obj = rt.CreateObject(name, "E2");
+        GameObject obj = rt.CreateObject(name, Tags.E2);
         Sprite(obj, art, AircraftOrder);
         // Heavy, so that rockets striking the hull do not shove it off its course.
         FlyingBody(obj, mass: 60f);
@@ -85,6 +86,8 @@ public static class AirEnemyPrefabs
         bomber.burockt2EB = lib.Get("ROCKT2EB1");
         obj.AddComponent<SceneLinkPlayer>();
         obj.AddComponent<AirPatrol>().Speed = 0.9f;
+        // Gone the step its health runs out: the kill leaves a blast as wide as the hull.
+        KillFeedback.Attach(rt, obj, () => bomber.health, art.WorldSize.Y / 2f, blastScale: 1.8f);
         Marking.Attach(rt, obj, MarkKind.Enemy);
         Trail(rt, obj, new Vector2(-0.1f, -0.2f), Palette.SmokeLight.WithAlpha(0.4f), 0.08f, rate: 18f);
         return obj;
@@ -92,7 +95,7 @@ public static class AirEnemyPrefabs
 
     private static GameObject Gunship<T>(GameRuntime rt, string name, SpriteArt a, SpriteArt b, Template rocket) where T : Gunship, new()
     {
-        GameObject obj = rt.CreateObject(name, "E2");
+        GameObject obj = rt.CreateObject(name, Tags.E2);
         Sprite(obj, a, AircraftOrder);
         Animate(obj, new AnimatorController().AddState("fly", Loop("rotor", 14f, a, b)));
         FlyingBody(obj, mass: 40f);
@@ -103,13 +106,14 @@ public static class AirEnemyPrefabs
         gunship.ROCKTEB11 = rocket;
         obj.AddComponent<SceneLinkPlayer>();
         obj.AddComponent<AirPatrol>().Speed = 1.2f;
+        KillFeedback.Attach(rt, obj, () => gunship.health, a.WorldSize.Y / 2f, blastScale: 1.2f);
         Marking.Attach(rt, obj, MarkKind.Enemy);
         return obj;
     }
 
     private static GameObject BigHazard(GameRuntime rt)
     {
-        GameObject obj = rt.CreateObject("BIGFN1", "E2");
+        GameObject obj = rt.CreateObject("BIGFN1", Tags.E2);
         Sprite(obj, AirEnemyArt.MineLit, AircraftOrder);
         var controller = new AnimatorController()
             .AddState("idle", Loop("blink", 3f, AirEnemyArt.MineLit, AirEnemyArt.MineDark))
@@ -129,7 +133,10 @@ public static class AirEnemyPrefabs
         circle.Radius = 0.68f;
         circle.Category = PhysicsLayer.Enemy;
         circle.CollidesWith = AircraftMeets;
-        obj.AddComponent<BIGFN1>().hearth = 300f;
+        BIGFN1 hazard = obj.AddComponent<BIGFN1>();
+        hazard.hearth = 300f;
+        // Its health is a float; it explodes at 0 or less, so a remainder of half a point still counts as alive.
+        KillFeedback.Attach(rt, obj, () => (int)MathF.Ceiling(hazard.hearth), AirEnemyArt.MineLit.WorldSize.Y / 2f);
         StateEffects fx = obj.AddComponent<StateEffects>();
         fx.Animator = anim;
         fx.State = "fire";

@@ -4,7 +4,9 @@ using Skyvolt.Engine.Animation;
 using Skyvolt.Engine.Physics;
 using Skyvolt.Engine.Rendering;
 using Skyvolt.Game.Art;
+using Skyvolt.Game.Core;
 using Skyvolt.Game.Enemies.Air;
+using Skyvolt.Game.Enemies.Feedback;
 using Skyvolt.Game.View;
 using static Skyvolt.Game.Scenes.Prefabs.AirPrefabParts;
 
@@ -27,7 +29,7 @@ internal static class AirFighterPrefabs
 
     private static GameObject Neutral(GameRuntime rt)
     {
-        GameObject obj = rt.CreateObject("airplane", "E1");
+        GameObject obj = rt.CreateObject("airplane", Tags.E1);
         Sprite(obj, AirEnemyArt.Neutral0, AircraftOrder);
         var broken = new AnimationClip("broken")
         {
@@ -43,6 +45,8 @@ internal static class AirFighterPrefabs
         FlyingBody(obj, mass: 2f);
         Box(obj, new Vector2(1.0f, 0.3f), PhysicsLayer.Enemy, AircraftMeets);
         obj.AddComponent<airplane>();
+        // A hit shows, but shooting it down is no kill: it costs score.
+        obj.AddComponent<HitFlash>();
         Marking.Attach(rt, obj, MarkKind.Neutral);
         SmokeWhenBroken(rt, obj, anim);
         return obj;
@@ -50,12 +54,13 @@ internal static class AirFighterPrefabs
 
     private static GameObject Fighter(GameRuntime rt)
     {
-        GameObject obj = rt.CreateObject("airplane2", "E1");
+        GameObject obj = rt.CreateObject("airplane2", Tags.E1);
         Sprite(obj, AirEnemyArt.Fighter0, AircraftOrder);
         Animate(obj, new AnimatorController().AddState("fly", Loop("propeller", 18f, AirEnemyArt.Fighter0, AirEnemyArt.Fighter1)));
         FlyingBody(obj, mass: 2f);
         Box(obj, new Vector2(0.9f, 0.28f), PhysicsLayer.Enemy, AircraftMeets);
-        obj.AddComponent<airplane2>();
+        airplane2 fighter = obj.AddComponent<airplane2>();
+        KillFeedback.Attach(rt, obj, () => fighter.health, AirEnemyArt.Fighter0.WorldSize.Y / 2f, blastScale: 0.9f);
         Marking.Attach(rt, obj, MarkKind.Enemy);
         obj.AddComponent<AirPatrol>().Speed = 1.6f;
         return obj;
@@ -63,7 +68,7 @@ internal static class AirFighterPrefabs
 
     private static GameObject BlackJet(GameRuntime rt)
     {
-        GameObject obj = rt.CreateObject("blackplane", "E1");
+        GameObject obj = rt.CreateObject("blackplane", Tags.E1);
         Sprite(obj, AirEnemyArt.BlackJet, AircraftOrder);
         FlyingBody(obj, mass: 2f);
         Box(obj, new Vector2(1.2f, 0.25f), PhysicsLayer.Enemy, AircraftMeets);

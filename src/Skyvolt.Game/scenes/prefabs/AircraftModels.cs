@@ -10,7 +10,7 @@ public static class AircraftModels
 {
     // The standard fighter keeps the flight rules' own defaults: 500 health, 4 units/s, a push of
     // 20, a rocket gate of 0.1 s; its climb of 3 units/s suits the mass and gravity of the body
-    // (see PlayerPrefabs). The others trade around it, each within what the rules and the levels
+    // (see PlayerPrefabs: after gravity and drag it rises at about 2.5). The others trade around it, each within what the rules and the levels
     // allow:
     // - the scout has the same top speed (4 units/s is the world's cap), but pushes harder (24) and
     //   climbs at 4 units/s; 420 health still starts at "FULL POWER !" (above 400) and survives the

@@ -2,6 +2,7 @@ using System.Numerics;
 using Skyvolt.Engine;
 using Skyvolt.Engine.Physics;
 using Skyvolt.Game.Art;
+using Skyvolt.Game.Core;
 using Skyvolt.Game.Enemies.Ground;
 using Skyvolt.Game.View;
 using static Skyvolt.Game.Scenes.Prefabs.GroundLooks;
@@ -35,7 +36,7 @@ public static class GroundEnemyPrefabs
 
     private static GameObject Tank(GameRuntime rt, TankBase behaviour, Template shell, bool triggerContact)
     {
-        GameObject obj = Sprite(rt, behaviour.GetType().Name, "tankcp", GroundEnemyArt.TankIdle,
+        GameObject obj = Sprite(rt, behaviour.GetType().Name, Tags.tankcp, GroundEnemyArt.TankIdle,
             Fighter(GroundEnemyArt.TankIdle, GroundEnemyArt.TankAttack, GroundEnemyArt.TankBroken, "Attack", "Broken"), 20);
         Body(obj, 20f, 1f);
         if (triggerContact)
@@ -58,13 +59,14 @@ public static class GroundEnemyPrefabs
         behaviour.shootpointL = Child(rt, obj, "shootpointL", TankMuzzle).Transform;
         BurningSmoke(rt, obj, "Broken", new Vector2(0f, 0.1f));
         obj.AddComponent(behaviour);
+        KillFeedback.Attach(rt, obj, () => behaviour.hearth, GroundEnemyArt.TankIdle.WorldSize.Y / 2f);
         Marking.Attach(rt, obj, MarkKind.Enemy);
         return obj;
     }
 
     private static GameObject Gun(GameRuntime rt, Template bullet)
     {
-        GameObject obj = Sprite(rt, "FireShooter", "fireshooter", GroundEnemyArt.GunIdle,
+        GameObject obj = Sprite(rt, "FireShooter", Tags.fireshooter, GroundEnemyArt.GunIdle,
             Fighter(GroundEnemyArt.GunIdle, GroundEnemyArt.GunAttack, GroundEnemyArt.GunBroken, "Attack1", "firebroken"), 20);
         // Heavy enough that a bob only lifts it a little against gravity.
         Body(obj, 8f, 1f);
@@ -79,6 +81,7 @@ public static class GroundEnemyPrefabs
         Cone(rt, obj, isleft: false);
         BurningSmoke(rt, obj, "firebroken", new Vector2(0f, 0.1f));
         obj.AddComponent(gun);
+        KillFeedback.Attach(rt, obj, () => gun.hearth, GroundEnemyArt.GunIdle.WorldSize.Y / 2f);
         Marking.Attach(rt, obj, MarkKind.Enemy);
         return obj;
     }

@@ -3,6 +3,7 @@ using Skyvolt.Engine;
 using Skyvolt.Engine.Physics;
 using Skyvolt.Engine.Rendering;
 using Skyvolt.Game.Art;
+using Skyvolt.Game.Core;
 using Skyvolt.Game.Enemies.Ground;
 using Skyvolt.Game.View;
 using static Skyvolt.Game.Scenes.Prefabs.GroundLooks;
@@ -42,21 +43,27 @@ public static class GroundLauncherPrefabs
 
     private static GameObject E1(GameRuntime rt, Template rocket)
     {
-        GameObject obj = Launcher(rt, "E1", "E1", GroundEnemyArt.LauncherE1, 1f);
-        obj.AddComponent(new E1 { burockt = rocket, burocktE1emiter = Child(rt, obj, "burocktE1emiter", TubeMouth).Transform, minX = -1000f, maxX = 1000f });
+        GameObject obj = Launcher(rt, "E1", Tags.E1, GroundEnemyArt.LauncherE1, 1f);
+        E1 launcher = obj.AddComponent(new E1 { burockt = rocket, burocktE1emiter = Child(rt, obj, "burocktE1emiter", TubeMouth).Transform, minX = -1000f, maxX = 1000f });
+        Feedback(rt, obj, launcher, GroundEnemyArt.LauncherE1, 1f);
         return obj;
     }
 
     private static GameObject Homing(GameRuntime rt, HomingLauncherBase launcher, SpriteArt art, float k, Template rocket)
     {
-        GameObject obj = Launcher(rt, launcher.GetType().Name, "E2", art, k);
+        GameObject obj = Launcher(rt, launcher.GetType().Name, Tags.E2, art, k);
         launcher.burockt2 = rocket;
         launcher.burocktE2emiter = Child(rt, obj, "burocktE2emiter", TubeMouth / k).Transform;
         launcher.minX = -1000f;
         launcher.maxX = 1000f;
         obj.AddComponent(launcher);
+        Feedback(rt, obj, launcher, art, k);
         return obj;
     }
+
+    // A launcher is gone the step its health runs out, so its kill leaves a blast behind.
+    private static void Feedback(GameRuntime rt, GameObject obj, LauncherBase launcher, SpriteArt art, float k) =>
+        KillFeedback.Attach(rt, obj, () => launcher.health, art.WorldSize.Y * k / 2f, blastScale: 1f);
 
     private static GameObject Prop(GameRuntime rt, string name, SpriteArt asleep, SpriteArt awake, Behaviour behaviour)
     {
@@ -65,7 +72,7 @@ public static class GroundLauncherPrefabs
             .AddState("Awake", Still("awake", awake))
             .AddBool("Asleep", "sleep", false, "Awake")
             .AddBool("Awake", "sleep", true, "Asleep");
-        GameObject obj = Sprite(rt, name, "Untagged", asleep, looks, 12);
+        GameObject obj = Sprite(rt, name, Tags.Untagged, asleep, looks, 12);
         obj.AddComponent(behaviour);
         return obj;
     }
@@ -85,7 +92,7 @@ public static class GroundLauncherPrefabs
             .AddState("Attack1", Still("attack", GroundEnemyArt.SoldierAttack))
             .AddBool("Idle", "Attack1", true, "Attack1")
             .AddBool("Attack1", "Attack1", false, "Idle");
-        GameObject obj = Sprite(rt, "Fireshooter1", "Untagged", GroundEnemyArt.SoldierIdle, looks, 12);
+        GameObject obj = Sprite(rt, "Fireshooter1", Tags.Untagged, GroundEnemyArt.SoldierIdle, looks, 12);
         obj.AddComponent(new Fireshooter1 { wakerange = 6f });
         return obj;
     }

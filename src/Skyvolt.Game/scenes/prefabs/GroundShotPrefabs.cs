@@ -3,6 +3,7 @@ using Skyvolt.Engine;
 using Skyvolt.Engine.Physics;
 using Skyvolt.Engine.Rendering;
 using Skyvolt.Game.Art;
+using Skyvolt.Game.Core;
 using Skyvolt.Game.Enemies.Ground;
 using Skyvolt.Game.View;
 using static Skyvolt.Game.Scenes.Prefabs.GroundLooks;
@@ -22,9 +23,9 @@ public static class GroundShotPrefabs
         // a player on the right, 0 towards one on the left). Aiming that axis away from the player
         // (offset 180) and flying backwards along it (a negative speed) sends the shot off the muzzle
         // straight at the player, instead of leaving the wrong way and turning round in front of the gun.
-        library.Register(new Template("bullettank2", r => Homing(r, "bullettank2", "bulletank", GroundEnemyArt.Shell,
+        library.Register(new Template("bullettank2", r => Homing(r, "bullettank2", Tags.bulletank, GroundEnemyArt.Shell,
             new bullettank2 { RotationOffset = AwayFromPlayer, MovingSpeed = -3f, Rotationspeed = 3f, damage = 12 }, Palette.EnemyFire)));
-        library.Register(new Template("FireBullet", r => Homing(r, "FireBullet", "Untagged", GroundEnemyArt.Bullet,
+        library.Register(new Template("FireBullet", r => Homing(r, "FireBullet", Tags.Untagged, GroundEnemyArt.Bullet,
             new FireBullet { RotationOffset = AwayFromPlayer, MovingSpeed = -3.2f, Rotationspeed = 4f, damage = 8 }, Palette.Flame)));
         library.Register(new Template("ROCKT1", r => Unguided(r)));
         library.Register(new Template("ROCKT2", r => HomingRocket(r, "ROCKT2", new ROCKT2())));
@@ -34,7 +35,7 @@ public static class GroundShotPrefabs
 
     private static GameObject PushedShell(GameRuntime rt)
     {
-        GameObject obj = Sprite(rt, "bullettank", "bulletank", GroundEnemyArt.Shell, Shot(GroundEnemyArt.Shell), 25);
+        GameObject obj = Sprite(rt, "bullettank", Tags.bulletank, GroundEnemyArt.Shell, Shot(GroundEnemyArt.Shell), 25);
         // Heavy enough that its pushes of several hundred units of force toss it rather than fling it away.
         Body(obj, 4f, 1f);
         obj.AddComponent(new CircleCollider2D { Radius = 0.07f, Category = PhysicsLayer.EnemyShot, CollidesWith = ShotMeets });
@@ -59,7 +60,7 @@ public static class GroundShotPrefabs
 
     private static GameObject Unguided(GameRuntime rt)
     {
-        GameObject obj = Sprite(rt, "ROCKT1", "ROCKT", GroundEnemyArt.RocketUnguided, null, 25);
+        GameObject obj = Sprite(rt, "ROCKT1", Tags.ROCKT, GroundEnemyArt.RocketUnguided, null, 25);
         Rigidbody2D body = Body(obj, 0.5f, 1f);
         // It crosses a unit per step; without continuous collision it would tunnel through the aircraft.
         body.IsBullet = true;
@@ -72,7 +73,7 @@ public static class GroundShotPrefabs
 
     private static GameObject HomingRocket(GameRuntime rt, string name, HomingRocketBase rocket)
     {
-        GameObject obj = Sprite(rt, name, "ROCKT2", GroundEnemyArt.RocketHoming, null, 25);
+        GameObject obj = Sprite(rt, name, Tags.ROCKT2, GroundEnemyArt.RocketHoming, null, 25);
         Body(obj, 0.3f, 0f);
         Box(obj, new Vector2(0.34f, 0.08f), Vector2.Zero, PhysicsLayer.EnemyShot, ShotMeets);
         Trail(obj, Palette.SmokeLight, 0.08f);

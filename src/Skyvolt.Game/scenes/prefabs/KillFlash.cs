@@ -26,11 +26,14 @@ internal static class KillFlash
         Animator anim = flash.AddComponent<Animator>();
         anim.Controller = new AnimatorController()
             .AddState("off", new AnimationClip("off") { HideAtEnd = true, Length = 0f })
-            .AddState(BoomState, new AnimationClip("boom")
-            {
-                Frames = AirEnemyArt.Blast, FramesPerSecond = 10f, HideAtEnd = true,
-                ScaleKeys = new[] { new ScaleKey(0f, 0.5f), new ScaleKey(0.15f, 1.1f), new ScaleKey(0.4f, 1f) },
-            });
+            .AddState(BoomState, Boom());
         return anim;
     }
+
+    /// <summary>The blast frames, swelling quickly and then hidden.</summary>
+    public static AnimationClip Boom() => new("boom")
+    {
+        Frames = AirEnemyArt.Blast, FramesPerSecond = 10f, HideAtEnd = true,
+        ScaleKeys = new[] { new ScaleKey(0f, 0.5f), new ScaleKey(0.15f, 1.1f), new ScaleKey(0.4f, 1f) },
+    };
 }

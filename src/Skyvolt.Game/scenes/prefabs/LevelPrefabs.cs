@@ -4,6 +4,7 @@ using Skyvolt.Engine.Animation;
 using Skyvolt.Engine.Physics;
 using Skyvolt.Engine.Rendering;
 using Skyvolt.Game.Art;
+using Skyvolt.Game.Core;
 using Skyvolt.Game.Flow;
 
 namespace Skyvolt.Game.Scenes.Prefabs;
@@ -33,7 +34,7 @@ public static class LevelPrefabs
 
     private static GameObject Finish(GameRuntime rt)
     {
-        GameObject finish = rt.CreateObject("Finish", "finish");
+        GameObject finish = rt.CreateObject("Finish", Tags.finish);
         var sprite = finish.AddComponent<SpriteRenderer>();
         sprite.Sprite = LevelArt.Finish;
         sprite.SortingOrder = -5;
@@ -47,7 +48,7 @@ public static class LevelPrefabs
 
     private static GameObject Gate(GameRuntime rt)
     {
-        GameObject gate = rt.CreateObject("Gate", "dontstop");
+        GameObject gate = rt.CreateObject("Gate", Tags.dontstop);
         var sprite = gate.AddComponent<SpriteRenderer>();
         sprite.Sprite = LevelArt.GateClosed;
         sprite.SortingOrder = -4;

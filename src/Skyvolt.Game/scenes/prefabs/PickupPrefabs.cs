@@ -4,6 +4,7 @@ using Skyvolt.Engine.Animation;
 using Skyvolt.Engine.Physics;
 using Skyvolt.Engine.Rendering;
 using Skyvolt.Game.Art;
+using Skyvolt.Game.Core;
 using Skyvolt.Game.Player;
 
 namespace Skyvolt.Game.Scenes.Prefabs;
@@ -17,10 +18,10 @@ public static class PickupPrefabs
     public static void Register(GameRuntime runtime)
     {
         PrefabLibrary library = PrefabLibrary.Of(runtime);
-        library.Register(new Template("fuel", rt => Pickup<TimerAndFuel>(rt, "Fuel Can", "fuel", PickupArt.FuelCan)));
-        library.Register(new Template("timer", rt => Pickup<TimerAndFuel>(rt, "Time Can", "timer", PickupArt.Stopwatch)));
-        library.Register(new Template("repairforhearth", rt => Pickup<repairforhearth>(rt, "Repair Kit", "Untagged", PickupArt.RepairKit)));
-        library.Register(new Template("repair", rt => Glinting(Pickup<repair>(rt, "Token", "Untagged", PickupArt.Token))));
+        library.Register(new Template("fuel", rt => Pickup<TimerAndFuel>(rt, "Fuel Can", Tags.fuel, PickupArt.FuelCan)));
+        library.Register(new Template("timer", rt => Pickup<TimerAndFuel>(rt, "Time Can", Tags.timer, PickupArt.Stopwatch)));
+        library.Register(new Template("repairforhearth", rt => Pickup<repairforhearth>(rt, "Repair Kit", Tags.Untagged, PickupArt.RepairKit)));
+        library.Register(new Template("repair", rt => Glinting(Pickup<repair>(rt, "Token", Tags.Untagged, PickupArt.Token))));
     }
 
     // A token catches the light now and then, so it reads as something worth flying through.

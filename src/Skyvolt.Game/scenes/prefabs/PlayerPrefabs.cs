@@ -4,6 +4,7 @@ using Skyvolt.Engine.Animation;
 using Skyvolt.Engine.Physics;
 using Skyvolt.Engine.Rendering;
 using Skyvolt.Game.Art;
+using Skyvolt.Game.Core;
 using Skyvolt.Game.Player;
 
 namespace Skyvolt.Game.Scenes.Prefabs;
@@ -13,18 +14,27 @@ public static class PlayerPrefabs
 {
     public const string EmitterName = "EmitterRocket";
 
-    // The body is tuned against the flight rules' own numbers (forces in mass·units/s², 50 steps/s):
-    // - Mass 150: the air push of 410 × 20 adds 8200 × 0.02 / 150 ≈ 1.1 units/s per step, so after the
-    //   4 units/s cap the aircraft cruises near 4–5 units/s, and under altitude hold (which zeroes the
-    //   velocity each step) it creeps sideways at about 1 unit/s. The lift of 900 adds 0.12 units/s per step.
-    // - Gravity scale 2.55: the hold sets the vertical speed to a random 0…1 each step (mean 0.5); gravity
-    //   takes 9.81 × 2.55 × 0.02 ≈ 0.5 back in the same step, so the hover neither climbs nor sinks.
-    //   It also makes an uncontrolled fall deadly: from about 1.5 units up the aircraft passes the
-    //   hard-landing limit of about 7.7 units/s, while diving with "DOWN" (−1 units/s) lands softly.
-    // - Drag 2: takes the edge off the push above the cap and still lets a fall reach the limit.
-    public const float AircraftMass = 150f;
+    // The body is tuned against the flight rules' own numbers (forces in mass·units/s², 50 steps/s).
+    // Gravity pulls no harder on a heavier body, so the fall depends on gravity scale and drag alone.
+    // - Mass 130: the air push of 410 × 20 adds 8200 × 0.02 / 130 ≈ 1.26 units/s per step, so the
+    //   aircraft reaches the 4 units/s cap in four steps and, after the drag below, cruises near
+    //   4.9 units/s as it did with the lighter drag of before (the levels' fuel and time are set
+    //   by that pace); under altitude hold (which zeroes the velocity each step) it creeps
+    //   sideways at about 2.4 units/s. The lift of 900 adds 0.14 units/s per step to the climb.
+    public const float AircraftMass = 130f;
+    // - Gravity scale 2.55: the hold sets the vertical speed to a random 0…1 each step (mean 0.5);
+    //   gravity takes 9.81 × 2.55 × 0.02 ≈ 0.5 back in the same step, so the hover neither climbs
+    //   nor sinks. Drag shrinks each step's rise and sink alike and cannot upset this balance, so
+    //   the fall is tuned by the drag, not here.
     public const float AircraftGravityScale = 2.55f;
-    public const float AircraftDrag = 2f;
+    // - Drag 3.4: a hands-off fall tends to 9.81 × 2.55 / 3.4 ≈ 7.4 units/s, just above the
+    //   hard-landing limit at the top of the band (√(19.6 × 2.37 + 1) ≈ 6.9). Let go from a hover
+    //   anywhere up to an altitude readout of about 450 (above the middle of the view) and the
+    //   aircraft lands below that limit within a second; a fall from about 600 up still crashes. The old drag of 2 (a fall
+    //   towards 12 units/s) crashed half a second after letting go in the middle of the view; above
+    //   about 3.6 no fall would reach the limit at all. It takes 2 % off the climb (2.5 units/s
+    //   for the standard fighter).
+    public const float AircraftDrag = 3.4f;
 
     private const PhysicsLayer ShotMask = PhysicsLayer.All & ~(PhysicsLayer.Player | PhysicsLayer.PlayerShot);
 
@@ -45,7 +55,7 @@ public static class PlayerPrefabs
     // readouts alike; they differ in look and in the tuning values of their model.
     private static GameObject Aircraft(GameRuntime rt, PrefabLibrary library, AircraftModel model)
     {
-        GameObject plane = rt.CreateObject("Player", "Player");
+        GameObject plane = rt.CreateObject("Player", Tags.Player);
         SpriteRenderer look = plane.AddComponent<SpriteRenderer>();
         look.Sprite = model.Look.Idle;
         look.SortingOrder = 30;
@@ -97,7 +107,7 @@ public static class PlayerPrefabs
 
     private static GameObject Rocket(GameRuntime rt)
     {
-        GameObject shot = Projectile(rt, "rocketplayer", WeaponArt.Rocket, new Vector2(0.3f, 0.08f), 0f);
+        GameObject shot = Projectile(rt, Tags.rocketplayer, WeaponArt.Rocket, new Vector2(0.3f, 0.08f), 0f);
         shot.GetComponent<Animator>()!.Controller = HitController(WeaponArt.Rocket, 1f);
         shot.AddComponent<Weapons.rocketplayer>();
         return shot;
@@ -105,7 +115,7 @@ public static class PlayerPrefabs
 
     private static GameObject BombObject(GameRuntime rt)
     {
-        GameObject shot = Projectile(rt, "bombplayer", WeaponArt.Bomb, new Vector2(0.22f, 0.11f), 1f);
+        GameObject shot = Projectile(rt, Tags.bombplayer, WeaponArt.Bomb, new Vector2(0.22f, 0.11f), 1f);
         shot.GetComponent<Animator>()!.Controller = HitController(WeaponArt.Bomb, 1.8f);
         shot.GetComponent<ParticleEmitter>()!.EmissionRate = 60f;
         shot.AddComponent<Weapons.bombplayer>();
@@ -114,7 +124,7 @@ public static class PlayerPrefabs
 
     private static GameObject AimRocket(GameRuntime rt)
     {
-        GameObject shot = Projectile(rt, "AIMROCKET", WeaponArt.AimRocket, new Vector2(0.38f, 0.1f), 1f);
+        GameObject shot = Projectile(rt, Tags.AIMROCKET, WeaponArt.AimRocket, new Vector2(0.38f, 0.1f), 1f);
         shot.GetComponent<Animator>()!.Controller = HitController(WeaponArt.AimRocket, 1.3f)
             .AddState("groundhit", new AnimationClip("groundhit") { Frames = WeaponArt.GroundHit, FramesPerSecond = 40, HideAtEnd = true })
             .AddTrigger(null, "sleepGround", "groundhit");

@@ -111,14 +111,19 @@ public sealed class ShopTests
     }
 
     [Fact]
-    public void A_share_reward_is_granted_while_the_ad_service_is_ready()
+    public void A_share_reward_is_granted_while_the_ad_service_is_ready_once_per_visit_of_the_shop()
     {
-        var (rt, shop, _) = OpenShop(0, adReady: true);
+        var (rt, shop, panel) = OpenShop(0, adReady: true);
         shop._ShareBuyBomb5(0);
         shop._ShareBuyRocket5(0);
         Assert.Equal(250, rt.Settings.GetInt("TotBomb"));
-        Assert.Equal(250, rt.Settings.GetInt("Totfire"));
+        Assert.Equal(200, rt.Settings.GetInt("Totfire"));
         Assert.Equal("Share to Add more 50 Rocket and 50 Bomb", shop.NoteShare!.Value);
+
+        panel._OKButton();
+        panel._ShopButton();
+        shop._ShareBuyRocket5(0);
+        Assert.Equal(250, rt.Settings.GetInt("Totfire"));
     }
 
     [Theory]

@@ -113,6 +113,84 @@ public sealed class ShareRateTests : IDisposable
     }
 
     [Fact]
+    public void A_shop_share_that_could_not_be_copied_gives_no_reward_and_one_notice()
+    {
+        GameRuntime rt = MenusTestKit.Runtime();
+        GameScenes.Register(rt, FixtureLevels.Folder);
+        rt.Scenes.LoadScene(GameScenes.MainMenu);
+        rt.RunSteps(1);
+        MenusTestKit.SetAdReady(rt, true);
+        rt.Ui.Click(ButtonNamed(rt, "ShopButton"));
+        rt.Ui.Click(ButtonNamed(rt, "ShareRocket"));
+        rt.RunSteps(1);
+        Assert.Equal(200, rt.Settings.GetInt("Totfire"));
+        Assert.Equal(["Could not copy to clipboard"], rt.Platform.Notices.Select(n => n.Text));
+        Assert.Empty(rt.Warnings);
+    }
+
+    [Fact]
+    public void Sharing_again_in_the_same_visit_rewards_nothing_more_and_the_next_visit_rewards_one_share()
+    {
+        GameRuntime rt = Menu();
+        MenusTestKit.SetAdReady(rt, true);
+        rt.Ui.Click(ButtonNamed(rt, "ShopButton"));
+        rt.Ui.Click(ButtonNamed(rt, "ShareRocket"));
+        rt.RunSteps(2);
+        Assert.Equal(250, rt.Settings.GetInt("Totfire"));
+
+        // The share buttons rest for the rest of the visit; pressing them does nothing.
+        Assert.False(ButtonNamed(rt, "ShareBomb").interactable);
+        Assert.False(ButtonNamed(rt, "ShareRocket").interactable);
+        rt.Ui.Click(ButtonNamed(rt, "ShareBomb"));
+        rt.Ui.Click(ButtonNamed(rt, "ShareRocket"));
+        rt.RunSteps(1);
+        Assert.Equal(200, rt.Settings.GetInt("TotBomb"));
+        Assert.Equal(250, rt.Settings.GetInt("Totfire"));
+
+        rt.Ui.Click(ButtonNamed(rt, "ShopOK"));
+        rt.Ui.Click(ButtonNamed(rt, "ShopButton"));
+        rt.RunSteps(1);
+        rt.Ui.Click(ButtonNamed(rt, "ShareBomb"));
+        rt.RunSteps(1);
+        Assert.Equal(250, rt.Settings.GetInt("TotBomb"));
+        Assert.Equal(2, _clipboard.Count);
+    }
+
+    [Fact]
+    public void Without_a_clipboard_the_game_tells_the_player_of_a_failed_share_exactly_once()
+    {
+        // The runtime as the headless program makes it: its own desktop platform, no clipboard.
+        var rt = new GameRuntime(new RuntimeOptions { Mute = true });
+        GameScenes.Register(rt, FixtureLevels.Folder);
+        rt.Scenes.LoadScene(GameScenes.MainMenu);
+        rt.RunSteps(1);
+        rt.Ui.Click(ButtonNamed(rt, "ShareButton"));
+        rt.RunSteps(1);
+        Assert.Equal(["Could not copy to clipboard"], rt.Platform.Notices.Select(n => n.Text));
+        Assert.Empty(rt.Warnings);
+        Assert.Contains(rt.Log.Lines, l => l.Contains("no clipboard available"));
+    }
+
+    [Fact]
+    public void The_runtime_shares_through_the_clipboard_the_desktop_program_gives_it()
+    {
+        var copied = new List<string>();
+        var rt = new GameRuntime(new RuntimeOptions { Mute = true, Clipboard = copied.Add });
+        Assert.True(rt.Platform.Share("Hot game", "https://store.example/skyvolt "));
+        Assert.Equal(["Hot game\nhttps://store.example/skyvolt "], copied);
+        Assert.Equal(["Copied to clipboard"], rt.Platform.Notices.Select(n => n.Text));
+    }
+
+    [Fact]
+    public void A_clipboard_that_refuses_the_text_is_a_failed_share()
+    {
+        var rt = new GameRuntime(new RuntimeOptions { Mute = true, Clipboard = _ => throw new InvalidOperationException("the clipboard did not keep the text") });
+        Assert.False(rt.Platform.Share("Hot game", "x "));
+        Assert.Equal(["Could not copy to clipboard"], rt.Platform.Notices.Select(n => n.Text));
+        Assert.Contains(rt.Log.Lines, l => l.Contains("the clipboard did not keep the text"));
+    }
+
+    [Fact]
     public void The_connectivity_flag_follows_what_the_system_reports()
     {
         bool online = true;

@@ -31,6 +31,7 @@ public sealed class ShowAdTests
     public void IsReady_holds_when_only_the_banner_placement_is_ready_although_ShowAds_then_shows_nothing()
     {
         var f = new CoreFixture();
+        PastTheFullScreenGap(f);
         f.Play();
         ShowAd ad = ShowAd.instance!;
         f.Runtime.RunFrames(2, 0.5);
@@ -48,9 +49,53 @@ public sealed class ShowAdTests
     public void The_pause_shows_the_banner_placement_when_it_is_ready()
     {
         var f = new CoreFixture();
+        PastTheFullScreenGap(f);
         f.Play();
         f.Runtime.RunFrames(2, 0.5);
         f.Controller._PauseButton();
         Assert.Equal(HouseAds.BannerPlacement, f.Runtime.Ads.InterstitialOnScreen);
+    }
+
+    [Fact]
+    public void A_pause_a_minute_into_the_game_shows_no_full_screen_ad_but_the_pause_panel()
+    {
+        var f = new CoreFixture();
+        f.Play();
+        f.Runtime.RunSteps(3000);
+        f.Controller._PauseButton();
+        Assert.Null(f.Runtime.Ads.InterstitialOnScreen);
+        Assert.True(f.Controller.pausePanel!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Pausing_again_soon_after_a_full_screen_ad_shows_none_until_minutes_of_play_have_passed()
+    {
+        var f = new CoreFixture();
+        PastTheFullScreenGap(f, 240);
+        f.Play();
+        f.Runtime.RunFrames(2, 0.5);
+        f.Controller._PauseButton();
+        Assert.Equal(HouseAds.BannerPlacement, f.Runtime.Ads.InterstitialOnScreen);
+        f.Runtime.Ads.CloseInterstitial();
+        f.Controller._ResumeGame();
+
+        f.Runtime.RunSteps(50 * 60);
+        f.Controller._PauseButton();
+        Assert.Null(f.Runtime.Ads.InterstitialOnScreen);
+        f.Controller._ResumeGame();
+
+        f.Runtime.RunSteps(50 * 181);
+        f.Controller._PauseButton();
+        Assert.Equal(HouseAds.BannerPlacement, f.Runtime.Ads.InterstitialOnScreen);
+    }
+
+    /// <summary>
+    /// Lets the full-screen cap's first gap pass at once (a gap of 0), or, with a length, pretends
+    /// that much play went before: these tests are about the pause's ad flow, not the cap.
+    /// </summary>
+    internal static void PastTheFullScreenGap(CoreFixture f, double gapSeconds = 0)
+    {
+        f.Runtime.Ads.FullScreenGapSeconds = gapSeconds;
+        if (gapSeconds > 0) f.Runtime.RunSteps((int)(gapSeconds / 0.02) + 50);
     }
 }

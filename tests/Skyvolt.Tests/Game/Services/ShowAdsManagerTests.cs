@@ -11,6 +11,7 @@ public sealed class ShowAdsManagerTests
     public void Start_initialises_the_unit_service_and_loads_the_interstitial_and_the_rewarded_video()
     {
         var f = new CoreFixture();
+        ShowAdTests.PastTheFullScreenGap(f);
         f.Load(0);
         ShowAdsManager m = ShowAdsManager.instance!;
         GameConfig config = GameConfig.Of(f.Runtime);
@@ -97,6 +98,7 @@ public sealed class ShowAdsManagerTests
     public void Dying_after_the_interstitial_has_loaded_shows_it_once()
     {
         var f = new CoreFixture();
+        ShowAdTests.PastTheFullScreenGap(f);
         GamePlayControler c = f.Play();
         f.Runtime.RunFrames(1, 0.5);
         c.PlayerDied();
@@ -104,6 +106,18 @@ public sealed class ShowAdsManagerTests
         f.Runtime.Ads.CloseInterstitial();
         ShowAdsManager.instance!.ShowFullAdmod();
         Assert.Null(f.Runtime.Ads.InterstitialOnScreen);
+    }
+
+    [Fact]
+    public void Dying_a_minute_into_the_first_level_shows_no_interstitial_but_the_game_over_panel()
+    {
+        var f = new CoreFixture();
+        GamePlayControler c = f.Play();
+        f.Runtime.RunSteps(3000);
+        Assert.True(ShowAdsManager.instance!.interstitial is HouseInterstitialAd);
+        c.PlayerDied();
+        Assert.Null(f.Runtime.Ads.InterstitialOnScreen);
+        Assert.True(c.gameOverPanel!.ActiveSelf);
     }
 
     [Fact]

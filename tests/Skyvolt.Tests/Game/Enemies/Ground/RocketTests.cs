@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skyvolt.Engine;
 using Skyvolt.Engine.Physics;
+using Skyvolt.Game.Enemies.Air;
 using Skyvolt.Game.Enemies.Ground;
 
 namespace Skyvolt.Tests.Game.Enemies.Ground;
@@ -145,5 +146,30 @@ public sealed class RocketTests
 
         Assert.Equal(heading, rocket.Transform.Rotation);
         Assert.True(rocket.GameObject.IsLive);
+    }
+
+    // The launchers' and the aircraft's homing rockets are one family: once the player is gone
+    // every member aims at its offset alone, as its homing step no longer turns towards anything.
+    [Theory]
+    [InlineData(typeof(ROCKT2))]
+    [InlineData(typeof(ROCKTE41))]
+    [InlineData(typeof(ROCKTE51))]
+    [InlineData(typeof(ROCKT2EB1))]
+    [InlineData(typeof(rocketEW1))]
+    [InlineData(typeof(rocketEW2))]
+    public void A_homing_rocket_aims_at_the_player_and_at_its_offset_once_the_player_is_gone(Type member)
+    {
+        (GameObject player, _) = _kit.AddPlayer(new Vector2(0f, 30f));
+        GameObject obj = _kit.Runtime.CreateObject(member.Name, "ROCKT2");
+        obj.AddComponent(new Rigidbody2D { GravityScale = 0f, FreezeRotation = true });
+        var rocket = (HomingRocketBase)obj.AddComponent((Behaviour)Activator.CreateInstance(member)!);
+        rocket.RotationOffset = 25f;
+        _kit.Runtime.RunSteps(1);
+        Assert.Equal(115f, rocket.GetRotationZ(), 4);
+
+        _kit.Runtime.Destroy(player);
+        _kit.Runtime.RunSteps(1);
+
+        Assert.Equal(25f, rocket.GetRotationZ());
     }
 }

@@ -74,7 +74,8 @@ public sealed class LevelSceneTests : IDisposable
         Assert.Equal(GameScenes.MainMenu, rt.Scenes.ActiveBuildIndex);
         string warning = Assert.Single(rt.Warnings);
         Assert.Contains("assets/levels/1.json, object 0 (\"tonk\"): unknown template", warning);
-        Assert.NotNull(rt.World.Find(LayoutFailure.NoticeName));
+        // Told once: the warning (a toast in the window), not a second notice of the same reason.
+        Assert.DoesNotContain(rt.Ui.Controls, c => c is Skyvolt.Engine.UI.Text t && t.Visible && t.Value.Contains("unknown template"));
         Assert.Null(rt.World.FindWithTag("Player"));
     }
 

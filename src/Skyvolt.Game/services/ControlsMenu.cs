@@ -2,9 +2,8 @@ using Skyvolt.Engine;
 using Skyvolt.Engine.Input;
 using Skyvolt.Engine.Services;
 using Skyvolt.Engine.UI;
-using Skyvolt.Game.Services;
 
-namespace Skyvolt.Game.Audio;
+namespace Skyvolt.Game.Services;
 
 /// <summary>
 /// The controls sub-panel of the settings: each action with its key and gamepad button, and the

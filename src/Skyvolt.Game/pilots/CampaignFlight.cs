@@ -1,18 +1,18 @@
+using System.Globalization;
 using Skyvolt.Engine;
 using Skyvolt.Game.Core;
 using Skyvolt.Game.Flow;
 using Skyvolt.Game.Player;
 using Skyvolt.Game.Scenes;
 using Skyvolt.Game.Scenes.Layout;
-using Skyvolt.Tests.Game;
 using Timer = Skyvolt.Game.Player.Timer;
 
-namespace Skyvolt.Tests.Campaign;
+namespace Skyvolt.Game.Pilots;
 
 /// <summary>
 /// One level flown headless from the main menu, as a fresh player gets there: the game's own
 /// build list, a seeded runtime, one physics step per frame, until the mission-end panel or the
-/// game-over panel shows or the step budget runs out.
+/// game-over panel shows or the step budget runs out. Tests and the bench both fly through it.
 /// </summary>
 public static class CampaignFlight
 {
@@ -20,21 +20,31 @@ public static class CampaignFlight
 
     public static int LevelCount => LevelFiles.Count(LevelFiles.FindFolder());
 
+    /// <summary>Steps enough for any win: both gauges' seconds, and a minute of pickups on top.</summary>
+    public static int Budget(int level)
+    {
+        LevelLayout layout = Layout(level);
+        return (int)(MathF.Max(layout.Fuel, layout.Time) * 50f) + 15 * 50 * 4;
+    }
+
     /// <summary>
     /// Flies <paramref name="level"/> in the aircraft at <paramref name="aircraft"/> of the selection
-    /// (stored as the selection stores it); with no pilot the pad is never touched.
+    /// (stored as the selection stores it), the pad in the hands of what <paramref name="pilot"/>
+    /// makes for the level's runtime; with no pilot the pad is never touched.
     /// </summary>
-    public static FlightResult Fly(int level, bool withPilot, int maxSteps, int seed = 1, int aircraft = 0)
+    public static FlightResult Fly(int level, Func<GameRuntime, IPadPilot>? pilot, int maxSteps, int seed = 1, int aircraft = 0)
     {
         var rt = new GameRuntime(new RuntimeOptions { Seed = seed, Mute = true });
         GameScenes.Register(rt, LevelFiles.FindFolder());
-        PlaySceneKit.Load(rt, rt.Scenes.BuildList[GameScenes.MainMenu].Name);
+        Load(rt, rt.Scenes.BuildList[GameScenes.MainMenu].Name);
         rt.Settings.SetInt(playerList.PlayerSelectedKey, aircraft);
-        PlaySceneKit.Load(rt, level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Load(rt, level.ToString(CultureInfo.InvariantCulture));
         LevelLayout layout = Layout(level);
         int flown = rt.World.FindWithTag("Player")?.GetComponent<PlayerScripts>()?.maxHealth ?? 0;
-        var pilot = withPilot ? new Autopilot(rt) : null;
-        GamePlayControler controller = PlaySceneKit.Controller(rt);
+        IPadPilot? hands = pilot?.Invoke(rt);
+        GamePlayControler controller = rt.World.FindWithTag("GamePlayControler")?.GetComponent<GamePlayControler>()
+            ?? throw new InvalidOperationException($"Level {level} has no gameplay controller.");
+        var tally = new FlightTally(rt.World);
         int rockets = controller.Totfire, bombs = controller.TotBomb;
         NextLevel? finish = rt.World.FindComponent<NextLevel>();
         float reached = float.NegativeInfinity;
@@ -42,7 +52,7 @@ public static class CampaignFlight
         bool won = false, over = false;
         while (steps < maxSteps)
         {
-            pilot?.Tick();
+            hands?.Tick();
             rt.Frame(GameClock.FixedStep);
             steps++;
             if (rt.World.FindWithTag("Player") is { } plane) reached = MathF.Max(reached, plane.Transform.Position2D.X);
@@ -53,6 +63,22 @@ public static class CampaignFlight
         int health = rt.World.FindWithTag("Player")?.GetComponent<PlayerScripts>()?.ourHealth ?? 0;
         return new FlightResult(level, aircraft, flown, won, over, steps, layout.Fuel, Fuel.instance?.fuel ?? 0f,
             layout.Time, Timer.instance?.timer ?? 0f, health, reached,
-            controller.score, rockets - controller.Totfire, bombs - controller.TotBomb);
+            controller.score, rockets - controller.Totfire, bombs - controller.TotBomb)
+        {
+            Cause = won ? DeathCause.None : GameOverCause.instance?.Cause ?? DeathCause.None,
+            Kills = tally.Kills,
+            PickupsTaken = tally.PickupsTaken,
+            NeutralsLost = tally.NeutralsLost,
+        };
+    }
+
+    // As a scene loads in the game: the runtime is current, the scene wakes, starts and steps once.
+    private static void Load(GameRuntime rt, string sceneName)
+    {
+        rt.Enter();
+        int index = rt.Scenes.IndexOf(sceneName);
+        if (index < 0) throw new ArgumentException($"No scene \"{sceneName}\" in the build list.", nameof(sceneName));
+        rt.Scenes.LoadScene(index);
+        rt.RunSteps(1);
     }
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 using Skyvolt.Engine;
 using Skyvolt.Game.Flow;
 
-namespace Skyvolt.Tests.Campaign;
+namespace Skyvolt.Game.Pilots;
 
 /// <summary>What the autopilot looks at, gathered once per tick from the live objects.</summary>
 internal sealed class WorldView

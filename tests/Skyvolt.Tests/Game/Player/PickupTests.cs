@@ -6,7 +6,7 @@ using Timer = Skyvolt.Game.Player.Timer;
 using Skyvolt.Game.Scenes;
 using static Skyvolt.Tests.Game.LevelsTestKit;
 
-namespace Skyvolt.Tests.Game.Pickups;
+namespace Skyvolt.Tests.Game.Player;
 
 public sealed class PickupTests
 {

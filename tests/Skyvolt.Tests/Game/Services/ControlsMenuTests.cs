@@ -1,11 +1,10 @@
 using Skyvolt.Engine;
 using Skyvolt.Engine.Input;
 using Skyvolt.Engine.UI;
-using Skyvolt.Game.Audio;
 using Skyvolt.Game.Scenes;
 using Skyvolt.Game.Services;
 
-namespace Skyvolt.Tests.Game.Audio;
+namespace Skyvolt.Tests.Game.Services;
 
 public sealed class ControlsMenuTests
 {

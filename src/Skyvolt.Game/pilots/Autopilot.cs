@@ -4,14 +4,14 @@ using Skyvolt.Engine.Physics;
 using Skyvolt.Engine.UI;
 using Skyvolt.Game.Player;
 
-namespace Skyvolt.Tests.Campaign;
+namespace Skyvolt.Game.Pilots;
 
 /// <summary>
 /// Flies a level as a player would, through the pad alone: each tick it reads where the aircraft
 /// is and what lies ahead, then presses or releases the pad's controls. It never sets a flag of the
 /// aircraft itself, so what it proves (a level can be won) holds for a player with the same thumbs.
 /// </summary>
-public sealed class Autopilot
+public sealed class Autopilot : IPadPilot
 {
     // The aircraft rests near −3.0; below −2.37 the hard-landing check runs, so it never falls fast
     // there: the lower it is, the slower it may sink.
