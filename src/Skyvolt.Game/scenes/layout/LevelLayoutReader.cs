@@ -14,6 +14,10 @@ public static class LevelLayoutReader
     private const float DefaultTime = 20f;
     private const float DefaultGroundLength = 100f;
 
+    // The campaign's acts, each with its own land and music; a file without "act" is in the first.
+    private const int FirstAct = 1;
+    private const int LastAct = 4;
+
     private static readonly JsonDocumentOptions Options = new()
     {
         CommentHandling = JsonCommentHandling.Skip,
@@ -38,6 +42,8 @@ public static class LevelLayoutReader
             string name = "", hint = "";
             float fuel = DefaultFuel, time = DefaultTime, ground = DefaultGroundLength;
             SkyTime sky = SkyTime.Dawn;
+            Weather weather = Weather.Clear;
+            int act = FirstAct;
             List<LayoutObject>? objects = null;
             foreach (JsonProperty p in root.EnumerateObject())
             {
@@ -49,13 +55,15 @@ public static class LevelLayoutReader
                     case "time": time = Number(file, p, null, null); break;
                     case "groundLength": ground = Number(file, p, null, null); break;
                     case "sky": sky = Sky(file, p); break;
+                    case "weather": weather = WeatherOf(file, p); break;
+                    case "act": act = Act(file, p); break;
                     case "objects": objects = Objects(file, p); break;
                     default: throw new LevelLayoutException(file, "unknown setting", field: p.Name);
                 }
             }
             if (objects == null) throw new LevelLayoutException(file, "the layout has no \"objects\" list");
             if (ground <= 0) throw new LevelLayoutException(file, "the ground must be longer than 0", field: "groundLength");
-            return new LevelLayout(file, name, hint, fuel, time, ground, sky, objects);
+            return new LevelLayout(file, name, hint, fuel, time, ground, sky, objects, act, weather);
         }
     }
 
@@ -133,6 +141,26 @@ public static class LevelLayoutReader
             "sunset" => SkyTime.Sunset,
             _ => throw new LevelLayoutException(file, $"\"{value}\" is not a sky; use \"dawn\", \"day\", \"dusk\", \"sunset\" or \"night\"", field: p.Name),
         };
+    }
+
+    private static Weather WeatherOf(string file, JsonProperty p)
+    {
+        string value = Text(file, p, null, null);
+        return value switch
+        {
+            "clear" => Weather.Clear,
+            "overcast" => Weather.Overcast,
+            "rain" => Weather.Rain,
+            "snow" => Weather.Snow,
+            _ => throw new LevelLayoutException(file, $"\"{value}\" is not a weather; use \"clear\", \"overcast\", \"rain\" or \"snow\"", field: p.Name),
+        };
+    }
+
+    private static int Act(string file, JsonProperty p)
+    {
+        if (p.Value.ValueKind != JsonValueKind.Number || !p.Value.TryGetInt32(out int act) || act < FirstAct || act > LastAct)
+            throw new LevelLayoutException(file, $"expected a whole number from {FirstAct} to {LastAct}, found {Describe(p.Value)}", field: p.Name);
+        return act;
     }
 
     /// <summary>A JSON value in a few words, for messages.</summary>
