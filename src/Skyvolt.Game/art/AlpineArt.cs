@@ -61,27 +61,22 @@ public static class AlpineArt
         }
     });
 
+    /// <summary>
+    /// Pines near the ground line, each standing in its own drift. The drifts stay small and
+    /// shaded blue and the forest shows between them, so the pale aircraft on the ground reads.
+    /// </summary>
     public static readonly SpriteArt SnowBanks = Make("alpine_banks", 16.8f, 1.0f, (p, w, h) =>
     {
-        for (int i = 0; i < 12; i++)
+        Rgba drift = SnowShade.Lerp(Range, 0.2f);
+        for (int i = 0; i < 14; i++)
         {
-            float x = Hash(i, 14) * w, size = h * (0.45f + Hash(i, 15) * 0.4f);
-            Wrapped(w, dx => PineTree(p, x + dx, h * 0.9f, size, Pine.Lerp(Rgba.Black, 0.15f), Snow));
-        }
-        for (int i = 0; i < 8; i++)
-        {
-            float cx = (i + 0.3f) / 8f * w;
+            float x = (i + Hash(i, 14) * 0.6f) / 14f * w, size = h * (0.45f + Hash(i, 15) * 0.45f);
             Wrapped(w, dx =>
             {
-                // Low and shaded blue, so the pale aircraft standing in front of them still reads.
-                p.FillEllipse(cx + dx, h, w / 12f, h * 0.3f, SnowShade.Lerp(Range, 0.25f));
-                p.FillEllipse(cx + dx - 6, h - 2, w / 13f, h * 0.24f, SnowShade);
+                PineTree(p, x + dx, h * 0.92f, size, Pine.Lerp(Rgba.Black, 0.15f), Snow);
+                p.FillEllipse(x + dx, h, size * 0.5f, h * 0.18f, drift);
+                p.FillEllipse(x + dx - size * 0.08f, h - 1, size * 0.36f, h * 0.13f, SnowShade);
             });
-        }
-        for (int i = 0; i < 5; i++)
-        {
-            float x = Hash(i, 16) * w, s = h * 0.07f;
-            Wrapped(w, dx => p.FillEllipse(x + dx, h * 0.86f, s * 1.6f, s, Range.Lerp(Rgba.White, 0.2f)));
         }
     });
 
