@@ -2,7 +2,11 @@ using Skyvolt.Game.Records;
 
 namespace Skyvolt.Game.Scenes.Layout;
 
-/// <summary>A level as its layout file describes it: the level's settings, its placed objects and its par values (none when the file gives none).</summary>
+/// <summary>
+/// A level as its layout file describes it: the level's settings, its placed objects and its par
+/// values (none when the file gives none). The act (1–4) picks the land and the music; the sky and
+/// the weather set the light and the air over it.
+/// </summary>
 public sealed record LevelLayout(
     string File,
     string Name,
@@ -12,4 +16,6 @@ public sealed record LevelLayout(
     float GroundLength,
     SkyTime Sky,
     IReadOnlyList<LayoutObject> Objects,
-    LevelPar? Par = null);
+    LevelPar? Par = null,
+    int Act = 1,
+    Weather Weather = Weather.Clear);

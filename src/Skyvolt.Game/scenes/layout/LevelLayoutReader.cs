@@ -19,6 +19,10 @@ public static class LevelLayoutReader
     private const string ParScoreKey = "parScore";
     private const string ParTimeKey = "parTime";
 
+    // The campaign's acts, each with its own land and music; a file without "act" is in the first.
+    private const int FirstAct = 1;
+    private const int LastAct = 4;
+
     private static readonly JsonDocumentOptions Options = new()
     {
         CommentHandling = JsonCommentHandling.Skip,
@@ -43,6 +47,8 @@ public static class LevelLayoutReader
             string name = "", hint = "";
             float fuel = DefaultFuel, time = DefaultTime, ground = DefaultGroundLength;
             SkyTime sky = SkyTime.Dawn;
+            Weather weather = Weather.Clear;
+            int act = FirstAct;
             List<LayoutObject>? objects = null;
             float? parScore = null, parTime = null;
             foreach (JsonProperty p in root.EnumerateObject())
@@ -55,6 +61,8 @@ public static class LevelLayoutReader
                     case "time": time = Number(file, p, null, null); break;
                     case "groundLength": ground = Number(file, p, null, null); break;
                     case "sky": sky = Sky(file, p); break;
+                    case "weather": weather = WeatherOf(file, p); break;
+                    case "act": act = Act(file, p); break;
                     case "objects": objects = Objects(file, p); break;
                     case ParScoreKey: parScore = NotNegative(file, p); break;
                     case ParTimeKey: parTime = NotNegative(file, p); break;
@@ -63,7 +71,7 @@ public static class LevelLayoutReader
             }
             if (objects == null) throw new LevelLayoutException(file, "the layout has no \"objects\" list");
             if (ground <= 0) throw new LevelLayoutException(file, "the ground must be longer than 0", field: "groundLength");
-            return new LevelLayout(file, name, hint, fuel, time, ground, sky, objects, Par(file, parScore, parTime));
+            return new LevelLayout(file, name, hint, fuel, time, ground, sky, objects, Par(file, parScore, parTime), act, weather);
         }
     }
 
@@ -157,6 +165,26 @@ public static class LevelLayoutReader
             "sunset" => SkyTime.Sunset,
             _ => throw new LevelLayoutException(file, $"\"{value}\" is not a sky; use \"dawn\", \"day\", \"dusk\", \"sunset\" or \"night\"", field: p.Name),
         };
+    }
+
+    private static Weather WeatherOf(string file, JsonProperty p)
+    {
+        string value = Text(file, p, null, null);
+        return value switch
+        {
+            "clear" => Weather.Clear,
+            "overcast" => Weather.Overcast,
+            "rain" => Weather.Rain,
+            "snow" => Weather.Snow,
+            _ => throw new LevelLayoutException(file, $"\"{value}\" is not a weather; use \"clear\", \"overcast\", \"rain\" or \"snow\"", field: p.Name),
+        };
+    }
+
+    private static int Act(string file, JsonProperty p)
+    {
+        if (p.Value.ValueKind != JsonValueKind.Number || !p.Value.TryGetInt32(out int act) || act < FirstAct || act > LastAct)
+            throw new LevelLayoutException(file, $"expected a whole number from {FirstAct} to {LastAct}, found {Describe(p.Value)}", field: p.Name);
+        return act;
     }
 
     /// <summary>A JSON value in a few words, for messages.</summary>
