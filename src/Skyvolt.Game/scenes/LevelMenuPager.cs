@@ -21,7 +21,7 @@ namespace Skyvolt.Game.Scenes;
 public sealed class LevelMenuPager : Behaviour
 {
     private const float FrameMargin = 6f, TabFrameMargin = 4f;
-    private static readonly Rgba LockedTint = new(120, 120, 130, 255), LockedHover = new(150, 150, 160, 255);
+    private static readonly Rgba LockedTint = new(95, 95, 110, 255), LockedHover = new(125, 125, 140, 255);
 
     private IReadOnlyList<LevelPage> _pages = [];
     private List<Button> _buttons = [];
@@ -137,6 +137,7 @@ public sealed class LevelMenuPager : Behaviour
             tab.State.Color = open ? Palette.Text : Palette.TextDim;
             tab.Button.NormalColor = open ? Rgba.White : LockedTint;
             tab.Button.HoverColor = open ? new Rgba(230, 230, 230) : LockedHover;
+            tab.FarLand.Color = open ? Rgba.White : LockedTint;
         }
         if (_tabFrame != null && Page < _tabs.Count) _tabFrame.Rect = Grow(_tabs[Page].Button.Rect, TabFrameMargin);
         Button focused = _buttons[_focus];

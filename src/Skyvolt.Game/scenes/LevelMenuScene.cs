@@ -78,7 +78,7 @@ public static class LevelMenuScene
         }
 
         var pager = managerObject.AddComponent<LevelMenuPager>();
-        Image tabFrame = Frame(rt, TabFrameName, 8);
+        Image tabFrame = Frame(rt, TabFrameName, 7);
         List<LevelMenuTab> tabs = LevelMenuTabs.Build(rt, pages, new RectangleF(TabMargin, TabTop, 1280 - 2 * TabMargin, TabH), TabMaxW, TabGap, pager);
         float arrowY = Top + (ButtonH - ArrowSize) / 2;
         float rowLeft = (1280 - (LevelMenuPages.PerPage * ButtonW + (LevelMenuPages.PerPage - 1) * Gap)) / 2;

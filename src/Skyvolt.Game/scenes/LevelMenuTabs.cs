@@ -7,7 +7,7 @@ using Skyvolt.Game.Art;
 namespace Skyvolt.Game.Scenes;
 
 /// <summary>
-/// The level menu's row of act tabs, one per page: the act's far land as the tab's picture, its
+/// The level menu's row of act tabs, one per page: the act's land as the tab's picture, its
 /// number and name ("ACT 1 · DESERT") and its levels underneath, or LOCKED while none is open.
 /// </summary>
 public static class LevelMenuTabs
@@ -30,17 +30,21 @@ public static class LevelMenuTabs
             Button button = o.AddComponent<Button>();
             button.Rect = rect;
             button.Label = "";
-            button.Picture = ActScenery.Of(at.Act).Far;
+            // The middle layer is the face, over the far one: the desert's and the mountains' far
+            // peaks alone look alike.
+            button.Picture = ActScenery.Of(at.Act).Middle;
             button.PictureIsFace = true;
             button.SortingOrder = 10;
             button.onClick.AddListener(() => pager.ShowPage(page));
-            // Behind the land's picture, which leaves its sky clear.
-            Child(rt, o, "Tab Back", rect, 9).Color = Palette.PanelBack;
+            // Behind the land's pictures, which leave their sky clear.
+            Child(rt, o, "Tab Back", rect, 8).Color = Palette.PanelBack;
+            Image far = Child(rt, o, "Tab Far Land", rect, 9);
+            far.Sprite = ActScenery.Of(at.Act).Far;
             string act = at.Act.ToString(CultureInfo.InvariantCulture);
             Line(rt, o, TitleName, new RectangleF(rect.X, rect.Y + 8, rect.Width, 30),
                 $"ACT {act} · {ActScenery.Of(at.Act).Name.ToUpperInvariant()}", 22, Palette.Accent);
             Text state = Line(rt, o, StateName, new RectangleF(rect.X, rect.Y + 42, rect.Width, 26), "", 18, Palette.Text);
-            tabs.Add(new LevelMenuTab(button, state, Levels(at)));
+            tabs.Add(new LevelMenuTab(button, far, state, Levels(at)));
         }
         return tabs;
     }

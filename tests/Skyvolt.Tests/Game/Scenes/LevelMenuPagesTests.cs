@@ -107,6 +107,22 @@ public sealed class LevelMenuPagesTests : IDisposable
     }
 
     [Fact]
+    public void The_pointer_coming_onto_a_level_focuses_it_and_the_keys_carry_on_from_there()
+    {
+        GameRuntime rt = Menu(12);
+        System.Drawing.RectangleF r = Buttons()[10].Rect;
+        rt.Input.MovePointer(InputState.MouseId, r.X + r.Width / 2, r.Y + r.Height / 2);
+        rt.RunSteps(1);
+        Assert.Equal(11, Pager(rt).FocusedLevel);
+        // Resting there, the pointer does not take the focus back from the keys.
+        TapKey(rt, Key.Right);
+        Assert.Equal(12, Pager(rt).FocusedLevel);
+        TapKey(rt, Key.Enter);
+        rt.RunSteps(1);
+        Assert.Equal("12", rt.Scenes.ActiveSceneName);
+    }
+
+    [Fact]
     public void Enter_on_a_locked_level_stays_in_the_menu()
     {
         GameRuntime rt = Menu(12);
