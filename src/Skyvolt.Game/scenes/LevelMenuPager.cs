@@ -117,8 +117,8 @@ public sealed class LevelMenuPager : Behaviour
 
     private void Show(int page, int focus)
     {
-        // A button held by Enter is let go without a click before its page goes.
-        _pressed = null;
+        // A level held down by Enter is played when the key comes up; its page stays until then.
+        if (_pressed != null) return;
         Page = page;
         _focus = focus;
         for (int i = 0; i < _buttons.Count; i++) _buttons[i].GameObject.SetActive(_pages[page].Holds(i));

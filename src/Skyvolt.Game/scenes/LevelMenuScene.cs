@@ -95,7 +95,7 @@ public static class LevelMenuScene
         back.onClick.AddListener(() => rt.Scenes.LoadScene(GameScenes.MainMenu));
         // Under the reset question Esc answers NO and must not also leave the menu.
         back.GameObject.AddComponent(new KeyShortcut { Key = Key.Escape, RequireUncovered = true });
-        string keys = paged ? "ARROWS choose  ·  UP / DOWN change act  ·  ENTER plays  ·  ESC menu" : "ARROWS choose  ·  ENTER plays  ·  ESC menu";
+        string keys = paged ? "LEFT / RIGHT choose  ·  UP / DOWN change act  ·  ENTER plays  ·  ESC menu" : "LEFT / RIGHT choose  ·  ENTER plays  ·  ESC menu";
         Label(rt, keys, new RectangleF(240, 638, 800, 28), 18, Palette.TextDim).GameObject.Name = KeysHintName;
         LevelRecordsBoard board = LevelMenuRecords.Build(rt, manager, number => levels[number - 1].Name);
         pager.Use(manager.mybuttons, pages, tabs, previous, next, focusFrame, tabFrame, board);

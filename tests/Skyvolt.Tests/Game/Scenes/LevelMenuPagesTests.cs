@@ -123,6 +123,20 @@ public sealed class LevelMenuPagesTests : IDisposable
     }
 
     [Fact]
+    public void A_level_held_down_by_Enter_keeps_its_page_and_plays_when_the_key_comes_up()
+    {
+        GameRuntime rt = Menu(12);
+        rt.Input.SetKey(Key.Enter, true);
+        rt.RunSteps(1);
+        Assert.True(Buttons()[11].IsPressed);
+        TapKey(rt, Key.Down);
+        Assert.Equal([11, 12, 13, 14, 15], Shown());
+        rt.Input.SetKey(Key.Enter, false);
+        rt.RunSteps(2);
+        Assert.Equal("12", rt.Scenes.ActiveSceneName);
+    }
+
+    [Fact]
     public void Enter_on_a_locked_level_stays_in_the_menu()
     {
         GameRuntime rt = Menu(12);
