@@ -9,9 +9,9 @@ namespace Skyvolt.Engine.Replays;
 /// and says so once in the runtime's warnings.
 /// </summary>
 /// <remarks>
-/// The frames live in flat lists (lengths, where each frame's events begin, the events) that keep
-/// their room across restarts: the always-on level recording makes no garbage per frame, and only
-/// grows its lists, by doubling, when a run is longer than any before it.
+/// The frames live in flat arrays (lengths, where each frame's events begin) made for the whole
+/// limit at the first start and kept across restarts, and the events in one list with room for
+/// an hour of ordinary play: the always-on level recording allocates nothing per frame.
 /// </remarks>
 public sealed class ReplayRecorder
 {
@@ -20,13 +20,14 @@ public sealed class ReplayRecorder
 
     private const int MaxEventsPerFrame = 4096;
 
-    // Room for a minute at 60 frames a second, and an event in every frame, from the start.
-    private const int StartFrames = 3_600;
+    // Ten input events a second for an hour; a busier run grows the list.
+    private const int StartEvents = 36_000;
 
     private readonly GameRuntime _runtime;
-    private readonly List<double> _lengths = new(StartFrames);
-    private readonly List<int> _starts = new(StartFrames);
-    private readonly List<InputEvent> _events = new(StartFrames);
+    private double[] _lengths = [];
+    private int[] _starts = [];
+    private int _count;
+    private readonly List<InputEvent> _events = [];
     private readonly Dictionary<string, string> _levels = new(StringComparer.Ordinal);
     // Where the events of the frame being gathered (written before it, then noted while it runs) begin.
     private int _open;
@@ -51,13 +52,13 @@ public sealed class ReplayRecorder
     public bool Truncated { get; private set; }
 
     /// <summary>Frames recorded since the start.</summary>
-    public int FrameCount => _lengths.Count;
+    public int FrameCount => _count;
 
     /// <summary>A copy of the recording so far; null before any start.</summary>
     public Replay? Snapshot()
     {
         if (_header == null) return null;
-        int count = _lengths.Count;
+        int count = _count;
         var frames = new List<ReplayFrame>(count);
         for (int i = 0; i < count; i++)
         {
@@ -79,8 +80,13 @@ public sealed class ReplayRecorder
     internal void Restart(string scene, bool loadsInFirstFrame, IReadOnlyDictionary<string, string> notes, List<InputEvent> held)
     {
         if (_stopped) return;
-        _lengths.Clear();
-        _starts.Clear();
+        if (_lengths.Length == 0)
+        {
+            _lengths = GC.AllocateUninitializedArray<double>(MaxFrames);
+            _starts = GC.AllocateUninitializedArray<int>(MaxFrames);
+            _events.Capacity = StartEvents;
+        }
+        _count = 0;
         // A load at a frame's start comes after that frame's writes; the held state covers them.
         _events.Clear();
         _open = 0;
@@ -143,14 +149,15 @@ public sealed class ReplayRecorder
             Drop();
             return;
         }
-        if (_lengths.Count >= MaxFrames)
+        if (_count >= MaxFrames)
         {
             Cut("its length limit");
             Drop();
             return;
         }
-        _lengths.Add(real);
-        _starts.Add(_open);
+        _lengths[_count] = real;
+        _starts[_count] = _open;
+        _count++;
         _running = true;
     }
 
@@ -185,6 +192,6 @@ public sealed class ReplayRecorder
         if (Truncated) return;
         Truncated = true;
         _runtime.Warnings.Add(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-            $"Replays: {Name} was cut after {_lengths.Count:N0} frames ({why}); a replay of it ends there."));
+            $"Replays: {Name} was cut after {_count:N0} frames ({why}); a replay of it ends there."));
     }
 }
