@@ -45,6 +45,7 @@ public static class LevelScene
     {
         Records.RunRecording.Of(rt).Par = layout.Par;
         LevelGround.Build(rt, layout.GroundLength);
+        WorldEdges.Build(rt, layout.GroundLength);
         Place(rt, layout);
         LevelScenery.Apply(rt, layout);
         LevelMusic.Apply(rt, layout.Act);
