@@ -134,9 +134,10 @@ public sealed class ReplayRecorder
         Add(e);
     }
 
+    // Before a start nothing is kept: a start takes the held state instead.
     private void OnWritten(InputEvent e)
     {
-        if (_stopped) return;
+        if (_stopped || _header == null) return;
         Add(e);
     }
 

@@ -26,10 +26,11 @@ public static class ReplayRun
             errors.WriteLine($"Skyvolt: cannot play {options.ReplayPath}: {e.Message}");
             return Program.ExitUsage;
         }
-        if (player.Refusal != null && options.Headless)
+        if (player.Refusal != null)
         {
             errors.WriteLine($"Skyvolt: cannot play {options.ReplayPath}: {player.Refusal}");
-            return Program.ExitUsage;
+            // The window shows the level as it is now, with the reason, and plays nothing.
+            if (options.Headless) return Program.ExitUsage;
         }
         if (player.FromOtherVersion)
             errors.WriteLine($"Skyvolt: the replay was recorded by version {replay.Header.ProgramVersion}; it may not end the same here.");
