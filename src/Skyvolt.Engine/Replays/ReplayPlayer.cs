@@ -81,7 +81,7 @@ public sealed class ReplayPlayer
     internal void CheckLevel(string scene, string hash)
     {
         if (Refusal != null || !Replay.Header.LevelContent.TryGetValue(scene, out string? recorded) || recorded == hash) return;
-        Refusal = $"the replay was recorded on another layout of level {scene} (its file was changed since); it would not end the same, so it stops here.";
+        Refusal = $"level {scene} has another layout than when it was recorded.";
     }
 
     private void Apply(InputEvent e)

@@ -104,6 +104,6 @@ public sealed class ProgramTests
         int code = Program.Run(["--replay", path, "--headless"], _out, _err);
 
         Assert.Equal(Program.ExitUsage, code);
-        Assert.Contains("another layout of level 1", _err.ToString());
+        Assert.Contains("level 1 has another layout than when it was recorded", _err.ToString());
     }
 }

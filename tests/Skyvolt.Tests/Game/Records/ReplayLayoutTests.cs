@@ -63,6 +63,6 @@ public sealed class ReplayLayoutTests : IDisposable
 
         Assert.Equal(0, player.FramesPlayed);
         Assert.True(player.Finished);
-        Assert.Contains("another layout of level 1", player.Refusal);
+        Assert.Contains("level 1 has another layout than when it was recorded", player.Refusal);
     }
 }
