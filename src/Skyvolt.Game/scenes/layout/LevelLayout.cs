@@ -9,4 +9,8 @@ public sealed record LevelLayout(
     float Time,
     float GroundLength,
     SkyTime Sky,
-    IReadOnlyList<LayoutObject> Objects);
+    IReadOnlyList<LayoutObject> Objects)
+{
+    /// <summary>A tutorial level's steps, shown one at a time in the hint strip; none for other levels.</summary>
+    public IReadOnlyList<TutorialLesson> Lessons { get; init; } = [];
+}

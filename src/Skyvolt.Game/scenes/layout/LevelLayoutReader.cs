@@ -39,6 +39,7 @@ public static class LevelLayoutReader
             float fuel = DefaultFuel, time = DefaultTime, ground = DefaultGroundLength;
             SkyTime sky = SkyTime.Dawn;
             List<LayoutObject>? objects = null;
+            IReadOnlyList<TutorialLesson> lessons = [];
             foreach (JsonProperty p in root.EnumerateObject())
             {
                 switch (p.Name)
@@ -50,12 +51,13 @@ public static class LevelLayoutReader
                     case "groundLength": ground = Number(file, p, null, null); break;
                     case "sky": sky = Sky(file, p); break;
                     case "objects": objects = Objects(file, p); break;
+                    case "lessons": lessons = LessonReader.Read(file, p); break;
                     default: throw new LevelLayoutException(file, "unknown setting", field: p.Name);
                 }
             }
             if (objects == null) throw new LevelLayoutException(file, "the layout has no \"objects\" list");
             if (ground <= 0) throw new LevelLayoutException(file, "the ground must be longer than 0", field: "groundLength");
-            return new LevelLayout(file, name, hint, fuel, time, ground, sky, objects);
+            return new LevelLayout(file, name, hint, fuel, time, ground, sky, objects) { Lessons = lessons };
         }
     }
 

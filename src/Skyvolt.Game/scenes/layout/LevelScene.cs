@@ -44,7 +44,7 @@ public static class LevelScene
         Place(rt, layout);
         ViewFurniture.SetSky(rt, layout.Sky);
         SetGauges(rt, layout);
-        LevelHint.Build(rt, layout.Hint);
+        LevelHint.Build(rt, layout.Hint, layout.Lessons);
         ViewFurniture.WireFinishRegions(rt);
     }
 
