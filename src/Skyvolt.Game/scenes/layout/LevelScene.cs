@@ -50,7 +50,7 @@ public static class LevelScene
         LevelScenery.Apply(rt, layout);
         LevelMusic.Apply(rt, layout.Act);
         SetGauges(rt, layout);
-        LevelHint.Build(rt, layout.Hint);
+        LevelHint.Build(rt, layout.Hint, layout.Lessons);
         ViewFurniture.WireFinishRegions(rt);
     }
 
