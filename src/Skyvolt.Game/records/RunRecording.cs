@@ -9,7 +9,7 @@ namespace Skyvolt.Game.Records;
 /// <summary>
 /// The game's side of recordings and records: which scenes are levels, the aircraft choice a
 /// replay needs back, when the level began (the mission time), saving the level's recording from
-/// a panel, the level's par values and the repair kits taken (what its medal is judged on), and
+/// a panel, the level's par values, the difficulty it is flown at and the repair kits taken (what its medal is judged on), and
 /// adding a finished run to the record book.
 /// </summary>
 public sealed class RunRecording
@@ -29,6 +29,9 @@ public sealed class RunRecording
 
     /// <summary>The par values of the scene being played, set while it is built; null for a level without them.</summary>
     public LevelPar? Par { get; set; }
+
+    /// <summary>The difficulty the scene being played was built at; it goes into the records with the run.</summary>
+    public Difficulty Difficulty { get; set; } = Difficulty.Pilot;
 
     /// <summary>Repair kits picked up since the level was loaded; a gold medal needs none.</summary>
     public int RepairsTaken { get; private set; }
@@ -53,6 +56,7 @@ public sealed class RunRecording
         runtime.Scenes.SceneLoading += _ =>
         {
             self.Par = null;
+            self.Difficulty = runtime.Preferences.Difficulty;
             self.RepairsTaken = 0;
         };
         runtime.Scenes.SceneLoaded += index =>
@@ -116,8 +120,8 @@ public sealed class RunRecording
         string level = runtime.Scenes.ActiveSceneName;
         double seconds = runtime.Time.GameTimeAsDouble - self.LevelStartedAt;
         Medal medal = MedalRules.Decide(self.Par, levelScore, seconds, self.RepairsTaken > 0);
-        int place = RecordBook.Of(runtime).Add(level, displayedScore, seconds, medal);
-        return new FinishedRun(place, medal, levelScore, seconds, self.Par);
+        int place = RecordBook.Of(runtime).Add(level, displayedScore, seconds, medal, self.Difficulty);
+        return new FinishedRun(place, medal, levelScore, seconds, self.Par, self.Difficulty);
     }
 
     private static void Notify(GameRuntime runtime, string text)
