@@ -16,12 +16,14 @@ public readonly record struct DifficultyScale(float Budget, float EnemyHealth, f
     public static DifficultyScale None { get; } = new(1f, 1f, 1f);
 
     /// <summary>
-    /// The campaign's scales, used where a level file gives none: cadet is roomy enough that the
-    /// bench's pilot model finishes every level at least nine times in ten, ace is tight.
+    /// The campaign's scales, used where a level file gives none. Cadet is roomy enough that the
+    /// bench's pilot model finishes every level, in every aircraft, at least nine times in ten
+    /// (`bench pilot 40 --difficulty cadet`); its losses there are mostly time spent, not hits taken,
+    /// hence the doubled budgets. Ace is tight.
     /// </summary>
     public static DifficultyScale Campaign(Difficulty difficulty) => difficulty switch
     {
-        Difficulty.Cadet => new(1.35f, 0.6f, 0.6f),
+        Difficulty.Cadet => new(2f, 0.7f, 0.4f),
         Difficulty.Ace => new(0.85f, 1.3f, 1.3f),
         _ => None,
     };
