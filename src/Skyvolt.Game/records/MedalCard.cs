@@ -42,8 +42,8 @@ public sealed class MedalCard : Behaviour
         MedalCard card = o.AddComponent<MedalCard>();
         float textX = area.X + 104, textW = area.Width - 104;
         card._picture = Picture(rt, o, new RectangleF(area.X, area.Y, 88, 104), order);
-        card._title = Line(rt, o, "Medal Title", new RectangleF(textX, area.Y + 8, textW, 32), 28, Palette.Accent, order);
-        card._difficulty = Line(rt, o, "Medal Difficulty", new RectangleF(textX, area.Y + 12, textW, 28), 20, Palette.Text, order);
+        card._title = Line(rt, o, "Medal Title", new RectangleF(textX, area.Y + 8, textW - 110, 32), 28, Palette.Accent, order);
+        card._difficulty = Line(rt, o, "Medal Difficulty", new RectangleF(textX + textW - 100, area.Y + 12, 100, 28), 20, Palette.Text, order);
         card._difficulty.Alignment = TextAlignment.Right;
         card._run = Line(rt, o, "Medal Run", new RectangleF(textX, area.Y + 44, textW, 24), 19, Palette.Text, order);
         card._goal = Line(rt, o, "Medal Goal", new RectangleF(textX, area.Y + 72, textW, 24), 18, Palette.TextDim, order);

@@ -21,6 +21,7 @@ public sealed class RunRecording
     public const string NotSavedNotice = "Replay not saved";
 
     private const string AircraftNote = "aircraft";
+    private const string DifficultyNote = "difficulty";
 
     private TimeProvider _clock = TimeProvider.System;
 
@@ -32,6 +33,15 @@ public sealed class RunRecording
 
     /// <summary>The difficulty the scene being played was built at; it goes into the records with the run.</summary>
     public Difficulty Difficulty { get; set; } = Difficulty.Pilot;
+
+    /// <summary>
+    /// The difficulty a replay was recorded at, which its levels are built at instead of the
+    /// preference (so watching a replay never changes the player's own choice); null outside replays.
+    /// </summary>
+    public Difficulty? ReplayedDifficulty { get; set; }
+
+    /// <summary>The difficulty a level built now is flown at: the replay's, or the player's.</summary>
+    public static Difficulty InForce(GameRuntime runtime) => Of(runtime).ReplayedDifficulty ?? runtime.Preferences.Difficulty;
 
     /// <summary>Repair kits picked up since the level was loaded; a gold medal needs none.</summary>
     public int RepairsTaken { get; private set; }
@@ -45,18 +55,26 @@ public sealed class RunRecording
         RunRecording self = Of(runtime);
         ReplayHub hub = runtime.Recorder;
         hub.IsLevel = IsLevel;
-        hub.CapturingNotes += notes => notes[AircraftNote] = characterselection.PlayerNum.ToString(CultureInfo.InvariantCulture);
+        hub.CapturingNotes += notes =>
+        {
+            notes[AircraftNote] = characterselection.PlayerNum.ToString(CultureInfo.InvariantCulture);
+            // Only once chosen: a recording of the first start asks the question again when replayed.
+            if (self.ReplayedDifficulty != null || runtime.Preferences.DifficultyChosen)
+                notes[DifficultyNote] = InForce(runtime).ToString().ToLowerInvariant();
+        };
         hub.RestoringNotes += notes =>
         {
             if (notes.TryGetValue(AircraftNote, out string? text) && int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n))
                 characterselection.PlayerNum = n;
+            if (notes.TryGetValue(DifficultyNote, out string? difficulty) && Enum.TryParse(difficulty, ignoreCase: true, out Difficulty d) && Enum.IsDefined(d))
+                self.ReplayedDifficulty = d;
         };
         // Before the scene is built, so a level's par set while building it stays, and a restart
         // starts with no repair taken.
         runtime.Scenes.SceneLoading += _ =>
         {
             self.Par = null;
-            self.Difficulty = runtime.Preferences.Difficulty;
+            self.Difficulty = InForce(runtime);
             self.RepairsTaken = 0;
         };
         runtime.Scenes.SceneLoaded += index =>

@@ -25,9 +25,9 @@ public static class DifficultyQuestion
 
     private static readonly (Difficulty Difficulty, string Meaning, Key Key, Key Letter)[] Choices =
     [
-        (Difficulty.Cadet, "More fuel and time; enemies are weaker and hit softer.", Key.D1, Key.C),
-        (Difficulty.Pilot, "Every mission as it was drawn: the intended challenge.", Key.D2, Key.P),
-        (Difficulty.Ace, "Less fuel and time; enemies are tougher and hit harder.", Key.D3, Key.A),
+        (Difficulty.Cadet, "More fuel and time; weaker enemies that hit softer.", Key.D1, Key.C),
+        (Difficulty.Pilot, "Every mission as it was designed.", Key.D2, Key.P),
+        (Difficulty.Ace, "Less fuel and time; tougher enemies that hit harder.", Key.D3, Key.A),
     ];
 
     /// <summary>The button's object name for a choice, e.g. "Difficulty CADET".</summary>
@@ -37,7 +37,8 @@ public static class DifficultyQuestion
     public static GameObject? BuildIfUnanswered(GameRuntime rt)
     {
         Preferences prefs = rt.Preferences;
-        if (prefs.DifficultyChosen) return null;
+        // A replay recorded after the choice was made does not ask either.
+        if (prefs.DifficultyChosen || Records.RunRecording.Of(rt).ReplayedDifficulty != null) return null;
         GameObject panel = Panel(rt, PanelName, MenuArt.ShopPanel);
         RectangleF face = Centred(MenuArt.ShopPanel.WorldSize.X, MenuArt.ShopPanel.WorldSize.Y);
         Text(rt, panel, "Difficulty Title", new RectangleF(face.X, face.Y + 30, face.Width, 50), Title, 40, Palette.Accent, order: Order);
@@ -46,7 +47,7 @@ public static class DifficultyQuestion
             (Difficulty difficulty, string meaning, Key key, Key letter) = Choices[i];
             float y = face.Y + 128 + i * 104;
             string label = DifficultyScale.Title(difficulty);
-            Button button = Button(rt, panel, ButtonName(difficulty), new RectangleF(face.X + 60, y, 200, 62), label, null, () =>
+            Button button = Button(rt, panel, ButtonName(difficulty), new RectangleF(face.X + 60, y, 190, 62), label, null, () =>
             {
                 prefs.Difficulty = difficulty;
                 // Kept at once: a player who quits right away is not asked again.
@@ -54,8 +55,8 @@ public static class DifficultyQuestion
                 panel.SetActive(false);
             }, Order, key);
             button.GameObject.GetComponent<KeyShortcut>()!.AlternativeKey = letter;
-            Text(rt, panel, label + " Key", new RectangleF(face.X + 60, y + 64, 200, 24), $"KEY {i + 1}", 16, Palette.TextDim, order: Order);
-            Text(rt, panel, label + " Meaning", new RectangleF(face.X + 290, y, face.Width - 340, 62), meaning, 21, Palette.Text,
+            Text(rt, panel, label + " Key", new RectangleF(face.X + 60, y + 64, 190, 24), $"KEY {i + 1}", 16, Palette.TextDim, order: Order);
+            Text(rt, panel, label + " Meaning", new RectangleF(face.X + 280, y, face.Width - 330, 62), meaning, 19, Palette.Text,
                 TextAlignment.Left, Order);
         }
         Text(rt, panel, "Difficulty Footnote", new RectangleF(face.X, face.Y + face.Height - 88, face.Width, 30), Footnote, 19,

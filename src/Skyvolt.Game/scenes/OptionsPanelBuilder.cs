@@ -44,8 +44,12 @@ public static class OptionsPanelBuilder
 
         Text(rt, panel, "Options Title", new RectangleF(face.X, face.Y + 14, face.Width, 46), "OPTIONS", 40, Palette.Accent, order: Order);
         // Takes effect from the next level loaded (a restart included).
-        rows.Choice("DIFFICULTY", DifficultyChoices, prefs.Difficulty, Layout.DifficultyScale.Title, d => prefs.Difficulty = d,
-            reread: (menu, () => prefs.Difficulty));
+        // A choice made in a replay stands for the rest of it, as it did when it was recorded.
+        rows.Choice("DIFFICULTY", DifficultyChoices, Records.RunRecording.InForce(rt), Layout.DifficultyScale.Title, d =>
+        {
+            prefs.Difficulty = d;
+            Records.RunRecording.Of(rt).ReplayedDifficulty = null;
+        }, reread: (menu, () => Records.RunRecording.InForce(rt)));
         rows.Volume("MUSIC", prefs.MusicVolume, v => prefs.MusicVolume = v);
         rows.Volume("EFFECTS", prefs.EffectsVolume, v => prefs.EffectsVolume = v);
         rows.Switch("SCREEN SHAKE", prefs.ScreenShake, on => prefs.ScreenShake = on);

@@ -42,7 +42,7 @@ public static class LevelScene
     public static void Dress(GameRuntime rt, LevelLayout layout)
     {
         Records.RunRecording.Of(rt).Par = layout.Par;
-        Records.RunRecording.Of(rt).Difficulty = rt.Preferences.Difficulty;
+        Records.RunRecording.Of(rt).Difficulty = Records.RunRecording.InForce(rt);
         LevelGround.Build(rt, layout.GroundLength);
         Place(rt, layout);
         LevelScenery.Apply(rt, layout);
@@ -59,7 +59,7 @@ public static class LevelScene
     public static List<GameObject> Place(GameRuntime rt, LevelLayout layout)
     {
         PrefabLibrary library = PrefabLibrary.Of(rt);
-        DifficultyScale difficulty = layout.ScaleFor(rt.Preferences.Difficulty);
+        DifficultyScale difficulty = layout.ScaleFor(Records.RunRecording.InForce(rt));
         var placed = new List<GameObject>(layout.Objects.Count);
         foreach (LayoutObject o in layout.Objects)
         {
@@ -87,7 +87,7 @@ public static class LevelScene
     {
         GameObject? gauges = ViewFurniture.FindAny(rt, GaugeObjectName);
         if (gauges == null) return;
-        float budget = layout.ScaleFor(rt.Preferences.Difficulty).Budget;
+        float budget = layout.ScaleFor(Records.RunRecording.InForce(rt)).Budget;
         LayoutFields.TrySet(gauges, "fuel", Json(layout.Fuel * budget), out _);
         LayoutFields.TrySet(gauges, "timer", Json(layout.Time * budget), out _);
     }
