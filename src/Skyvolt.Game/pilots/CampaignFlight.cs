@@ -1,5 +1,6 @@
 using System.Globalization;
 using Skyvolt.Engine;
+using Skyvolt.Engine.Services;
 using Skyvolt.Game.Core;
 using Skyvolt.Game.Flow;
 using Skyvolt.Game.Player;
@@ -20,21 +21,24 @@ public static class CampaignFlight
 
     public static int LevelCount => LevelFiles.Count(LevelFiles.FindFolder());
 
-    /// <summary>Steps enough for any win: both gauges' seconds, and a minute of pickups on top.</summary>
-    public static int Budget(int level)
+    /// <summary>Steps enough for any win: both gauges' seconds at the difficulty, and a minute of pickups on top.</summary>
+    public static int Budget(int level, Difficulty difficulty = Difficulty.Pilot)
     {
         LevelLayout layout = Layout(level);
-        return (int)(MathF.Max(layout.Fuel, layout.Time) * 50f) + 15 * 50 * 4;
+        return (int)(MathF.Max(layout.Fuel, layout.Time) * layout.ScaleFor(difficulty).Budget * 50f) + 15 * 50 * 4;
     }
 
     /// <summary>
     /// Flies <paramref name="level"/> in the aircraft at <paramref name="aircraft"/> of the selection
     /// (stored as the selection stores it), the pad in the hands of what <paramref name="pilot"/>
-    /// makes for the level's runtime; with no pilot the pad is never touched.
+    /// makes for the level's runtime; with no pilot the pad is never touched. The level is built at
+    /// <paramref name="difficulty"/>.
     /// </summary>
-    public static FlightResult Fly(int level, Func<GameRuntime, IPadPilot>? pilot, int maxSteps, int seed = 1, int aircraft = 0)
+    public static FlightResult Fly(int level, Func<GameRuntime, IPadPilot>? pilot, int maxSteps, int seed = 1, int aircraft = 0,
+        Difficulty difficulty = Difficulty.Pilot)
     {
         var rt = new GameRuntime(new RuntimeOptions { Seed = seed, Mute = true });
+        rt.Preferences.Difficulty = difficulty;
         GameScenes.Register(rt, LevelFiles.FindFolder());
         Load(rt, rt.Scenes.BuildList[GameScenes.MainMenu].Name);
         rt.Settings.SetInt(playerList.PlayerSelectedKey, aircraft);
