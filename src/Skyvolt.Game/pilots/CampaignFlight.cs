@@ -16,30 +16,34 @@ namespace Skyvolt.Game.Pilots;
 /// </summary>
 public static class CampaignFlight
 {
-    public static LevelLayout Layout(int level) => LevelFiles.Load(LevelFiles.FindFolder(), level);
+    /// <summary>A level's layout, from the game's levels folder or from <paramref name="folder"/>.</summary>
+    public static LevelLayout Layout(int level, string? folder = null) => LevelFiles.Load(folder ?? LevelFiles.FindFolder(), level);
 
     public static int LevelCount => LevelFiles.Count(LevelFiles.FindFolder());
 
     /// <summary>Steps enough for any win: both gauges' seconds, and a minute of pickups on top.</summary>
-    public static int Budget(int level)
+    public static int Budget(int level, string? folder = null)
     {
-        LevelLayout layout = Layout(level);
+        LevelLayout layout = Layout(level, folder);
         return (int)(MathF.Max(layout.Fuel, layout.Time) * 50f) + 15 * 50 * 4;
     }
 
     /// <summary>
     /// Flies <paramref name="level"/> in the aircraft at <paramref name="aircraft"/> of the selection
     /// (stored as the selection stores it), the pad in the hands of what <paramref name="pilot"/>
-    /// makes for the level's runtime; with no pilot the pad is never touched.
+    /// makes for the level's runtime; with no pilot the pad is never touched. The levels are the
+    /// game's own, or those of <paramref name="folder"/>.
     /// </summary>
-    public static FlightResult Fly(int level, Func<GameRuntime, IPadPilot>? pilot, int maxSteps, int seed = 1, int aircraft = 0)
+    public static FlightResult Fly(int level, Func<GameRuntime, IPadPilot>? pilot, int maxSteps, int seed = 1, int aircraft = 0,
+        string? folder = null)
     {
+        folder ??= LevelFiles.FindFolder();
         var rt = new GameRuntime(new RuntimeOptions { Seed = seed, Mute = true });
-        GameScenes.Register(rt, LevelFiles.FindFolder());
+        GameScenes.Register(rt, folder);
         Load(rt, rt.Scenes.BuildList[GameScenes.MainMenu].Name);
         rt.Settings.SetInt(playerList.PlayerSelectedKey, aircraft);
         Load(rt, level.ToString(CultureInfo.InvariantCulture));
-        LevelLayout layout = Layout(level);
+        LevelLayout layout = Layout(level, folder);
         int flown = rt.World.FindWithTag("Player")?.GetComponent<PlayerScripts>()?.maxHealth ?? 0;
         IPadPilot? hands = pilot?.Invoke(rt);
         GamePlayControler controller = rt.World.FindWithTag("GamePlayControler")?.GetComponent<GamePlayControler>()

@@ -65,6 +65,7 @@ public static class LevelScene
             }
             LayoutFields.Apply(root, o, layout.File);
             LayoutWiring.Wire(rt, root);
+            LayoutCarry.Attach(rt, root, o, layout.File);
             LevelMarkers.Attach(rt, root, o.Template);
             placed.Add(root);
         }
