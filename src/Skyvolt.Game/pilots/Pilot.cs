@@ -104,6 +104,12 @@ public sealed class Pilot : IPadPilot
     // couple of seconds at most; one already given up on is passed.
     private Vector2? Linger(PilotSight sight, Vector2 at)
     {
+        // A carrier holds what the gate wants: it is fought until it breaks, whatever the gauges say.
+        Vector2? carrier = sight.Carriers
+            .Where(c => c.X - at.X is > -1.5f and < 3f)
+            .Select(c => (Vector2?)c)
+            .MinBy(c => MathF.Abs(c!.Value.X - at.X));
+        if (carrier != null) return carrier;
         if (MathF.Min(sight.FuelShare, sight.TimeShare) < LingerShare) return null;
         Vector2? tank = sight.Tanks
             .Where(t => t.X - at.X is > -1.5f and < 3f)
@@ -127,6 +133,9 @@ public sealed class Pilot : IPadPilot
             Vector2 nearest = _memory.Tokens.MinBy(t => MathF.Abs(t.X - at.X));
             if (nearest.X < at.X - 0.3f || gate.X - at.X < 1.5f) return nearest.X;
         }
+        // No letter left to fetch, but one still rides on an enemy: back to it.
+        if (_memory.Gate is { } shut && _memory.GateClosed && _memory.Tokens.Count == 0 && _memory.Carriers.Count > 0 && shut.X - at.X < 1.5f)
+            return _memory.Carriers.MinBy(c => MathF.Abs(c.X - at.X)).X;
         return goal;
     }
 

@@ -21,6 +21,9 @@ public sealed class CarriedDrop : Behaviour
     /// <summary>The lowest height the pickup is left at, in world units.</summary>
     public float LowestY = float.NegativeInfinity;
 
+    /// <summary>The pickup as drawn on the carrier; it goes when the pickup falls.</summary>
+    public GameObject? Look;
+
     private dontstop? _gate;
 
     /// <summary>Whether the enemy still holds its pickup.</summary>
@@ -45,5 +48,6 @@ public sealed class CarriedDrop : Behaviour
         // a pickup, so the gate cannot open on it).
         if (_gate != null) _gate.collectablesCount--;
         Drop = Runtime.Spawn(Carried, new Vector2(at.X, MathF.Max(at.Y, LowestY)));
+        if (Look != null) Destroy(Look);
     }
 }

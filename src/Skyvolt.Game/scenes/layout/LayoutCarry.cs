@@ -1,4 +1,6 @@
+using System.Numerics;
 using Skyvolt.Engine;
+using Skyvolt.Engine.Rendering;
 using Skyvolt.Game.Enemies.Feedback;
 using Skyvolt.Game.Scenes.Prefabs;
 
@@ -16,6 +18,11 @@ public static class LayoutCarry
     // A dropped pickup stays this far over the ground at least: clear of it, yet low enough for a
     // pass at the aircraft's lowest safe height to take it.
     private const float Clearance = 1.3f;
+    // The carried pickup rides on top of its carrier, smaller than when it lies free, over the
+    // enemy (20) and under its health bar (36).
+    private const float LookScale = 0.7f;
+    private const float LookGap = 0.12f;
+    private const int LookOrder = 22;
 
     public static void Attach(GameRuntime rt, GameObject root, LayoutObject placed, string file)
     {
@@ -34,6 +41,19 @@ public static class LayoutCarry
             Carried = template,
             CountsForGate = carried == PickupPrefabs.Token,
             LowestY = LevelGround.Surface + Clearance,
+            Look = Look(rt, root, PickupPrefabs.ArtOf(carried)),
         });
+    }
+
+    // So that a player sees which enemy holds what: the pickup drawn on the carrier's back.
+    private static GameObject Look(GameRuntime rt, GameObject carrier, SpriteArt art)
+    {
+        float top = (carrier.GetComponent<SpriteRenderer>()?.DrawSize.Y ?? 0f) / 2f;
+        GameObject look = rt.CreateObject("Carried Pickup");
+        look.Transform.SetParent(carrier.Transform);
+        look.Transform.LocalPosition = new Vector3(0f, top + LookGap + art.WorldSize.Y * LookScale / 2f, 0f);
+        look.Transform.LocalScale = new Vector2(LookScale, LookScale);
+        look.AddComponent(new SpriteRenderer { Sprite = art, SortingOrder = LookOrder });
+        return look;
     }
 }

@@ -21,6 +21,15 @@ public static class PickupPrefabs
     /// <summary>The pickups, the templates an enemy may carry.</summary>
     public static readonly IReadOnlyList<string> Names = new[] { "fuel", "timer", "repairforhearth", Token };
 
+    /// <summary>How a pickup looks, for one an enemy carries.</summary>
+    public static SpriteArt ArtOf(string name) => name switch
+    {
+        "fuel" => PickupArt.FuelCan,
+        "timer" => PickupArt.Stopwatch,
+        "repairforhearth" => PickupArt.RepairKit,
+        _ => PickupArt.Token,
+    };
+
     public static void Register(GameRuntime runtime)
     {
         PrefabLibrary library = PrefabLibrary.Of(runtime);
