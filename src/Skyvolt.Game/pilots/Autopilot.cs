@@ -21,6 +21,12 @@ public sealed class Autopilot : IPadPilot
     private const float FirstClimbGuess = 3f;
     // Low enough to reach a can near the ground, high enough to keep off it.
     private const float LowestGoal = -2.5f;
+    // A carrier this close ahead is fought before flying on.
+    private const float FightReach = 6f;
+    // Over a ground carrier, high enough that a bomb has room to fall, low enough that it hardly drifts.
+    private const float BombHeight = 1.3f;
+    // In front of an air carrier, inside the rocket's reach.
+    private const float Standoff = 3.5f;
 
     private readonly GameRuntime _rt;
     private readonly HashSet<string> _held = new();
@@ -49,11 +55,12 @@ public sealed class Autopilot : IPadPilot
         Vector2 velocity = plane.GetComponent<Rigidbody2D>()?.Velocity ?? Vector2.Zero;
         _view.Refresh();
 
-        float goalX = GoalX(at);
-        float goalY = GoalHeight(at);
+        Vector2? quarry = Quarry(at);
+        float goalX = quarry is { } q ? FightX(at, q) : GoalX(at);
+        float goalY = GoalHeight(at, quarry);
         Steer(at, goalX);
         Climb(at, velocity, goalY);
-        Weapons(at, goalX >= at.X ? 1f : -1f);
+        Weapons(at, goalX >= at.X ? 1f : -1f, quarry);
     }
 
     // The power button toggles on a click: press on one tick, release on the next.
@@ -83,7 +90,26 @@ public sealed class Autopilot : IPadPilot
         return goal;
     }
 
-    private float GoalHeight(Vector2 at)
+    // A closed gate that waits for a token an enemy still carries: the nearest carrier, once it is
+    // close ahead, behind, or the gate is reached, is fought before anything else.
+    private Vector2? Quarry(Vector2 at)
+    {
+        if (!_view.GateClosed || _view.Gate is not { } gate || _view.Carriers.Count == 0) return null;
+        Vector2 nearest = _view.Carriers.MinBy(c => MathF.Abs(c.X - at.X));
+        return nearest.X < at.X + FightReach || gate.X - at.X < 1.5f ? nearest : null;
+    }
+
+    // Right over a ground carrier to bomb it; in front of an air carrier to shoot it.
+    private static float FightX(Vector2 at, Vector2 quarry)
+    {
+        if (IsOnGround(quarry)) return quarry.X;
+        float side = at.X <= quarry.X ? -1f : 1f;
+        return quarry.X + side * Standoff;
+    }
+
+    private static bool IsOnGround(Vector2 p) => p.Y < -2f;
+
+    private float GoalHeight(Vector2 at, Vector2? quarry)
     {
         float goal = CruiseHeight;
         // The next pickup or token within reach sets the height: dip or climb to it.
@@ -91,7 +117,8 @@ public sealed class Autopilot : IPadPilot
             .Where(p => MathF.Abs(p.X - at.X) < 7f && (p.X > at.X - 0.4f || _view.GateClosed))
             .Select(p => (Vector2?)p)
             .MinBy(p => MathF.Abs(p!.Value.X - at.X));
-        if (pick is { } p) goal = p.Y;
+        if (quarry is { } c) goal = IsOnGround(c) ? c.Y + BombHeight : c.Y;
+        else if (pick is { } p) goal = p.Y;
         // Right under a pickup, only what is right there is in the way: one further ahead moves on.
         float ahead = pick is { } q && MathF.Abs(q.X - at.X) < 1f ? 1.5f : 5f;
 
@@ -132,7 +159,7 @@ public sealed class Autopilot : IPadPilot
         Hold("UP", velocity.Y < 2f * wanted - _climbSpeed);
     }
 
-    private void Weapons(Vector2 at, float facing)
+    private void Weapons(Vector2 at, float facing, Vector2? quarry)
     {
         bool neutralInLine = _view.Avoid.Take(_view.NeutralCount)
             .Any(n => (n.X - at.X) * facing is > 0f and < 9f && MathF.Abs(n.Y - at.Y) < 1.2f);
@@ -144,7 +171,8 @@ public sealed class Autopilot : IPadPilot
             .Any(n => MathF.Abs(n.X - at.X) < 2f && n.Y < at.Y);
         bool groundBelow = _view.Targets
             .Any(t => t.Y < -2f && (t.X - at.X) * facing is > 0f and < 1.4f && at.Y - t.Y > 0.8f);
-        Hold("BOMP", groundBelow && !neutralBelow);
+        bool quarryBelow = quarry is { } q && IsOnGround(q) && MathF.Abs(q.X - at.X) < 0.8f && at.Y - q.Y > 0.5f;
+        Hold("BOMP", (groundBelow || quarryBelow) && !neutralBelow);
     }
 
     private void Hold(string name, bool down)

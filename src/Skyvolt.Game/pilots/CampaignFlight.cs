@@ -17,33 +17,46 @@ namespace Skyvolt.Game.Pilots;
 /// </summary>
 public static class CampaignFlight
 {
-    public static LevelLayout Layout(int level) => LevelFiles.Load(LevelFiles.FindFolder(), level);
+    /// <summary>A level's layout, from the game's levels folder or from <paramref name="folder"/>.</summary>
+    public static LevelLayout Layout(int level, string? folder = null) => LevelFiles.Load(folder ?? LevelFiles.FindFolder(), level);
 
     public static int LevelCount => LevelFiles.Count(LevelFiles.FindFolder());
 
-    /// <summary>Steps enough for any win: both gauges' seconds at the difficulty, and a minute of pickups on top.</summary>
+    /// <summary>
+    /// Steps enough for any win at the difficulty: both gauges' seconds and a minute of pickups on
+    /// top, or, on a level that hands out more cans, as long as the gauges can last with every can
+    /// taken, and the death sequence after that.
+    /// </summary>
     public static int Budget(int level, Difficulty difficulty = Difficulty.Pilot)
     {
+        const float CanSeconds = 15f, EndSeconds = 10f;
         LevelLayout layout = Layout(level);
-        return (int)(MathF.Max(layout.Fuel, layout.Time) * layout.ScaleFor(difficulty).Budget * 50f) + 15 * 50 * 4;
+        float budget = layout.ScaleFor(difficulty).Budget;
+        float fuel = layout.Fuel * budget, time = layout.Time * budget;
+        int fuelCans = layout.Objects.Count(o => o.Template == "fuel");
+        int timeCans = layout.Objects.Count(o => o.Template == "timer");
+        float everyCan = MathF.Min(fuel + CanSeconds * fuelCans, time + CanSeconds * timeCans) + EndSeconds;
+        float seconds = MathF.Max(MathF.Max(fuel, time) + CanSeconds * 4, everyCan);
+        return (int)(seconds * 50f);
     }
 
     /// <summary>
     /// Flies <paramref name="level"/> in the aircraft at <paramref name="aircraft"/> of the selection
     /// (stored as the selection stores it), the pad in the hands of what <paramref name="pilot"/>
     /// makes for the level's runtime; with no pilot the pad is never touched. The level is built at
-    /// <paramref name="difficulty"/>.
+    /// <paramref name="difficulty"/>; the levels are the game's own, or those of <paramref name="folder"/>.
     /// </summary>
     public static FlightResult Fly(int level, Func<GameRuntime, IPadPilot>? pilot, int maxSteps, int seed = 1, int aircraft = 0,
-        Difficulty difficulty = Difficulty.Pilot)
+        Difficulty difficulty = Difficulty.Pilot, string? folder = null)
     {
+        folder ??= LevelFiles.FindFolder();
         var rt = new GameRuntime(new RuntimeOptions { Seed = seed, Mute = true });
         rt.Preferences.Difficulty = difficulty;
-        GameScenes.Register(rt, LevelFiles.FindFolder());
+        GameScenes.Register(rt, folder);
         Load(rt, rt.Scenes.BuildList[GameScenes.MainMenu].Name);
         rt.Settings.SetInt(playerList.PlayerSelectedKey, aircraft);
         Load(rt, level.ToString(CultureInfo.InvariantCulture));
-        LevelLayout layout = Layout(level);
+        LevelLayout layout = Layout(level, folder);
         int flown = rt.World.FindWithTag("Player")?.GetComponent<PlayerScripts>()?.maxHealth ?? 0;
         IPadPilot? hands = pilot?.Invoke(rt);
         GamePlayControler controller = rt.World.FindWithTag("GamePlayControler")?.GetComponent<GamePlayControler>()

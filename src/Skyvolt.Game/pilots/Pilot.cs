@@ -37,6 +37,8 @@ public sealed class Pilot : IPadPilot
     // The tank it has stopped over, and from which frame: a person gives up after a while.
     private Vector2? _lingerOver;
     private int _lingerSince;
+    // Where the last carrier it fought stood, until what it let fall is taken.
+    private Vector2? _fought;
 
     public Pilot(GameRuntime runtime, int seed)
     {
@@ -88,6 +90,7 @@ public sealed class Pilot : IPadPilot
         Vector2? tank = Linger(then, at);
         float goalX = tank?.X ?? GoalX(at);
         float goalY = tank is { } t ? MathF.Min(GoalHeight(then, at), t.Y + LingerHeight) : GoalHeight(then, at);
+        if (Prize(then) is { } prize) (goalX, goalY) = (prize.X, HeightKeeper.ClampGoal(prize.Y));
         Press("UP", _height.WantUp(_frame, then.Frame, at, was, goalY));
         Steer(goalX - at.X);
         Weapons(then, at);
@@ -100,10 +103,32 @@ public sealed class Pilot : IPadPilot
     // With less than this share of fuel or time left, nobody stops to fight.
     private const float LingerShare = 0.6f;
 
+    // What a carrier it fought let fall is what the fight was for: taken at once.
+    private Vector2? Prize(PilotSight sight)
+    {
+        if (_fought is not { } where) return null;
+        Vector2? token = sight.Tokens
+            .Where(t => MathF.Abs(t.X - where.X) < 2f)
+            .Select(t => (Vector2?)t)
+            .MinBy(t => MathF.Abs(t!.Value.X - where.X));
+        if (token == null && !sight.Carriers.Any(c => MathF.Abs(c.X - where.X) < 2.5f)) _fought = null;
+        return token;
+    }
+
     // A tank close ahead is worth stopping over until it breaks, while the gauges allow and for a
     // couple of seconds at most; one already given up on is passed.
     private Vector2? Linger(PilotSight sight, Vector2 at)
     {
+        // A carrier holds what the gate wants: it is fought until it breaks, whatever the gauges say.
+        Vector2? carrier = sight.Carriers
+            .Where(c => c.X - at.X is > -1.5f and < 3f)
+            .Select(c => (Vector2?)c)
+            .MinBy(c => MathF.Abs(c!.Value.X - at.X));
+        if (carrier != null)
+        {
+            _fought = carrier;
+            return carrier;
+        }
         if (MathF.Min(sight.FuelShare, sight.TimeShare) < LingerShare) return null;
         Vector2? tank = sight.Tanks
             .Where(t => t.X - at.X is > -1.5f and < 3f)
@@ -127,6 +152,9 @@ public sealed class Pilot : IPadPilot
             Vector2 nearest = _memory.Tokens.MinBy(t => MathF.Abs(t.X - at.X));
             if (nearest.X < at.X - 0.3f || gate.X - at.X < 1.5f) return nearest.X;
         }
+        // No letter left to fetch, but one still rides on an enemy: back to it.
+        if (_memory.Gate is { } shut && _memory.GateClosed && _memory.Tokens.Count == 0 && _memory.Carriers.Count > 0 && shut.X - at.X < 1.5f)
+            return _memory.Carriers.MinBy(c => MathF.Abs(c.X - at.X)).X;
         return goal;
     }
 

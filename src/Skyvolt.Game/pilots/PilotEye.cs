@@ -6,6 +6,8 @@ using Skyvolt.Engine.Services;
 using Skyvolt.Engine.UI;
 using Skyvolt.Game.Scenes;
 
+using Skyvolt.Game.Enemies.Feedback;
+
 namespace Skyvolt.Game.Pilots;
 
 /// <summary>
@@ -64,6 +66,8 @@ internal sealed class PilotEye
             return;
         }
         Vector2 seen = p + new Vector2(_random.Range(-_error, _error), _random.Range(-_error, _error));
+        // The pickup it carries rides on it in plain sight.
+        if (o.GetComponent<CarriedDrop>() is { Holding: true }) sight.Carriers.Add(seen);
         switch (o.Name)
         {
             case "Finish": sight.Finish = p; return;

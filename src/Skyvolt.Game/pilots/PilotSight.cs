@@ -26,6 +26,9 @@ internal sealed class PilotSight
     /// <summary>Tanks not yet broken: worth stopping over to bomb.</summary>
     public List<Vector2> Tanks { get; } = new();
 
+    /// <summary>Enemies with a pickup drawn on them, which they let fall when they die.</summary>
+    public List<Vector2> Carriers { get; } = new();
+
     /// <summary>The aircraft not to shoot.</summary>
     public List<Vector2> Neutrals { get; } = new();
 
@@ -54,6 +57,7 @@ internal sealed class PilotSight
         GateClosed = false;
         Hostiles.Clear();
         Tanks.Clear();
+        Carriers.Clear();
         Neutrals.Clear();
         Heavies.Clear();
         Pickups.Clear();

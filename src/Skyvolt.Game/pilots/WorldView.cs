@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skyvolt.Engine;
+using Skyvolt.Game.Enemies.Feedback;
 using Skyvolt.Game.Flow;
 
 namespace Skyvolt.Game.Pilots;
@@ -20,6 +21,8 @@ internal sealed class WorldView
     // The neutral aircraft first (NeutralCount of them), then the heavy ones.
     public List<Vector2> Avoid { get; } = new();
     public int NeutralCount { get; private set; }
+    // Enemies still holding a pickup they let fall when they die.
+    public List<Vector2> Carriers { get; } = new();
 
     public void Refresh()
     {
@@ -30,11 +33,13 @@ internal sealed class WorldView
         Pickups.Clear();
         Targets.Clear();
         Avoid.Clear();
+        Carriers.Clear();
         var hazards = new List<Vector2>();
         foreach (GameObject o in _rt.World.Objects)
         {
             if (!o.IsLive || !o.ActiveInHierarchy || o.Transform.Parent != null) continue;
             Vector2 p = o.Transform.Position2D;
+            if (o.GetComponent<CarriedDrop>() is { Holding: true }) Carriers.Add(p);
             switch (o.Name)
             {
                 case "Finish": Finish = p; continue;

@@ -4,7 +4,8 @@ namespace Skyvolt.Game.Scenes.Layout;
 
 /// <summary>
 /// One placed object of a level layout: a template, where it stands, whether it is mirrored (it
-/// then faces the other way), and tuning values by field name.
+/// then faces the other way), tuning values by field name, and the pickup an enemy carries (the
+/// template it lets fall where it dies; null for none).
 /// </summary>
 public sealed record LayoutObject(
     int Index,
@@ -13,4 +14,5 @@ public sealed record LayoutObject(
     float Y,
     float Rotation,
     bool Flip,
-    IReadOnlyList<KeyValuePair<string, JsonElement>> Fields);
+    IReadOnlyList<KeyValuePair<string, JsonElement>> Fields,
+    string? Carries = null);

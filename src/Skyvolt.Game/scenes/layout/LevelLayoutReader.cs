@@ -162,6 +162,7 @@ public static class LevelLayoutReader
         float? x = null, y = null;
         float rotation = 0f;
         bool flip = false;
+        string? carries = null;
         var fields = new List<KeyValuePair<string, JsonElement>>();
         foreach (JsonProperty p in e.EnumerateObject())
         {
@@ -176,6 +177,10 @@ public static class LevelLayoutReader
                         throw new LevelLayoutException(file, $"expected true or false, found {Describe(p.Value)}", index, template, p.Name);
                     flip = p.Value.GetBoolean();
                     break;
+                case "carries":
+                    carries = Text(file, p, index, template);
+                    if (carries.Length == 0) throw new LevelLayoutException(file, "names no template to carry", index, template, p.Name);
+                    break;
                 case "fields":
                     if (p.Value.ValueKind != JsonValueKind.Object)
                         throw new LevelLayoutException(file, "expected an object of field values", index, template, p.Name);
@@ -186,7 +191,7 @@ public static class LevelLayoutReader
         }
         if (x == null) throw new LevelLayoutException(file, "has no position", index, template, "x");
         if (y == null) throw new LevelLayoutException(file, "has no position", index, template, "y");
-        return new LayoutObject(index, template, x.Value, y.Value, rotation, flip, fields);
+        return new LayoutObject(index, template, x.Value, y.Value, rotation, flip, fields, carries);
     }
 
     private static float Number(string file, JsonProperty p, int? index, string? template)

@@ -77,6 +77,7 @@ public static class LevelScene
             LayoutFields.Apply(root, o, layout.File);
             LevelDifficulty.Apply(root, difficulty);
             LayoutWiring.Wire(rt, root);
+            LayoutCarry.Attach(rt, root, o, layout.File);
             LevelMarkers.Attach(rt, root, o.Template);
             placed.Add(root);
         }

@@ -15,13 +15,28 @@ public static class PickupPrefabs
     // A little larger than the picture, so a pass close by still counts.
     private const float PickupRadius = 0.4f;
 
+    /// <summary>The gate's token, the one pickup the gate counts.</summary>
+    public const string Token = "repair";
+
+    /// <summary>The pickups, the templates an enemy may carry.</summary>
+    public static readonly IReadOnlyList<string> Names = new[] { "fuel", "timer", "repairforhearth", Token };
+
+    /// <summary>How a pickup looks, for one an enemy carries.</summary>
+    public static SpriteArt ArtOf(string name) => name switch
+    {
+        "fuel" => PickupArt.FuelCan,
+        "timer" => PickupArt.Stopwatch,
+        "repairforhearth" => PickupArt.RepairKit,
+        _ => PickupArt.Token,
+    };
+
     public static void Register(GameRuntime runtime)
     {
         PrefabLibrary library = PrefabLibrary.Of(runtime);
         library.Register(new Template("fuel", rt => Pickup<TimerAndFuel>(rt, "Fuel Can", Tags.fuel, PickupArt.FuelCan)));
         library.Register(new Template("timer", rt => Pickup<TimerAndFuel>(rt, "Time Can", Tags.timer, PickupArt.Stopwatch)));
         library.Register(new Template("repairforhearth", rt => Pickup<repairforhearth>(rt, "Repair Kit", Tags.Untagged, PickupArt.RepairKit)));
-        library.Register(new Template("repair", rt => Glinting(Pickup<repair>(rt, "Token", Tags.Untagged, PickupArt.Token))));
+        library.Register(new Template(Token, rt => Glinting(Pickup<repair>(rt, "Token", Tags.Untagged, PickupArt.Token))));
     }
 
     // A token catches the light now and then, so it reads as something worth flying through.

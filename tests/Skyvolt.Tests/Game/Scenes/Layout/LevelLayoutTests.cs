@@ -142,4 +142,33 @@ public sealed class LevelLayoutTests
         Assert.Equal((File, 0, "probe", name), (e.File, e.ObjectIndex, e.Template, e.Field));
         Assert.Contains(problem, e.Message);
     }
+
+    [Theory]
+    [InlineData("tank", "\"tonk\"", "\"tonk\" is not a template")]
+    [InlineData("tank", "\"FireShooter\"", "\"FireShooter\" cannot be carried; an enemy carries one of fuel, timer, repairforhearth, repair")]
+    [InlineData("fuel", "\"repair\"", "this object cannot carry: only an enemy that can be destroyed can")]
+    [InlineData("airplane", "\"repair\"", "this object cannot carry: only an enemy that can be destroyed can")]
+    [InlineData("tank", "3", "expected a text, found the number 3")]
+    [InlineData("tank", "\"\"", "names no template to carry")]
+    public void A_wrong_carried_pickup_names_the_file_the_object_and_the_field(string template, string carries, string problem)
+    {
+        GameRuntime rt = Runtime();
+        GameScenes.RegisterTemplates(rt);
+        var e = Assert.Throws<LevelLayoutException>(() =>
+            Place(rt, $$"""{ "template": "probe", "x": 0, "y": 0 }, { "template": "{{template}}", "x": 5, "y": 0, "carries": {{carries}} }"""));
+        Assert.Equal((File, 1, template, "carries"), (e.File, e.ObjectIndex, e.Template, e.Field));
+        Assert.Equal($"{File}, object 1 (\"{template}\"), field \"carries\": {problem}", e.Message);
+    }
+
+    [Fact]
+    public void An_enemy_carries_the_pickup_its_layout_names()
+    {
+        GameRuntime rt = Runtime();
+        GameScenes.RegisterTemplates(rt);
+        List<GameObject> placed = Place(rt, """{ "template": "tank", "x": 5, "y": -3, "carries": "repair" }, { "template": "tank", "x": 9, "y": -3 }""");
+        var drop = placed[0].GetComponent<Skyvolt.Game.Enemies.Feedback.CarriedDrop>();
+        Assert.NotNull(drop);
+        Assert.Equal(("repair", true), (drop.Carried!.Name, drop.CountsForGate));
+        Assert.Null(placed[1].GetComponent<Skyvolt.Game.Enemies.Feedback.CarriedDrop>());
+    }
 }
