@@ -313,8 +313,13 @@ public sealed class GameRuntime
     }
 
     /// <summary>Sound sources belong to objects; those of the unloaded scene go with it.</summary>
-    internal void AfterSceneUnload() =>
+    internal void AfterSceneUnload()
+    {
         Audio.ReleaseAll(static s => s.Owner is Component c && !c.GameObject.IsLive);
+        // A holder from the unloaded scene already reads as empty; dropping it also lets the
+        // scene's objects go, where a role the next scene does not fill would have kept them all.
+        Instances.ForgetRemoved();
+    }
 
     private void RunStep()
     {

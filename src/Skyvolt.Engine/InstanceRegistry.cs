@@ -7,6 +7,7 @@ namespace Skyvolt.Engine;
 public sealed class InstanceRegistry
 {
     private readonly Dictionary<Type, Component> _holders = new();
+    private readonly List<Type> _dead = new();
 
     /// <summary>The live holder for <typeparamref name="T"/>, or null when empty or no longer live.</summary>
     public T? Get<T>() where T : Component
@@ -25,6 +26,17 @@ public sealed class InstanceRegistry
         if (current != null) return current == candidate;
         _holders[typeof(T)] = candidate;
         return true;
+    }
+
+    /// <summary>Drops the holders that are no longer live, so the registry keeps nothing removed alive.</summary>
+    public void ForgetRemoved()
+    {
+        _dead.Clear();
+        foreach ((Type role, Component holder) in _holders)
+        {
+            if (!holder.GameObject.IsLive) _dead.Add(role);
+        }
+        foreach (Type role in _dead) _holders.Remove(role);
     }
 
     /// <summary>Sets the holder unconditionally.</summary>

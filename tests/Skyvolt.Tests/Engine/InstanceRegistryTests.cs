@@ -78,4 +78,26 @@ public class InstanceRegistryTests
         bool[] results = await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => Task.Run(Run)));
         Assert.All(results, Assert.True);
     }
+
+    [Fact]
+    public void A_role_the_next_scene_leaves_empty_keeps_nothing_of_the_unloaded_scene_alive()
+    {
+        var runtime = new GameRuntime();
+        runtime.Scenes.Add(new SceneDefinition("with the role", rt => rt.CreateObject("r").AddComponent(new Role())));
+        runtime.Scenes.Add(new SceneDefinition("without it", rt => rt.CreateObject("other")));
+        runtime.Scenes.LoadScene(0);
+        runtime.Frame(0);
+        WeakReference<GameObject> holder = HolderOf(runtime);
+
+        runtime.Scenes.LoadScene("without it");
+        runtime.Frame(0);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(holder.TryGetTarget(out _));
+    }
+
+    // Kept apart so no local of the test holds the object.
+    private static WeakReference<GameObject> HolderOf(GameRuntime runtime) => new(runtime.Instances.Get<Role>()!.GameObject);
 }

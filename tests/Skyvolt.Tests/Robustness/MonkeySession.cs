@@ -196,7 +196,9 @@ internal sealed class MonkeySession
             int kept = KeptDestroyed(_seen[i]);
             if (kept > MaxKeptDestroyedObjects)
             {
-                throw new MonkeyFailure($"{Where()}: {kept} objects of sample {i} were destroyed but are still held");
+                var names = new List<string>();
+                foreach (WeakReference<GameObject> w in _seen[i]) if (w.TryGetTarget(out GameObject? o) && !o.IsLive) names.Add(o.Name);
+                throw new MonkeyFailure($"{Where()}: {kept} objects of sample {i} were destroyed but are still held: " + string.Join(",", names.GroupBy(n => n).Select(g => g.Key + "x" + g.Count())));
             }
         }
     }
