@@ -48,6 +48,12 @@ public static class Program
             return ExitOk;
         }
 
+        if (options.ShowVersion)
+        {
+            output.WriteLine($"Skyvolt {new RuntimeOptions().ProgramVersion}");
+            return ExitOk;
+        }
+
         if (options.ReplayPath != null) return ReplayRun.Run(options, output, errors);
         StartupTimeline? startup = options.MeasureStartup ? clock : null;
         startup?.Mark("command line read");

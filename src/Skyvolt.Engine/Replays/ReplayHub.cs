@@ -17,7 +17,7 @@ public sealed class ReplayHub
     {
         _runtime = runtime;
         Level = new ReplayRecorder(runtime);
-        ProgramVersion = typeof(GameRuntime).Assembly.GetName().Version?.ToString() ?? "";
+        ProgramVersion = runtime.Options.ProgramVersion;
         runtime.Scenes.SceneLoading += OnSceneLoading;
     }
 
