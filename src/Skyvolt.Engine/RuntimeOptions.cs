@@ -20,4 +20,7 @@ public sealed record RuntimeOptions
 
     /// <summary>Start with every sound silent.</summary>
     public bool Mute { get; init; }
+
+    /// <summary>The build's version, shown to the player and written into recordings and records.</summary>
+    public string ProgramVersion { get; init; } = BuildVersion.Of(typeof(RuntimeOptions).Assembly);
 }

@@ -48,6 +48,12 @@ public static class Program
             return ExitOk;
         }
 
+        if (options.ShowVersion)
+        {
+            output.WriteLine($"Skyvolt {new RuntimeOptions().ProgramVersion}");
+            return ExitOk;
+        }
+
         if (options.ReplayPath != null) return ReplayRun.Run(options, output, errors);
         if (options.RecordPath != null && ReplayRun.CheckRecordPath(options.RecordPath) is string cannotRecord)
         {

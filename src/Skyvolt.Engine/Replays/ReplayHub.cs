@@ -18,7 +18,7 @@ public sealed class ReplayHub
     {
         _runtime = runtime;
         Level = new ReplayRecorder(runtime, "the level recording");
-        ProgramVersion = typeof(GameRuntime).Assembly.GetName().Version?.ToString() ?? "";
+        ProgramVersion = runtime.Options.ProgramVersion;
         _preferences = new PreferenceTrack(runtime.Preferences);
         runtime.Scenes.SceneLoading += OnSceneLoading;
         // The host reports the focus between frames; the game pauses on a loss, so a replay must see it too.

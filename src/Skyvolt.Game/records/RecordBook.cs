@@ -18,6 +18,7 @@ public sealed class RecordBook
     private readonly string? _path;
     private readonly Action<string> _warn;
     private readonly TimeProvider _clock;
+    private readonly string _version;
     // False when a file that could not be read is still in place: saving would overwrite it.
     private readonly bool _canSave = true;
 
@@ -27,13 +28,21 @@ public sealed class RecordBook
     {
     }
 
+    /// <summary>The book as the build of <paramref name="version"/> keeps it (tests play other builds through it).</summary>
+    public RecordBook(string? path, Action<string> warn, TimeProvider clock, string version)
+        : this(path, warn, clock, null, null, version)
+    {
+    }
+
     /// <summary>The book with the file system's opening and renaming replaced (tests inject failures through them).</summary>
-    internal RecordBook(string? path, Action<string> warn, TimeProvider clock, Func<string, Stream>? open = null, Action<string, string>? moveAside = null)
+    internal RecordBook(string? path, Action<string> warn, TimeProvider clock, Func<string, Stream>? open = null, Action<string, string>? moveAside = null,
+        string? version = null)
     {
         _path = path;
         _warn = warn;
         _clock = clock;
-        _table = path == null ? new(StringComparer.Ordinal) : RecordsFile.Load(path, warn, clock, out _canSave, open, moveAside);
+        _version = version ?? new RuntimeOptions().ProgramVersion;
+        _table = path == null ? new(StringComparer.Ordinal) : RecordsFile.Load(path, _version, warn, clock, out _canSave, open, moveAside);
         foreach (LevelRecords page in _table.Values)
         {
             Sort(page.Runs);
@@ -52,7 +61,8 @@ public sealed class RecordBook
         {
             string? settings = runtime.Settings.FilePath;
             string? dir = settings == null ? null : Path.GetDirectoryName(settings);
-            slot.Value = new RecordBook(dir == null ? null : Path.Combine(dir, RecordsFile.FileName), runtime.Warnings.Add, TimeProvider.System);
+            slot.Value = new RecordBook(dir == null ? null : Path.Combine(dir, RecordsFile.FileName), runtime.Warnings.Add, TimeProvider.System,
+                runtime.Options.ProgramVersion);
         }
         return slot.Value;
     }
@@ -94,7 +104,7 @@ public sealed class RecordBook
         bool bestsChanged = medal > page.Medal || page.BestSeconds == null || entry.Seconds < page.BestSeconds;
         if (medal > page.Medal) page.Medal = medal;
         page.BestSeconds = Faster(page.BestSeconds, entry.Seconds);
-        if ((place > 0 || bestsChanged) && _path != null && _canSave) RecordsFile.Save(_path, _table, _warn);
+        if ((place > 0 || bestsChanged) && _path != null && _canSave) RecordsFile.Save(_path, _version, _table, _warn);
         return place;
     }
 

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Skyvolt.Engine;
 using Skyvolt.Engine.Services;
 
 namespace Skyvolt.Game.Records;
@@ -9,10 +10,16 @@ namespace Skyvolt.Game.Records;
 /// Written whole through a new file and a rename; a damaged file is moved aside with one warning
 /// and the table starts empty. Files written before medals existed hold a plain list of runs per
 /// level; they still load, their runs as bronze. Runs from before difficulties read as pilot.
+/// The file names the version that wrote it (<c>"version"</c>); one from a newer build is still
+/// read, with a warning that this build may not know all of it. Files from before the field have
+/// none and read as before.
 /// </summary>
 internal static class RecordsFile
 {
     public const string FileName = "records.json";
+
+    /// <summary>The key of the writing build's version; level names are never this word.</summary>
+    public const string VersionKey = "version";
 
     private static readonly JsonSerializerOptions Options = new()
     {
@@ -33,9 +40,11 @@ internal static class RecordsFile
     /// </summary>
     /// <param name="open">Opens the file for reading (tests inject a failure); the file system by default.</param>
     /// <param name="moveAside">Renames the damaged file (tests inject a failure); the file system by default.</param>
-    public static Dictionary<string, LevelRecords> Load(string path, Action<string> warn, TimeProvider clock, out bool canSave,
+    /// <param name="version">This build's version, to tell a file from a newer one.</param>
+    public static Dictionary<string, LevelRecords> Load(string path, string version, Action<string> warn, TimeProvider clock, out bool canSave,
         Func<string, Stream>? open = null, Action<string, string>? moveAside = null)
     {
+        string? writtenBy = null;
         canSave = true;
         DataFileRead file = DataFile.Read(path, DataFile.RecordsLimit, open);
         var table = new Dictionary<string, LevelRecords>(StringComparer.Ordinal);
@@ -44,22 +53,34 @@ internal static class RecordsFile
             DataFileState.Missing => null,
             DataFileState.Unreadable => $"it could not be read: {file.Problem}",
             DataFileState.Damaged => file.Problem,
-            _ => Parse(file.Bytes, table),
+            _ => Parse(file.Bytes, table, out writtenBy),
         };
-        if (problem == null) return table;
+        if (problem == null)
+        {
+            if (writtenBy != null && BuildVersion.IsNewer(writtenBy, version))
+                warn($"The records in {path} were written by version {writtenBy}, newer than this one ({version}); they are read as far as this version knows them.");
+            return table;
+        }
         canSave = SetAside(path, problem, warn, clock, moveAside ?? DamagedFiles.MoveAside);
         return new(StringComparer.Ordinal);
     }
 
     // Fills the table from the file's bytes; the reason when they are no records file.
-    private static string? Parse(byte[] bytes, Dictionary<string, LevelRecords> table)
+    private static string? Parse(byte[] bytes, Dictionary<string, LevelRecords> table, out string? writtenBy)
     {
+        writtenBy = null;
         try
         {
             var read = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(bytes, Options);
             if (read == null) return "it is empty";
             foreach ((string level, JsonElement page) in read)
             {
+                if (level == VersionKey)
+                {
+                    if (page.ValueKind != JsonValueKind.String) return "its version is not a text";
+                    writtenBy = page.GetString();
+                    continue;
+                }
                 LevelRecords? records = Page(page);
                 string? problem = records == null ? $"level \"{level}\" has no list" : Problem(level, records);
                 if (problem != null) return problem;
@@ -74,7 +95,7 @@ internal static class RecordsFile
     }
 
     /// <summary>Writes the table; false after one warning when the folder cannot take it.</summary>
-    public static bool Save(string path, IReadOnlyDictionary<string, LevelRecords> table, Action<string> warn)
+    public static bool Save(string path, string version, IReadOnlyDictionary<string, LevelRecords> table, Action<string> warn)
     {
         string temp = path + ".new";
         try
@@ -84,7 +105,17 @@ internal static class RecordsFile
             var sorted = new SortedDictionary<string, LevelRecords>(table.ToDictionary(), StringComparer.Ordinal);
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                JsonSerializer.Serialize(stream, sorted, Options);
+                using (var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+                {
+                    json.WriteStartObject();
+                    json.WriteString(VersionKey, version);
+                    foreach ((string level, LevelRecords page) in sorted)
+                    {
+                        json.WritePropertyName(level);
+                        JsonSerializer.Serialize(json, page, Options);
+                    }
+                    json.WriteEndObject();
+                }
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temp, path, overwrite: true);

@@ -3,6 +3,7 @@ using System.Numerics;
 using Skyvolt.Engine;
 using Skyvolt.Engine.Input;
 using Skyvolt.Engine.Rendering;
+using Skyvolt.Engine.UI;
 using Skyvolt.Game.Art;
 using Skyvolt.Game.Core;
 using Skyvolt.Game.Flow;
@@ -31,6 +32,9 @@ public static class MainMenuScene
 
         Text(rt, null, "Title", new RectangleF(0, 92, 1280, 110), "SKYVOLT", 104, Palette.Accent);
         Text(rt, null, "Subtitle", new RectangleF(0, 196, 1280, 40), "SIDE-VIEW AIR COMBAT", 28, Palette.Text);
+
+        // The build's version, small and dim in the corner, for bug reports and players comparing builds.
+        Text(rt, null, "VersionText", new RectangleF(980, 690, 290, 24), "v" + rt.Options.ProgramVersion, 16, Palette.Text.WithAlpha(0.45f), TextAlignment.Right);
 
         ControlShopPannel shop = ShopPanelBuilder.Build(rt, share);
         var settings = SettingsPanelBuilder.Build(rt);

@@ -84,6 +84,7 @@ public sealed class DesktopWindow
             _errors.WriteLine("Skyvolt needs a display: the window could not be opened (no usable X server or OpenGL 3.3 driver).");
             return 1;
         }
+        WindowIcon.Apply();
         try
         {
             // A failure while building surfaces here as it would have on this thread.

@@ -16,6 +16,13 @@ public static class ReplayRun
         try
         {
             replay = ReplayFile.Load(options.ReplayPath!);
+            string build = new RuntimeOptions().ProgramVersion;
+            // A newer build may play by rules this one lacks: the run would drift without a word.
+            if (BuildVersion.IsNewer(replay.Header.ProgramVersion, build))
+            {
+                errors.WriteLine($"Skyvolt: cannot play {options.ReplayPath}: it was recorded by version {replay.Header.ProgramVersion}, newer than this one ({build}); play it with version {replay.Header.ProgramVersion} or later.");
+                return Program.ExitUsage;
+            }
             // The game record comes from the file and stays in memory: a replay never touches the player's files.
             runtime = GameSetup.CreateRuntime(new RuntimeOptions { Seed = replay.Header.RuntimeSeed, Mute = options.Mute });
             LoadGarbage.CollectAfterEachLoad(runtime);
@@ -32,7 +39,7 @@ public static class ReplayRun
             // The window shows the level as it is now, with the reason, and plays nothing.
             if (options.Headless) return Program.ExitUsage;
         }
-        if (player.FromOtherVersion)
+        if (!BuildVersion.Same(replay.Header.ProgramVersion, runtime.Options.ProgramVersion))
             errors.WriteLine($"Skyvolt: the replay was recorded by version {replay.Header.ProgramVersion}; it may not end the same here.");
         if (replay.Truncated) errors.WriteLine("Skyvolt: the recording was cut at its length limit; the replay ends there.");
 

@@ -6,6 +6,9 @@ public sealed record LaunchOptions
     public const int DefaultScreenshotFrames = 5;
 
     public bool ShowHelp { get; init; }
+
+    /// <summary>Print the game's version and leave.</summary>
+    public bool ShowVersion { get; init; }
     public WindowMode WindowMode { get; init; } = WindowMode.Windowed;
 
     /// <summary>True when the command line chose the window mode; otherwise the last session's full-screen state holds.</summary>

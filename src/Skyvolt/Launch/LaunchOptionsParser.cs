@@ -14,6 +14,7 @@ public static class LaunchOptionsParser
         Usage: Skyvolt [options]
 
           --help                 show this text and leave
+          --version              show the game's version and leave
           --windowed             open in a window (the default, unless full screen was left on)
           --fullscreen           open full screen (F11 toggles while playing)
           --data-dir DIR         keep the settings file in DIR
@@ -82,6 +83,9 @@ public static class LaunchOptionsParser
             {
                 case "--help" or "-h":
                     options = options with { ShowHelp = true };
+                    break;
+                case "--version":
+                    options = options with { ShowVersion = true };
                     break;
                 case "--windowed":
                     windowed = true;

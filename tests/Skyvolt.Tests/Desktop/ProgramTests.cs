@@ -124,4 +124,33 @@ public sealed class ProgramTests
         Assert.Equal(Program.ExitUsage, code);
         Assert.Contains("level 1 has another layout than when it was recorded", _err.ToString());
     }
+
+    [Fact]
+    public void Version_prints_the_build_version_and_exits_0()
+    {
+        int code = Program.Run(["--version"], _out, _err);
+
+        Assert.Equal(Program.ExitOk, code);
+        Assert.Equal("Skyvolt 1.0.0" + Environment.NewLine, _out.ToString());
+        Assert.Equal("", _err.ToString());
+    }
+
+    [Theory]
+    [InlineData("9.0.0", Program.ExitUsage, "newer than this one (1.0.0)")]
+    [InlineData("1.0.0.0", Program.ExitOk, "")]
+    [InlineData("0.9.0", Program.ExitOk, "recorded by version 0.9.0; it may not end the same here")]
+    public void A_replay_from_a_newer_build_is_refused_and_an_older_one_still_plays(string recordedBy, int expected, string message)
+    {
+        var replay = new global::Skyvolt.Engine.Replays.Replay(
+            new global::Skyvolt.Engine.Replays.ReplayHeader { ProgramVersion = recordedBy, RuntimeSeed = 1, Scene = "MainMenu" }, [], false);
+        string path = Path.Combine(Path.GetTempPath(), "skyvolt-tests", Guid.NewGuid().ToString("N") + ".skyreplay");
+        global::Skyvolt.Engine.Replays.ReplayFile.Save(path, replay);
+
+        int code = Program.Run(["--replay", path, "--headless"], _out, _err);
+
+        Assert.Equal(expected, code);
+        if (message.Length == 0) Assert.DoesNotContain("version", _err.ToString());
+        else Assert.Contains(message, _err.ToString());
+        File.Delete(path);
+    }
 }
