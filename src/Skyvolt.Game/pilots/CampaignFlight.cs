@@ -20,11 +20,20 @@ public static class CampaignFlight
 
     public static int LevelCount => LevelFiles.Count(LevelFiles.FindFolder());
 
-    /// <summary>Steps enough for any win: both gauges' seconds, and a minute of pickups on top.</summary>
+    /// <summary>
+    /// Steps enough for any win: both gauges' seconds and a minute of pickups on top, or, on a level
+    /// that hands out more cans, as long as the gauges can last with every can taken, and the
+    /// death sequence after that.
+    /// </summary>
     public static int Budget(int level)
     {
+        const float CanSeconds = 15f, EndSeconds = 10f;
         LevelLayout layout = Layout(level);
-        return (int)(MathF.Max(layout.Fuel, layout.Time) * 50f) + 15 * 50 * 4;
+        int fuelCans = layout.Objects.Count(o => o.Template == "fuel");
+        int timeCans = layout.Objects.Count(o => o.Template == "timer");
+        float everyCan = MathF.Min(layout.Fuel + CanSeconds * fuelCans, layout.Time + CanSeconds * timeCans) + EndSeconds;
+        float seconds = MathF.Max(MathF.Max(layout.Fuel, layout.Time) + CanSeconds * 4, everyCan);
+        return (int)(seconds * 50f);
     }
 
     /// <summary>
