@@ -4,7 +4,7 @@ namespace Skyvolt.SettingsWriter;
 
 /// <summary>
 /// The two sets of values the writer alternates between. Each set differs from the other in
-/// every entry, and the long text makes a save take long enough to be cut in the middle.
+/// every entry, and the long text makes each save a write of many disk blocks.
 /// </summary>
 public static class ValueSets
 {

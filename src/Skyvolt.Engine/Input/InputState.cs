@@ -23,6 +23,19 @@ public sealed class InputState
     private Vector2 _rightStick;
     private Vector2 _triggers;
     private bool _gamepadConnected;
+    private Vector2? _mouseWhenKeysTookOver;
+
+    /// <summary>
+    /// How far a stick or trigger must move to count as the player using the gamepad: the smallest
+    /// dead zone offered, so a resting stick's small drift never takes the screen from the mouse.
+    /// </summary>
+    public const float StickUseThreshold = 0.3f;
+
+    /// <summary>
+    /// How far, in canvas units, the mouse must travel from where it lay when the keys took over
+    /// before it counts as used again; a nudged desk is not a player reaching for the mouse.
+    /// </summary>
+    public const float MouseUseDistance = 4f;
 
     /// <summary>The pointer id of the mouse.</summary>
     public const int MouseId = 0;
@@ -54,6 +67,12 @@ public sealed class InputState
         }
     }
 
+    /// <summary>
+    /// What the player used last: a pointer (a press, a touch, the mouse moved) or the keys (a key
+    /// or gamepad button going down, a stick or trigger pushed). The mouse until anything else is used.
+    /// </summary>
+    public InputDevice LastUsed { get; private set; } = InputDevice.Pointer;
+
     /// <summary>Raised for each write that changes the state, in order, so a recording can repeat it exactly.</summary>
     public event Action<InputEvent>? Written;
 
@@ -73,6 +92,7 @@ public sealed class InputState
         var at = new Vector2(x, y);
         if (p.IsDown && p.Position == at) return;
         p.Position = at;
+        LastUsed = InputDevice.Pointer;
         Written?.Invoke(new InputEvent(InputEventKind.PointerPress, id, x, y));
         if (p.IsDown) return;
         p.IsDown = true;
@@ -87,6 +107,8 @@ public sealed class InputState
         var at = new Vector2(x, y);
         if (known && p.Position == at) return;
         p.Position = at;
+        if (LastUsed == InputDevice.Keys && (_mouseWhenKeysTookOver is not Vector2 from || Vector2.Distance(from, at) >= MouseUseDistance))
+            LastUsed = InputDevice.Pointer;
         Written?.Invoke(new InputEvent(InputEventKind.PointerMove, id, x, y));
     }
 
@@ -102,7 +124,9 @@ public sealed class InputState
 
     public void SetKey(Key key, bool down)
     {
-        if (Set(_keyDown, _keyPressed, _keyReleased, (int)key, down)) Written?.Invoke(new InputEvent(InputEventKind.Key, (int)key, down ? 1 : 0));
+        if (!Set(_keyDown, _keyPressed, _keyReleased, (int)key, down)) return;
+        if (down) UseKeys();
+        Written?.Invoke(new InputEvent(InputEventKind.Key, (int)key, down ? 1 : 0));
     }
 
     /// <summary>True while the key is held.</summary>
@@ -116,7 +140,9 @@ public sealed class InputState
 
     public void SetGamepadButton(GamepadButton button, bool down)
     {
-        if (Set(_padDown, _padPressed, _padReleased, (int)button, down)) Written?.Invoke(new InputEvent(InputEventKind.GamepadButton, (int)button, down ? 1 : 0));
+        if (!Set(_padDown, _padPressed, _padReleased, (int)button, down)) return;
+        if (down) UseKeys();
+        Written?.Invoke(new InputEvent(InputEventKind.GamepadButton, (int)button, down ? 1 : 0));
     }
 
     public bool GetGamepadButton(GamepadButton button) => Read(_padDown, (int)button);
@@ -136,6 +162,7 @@ public sealed class InputState
     {
         var triggers = new Vector2(Pull(left), Pull(right));
         if (triggers == _triggers) return;
+        if (Pushed(triggers.X, _triggers.X) || Pushed(triggers.Y, _triggers.Y)) UseKeys();
         _triggers = triggers;
         Written?.Invoke(new InputEvent(InputEventKind.Triggers, 0, triggers.X, triggers.Y));
     }
@@ -217,6 +244,17 @@ public sealed class InputState
         }
     }
 
+    // Only a push past the threshold counts, not a stick that rests beyond it: a drifting stick
+    // must not take the screen back from the mouse at every frame.
+    private static bool Pushed(float now, float before) => now >= StickUseThreshold && before < StickUseThreshold;
+
+    private void UseKeys()
+    {
+        if (LastUsed == InputDevice.Keys) return;
+        LastUsed = InputDevice.Keys;
+        _mouseWhenKeysTookOver = GetPointer(MouseId)?.Position;
+    }
+
     private PointerState GetOrAdd(int id)
     {
         PointerState? p = GetPointer(id);
@@ -230,6 +268,7 @@ public sealed class InputState
     {
         var stick = new Vector2(Axis(x), Axis(y));
         if (stick == current) return;
+        if (Pushed(MathF.Abs(stick.X), MathF.Abs(current.X)) || Pushed(MathF.Abs(stick.Y), MathF.Abs(current.Y))) UseKeys();
         current = stick;
         Written?.Invoke(new InputEvent(InputEventKind.Stick, code, stick.X, stick.Y));
     }

@@ -24,6 +24,16 @@ public sealed class Camera : Component
     /// <summary>Frame drawn around an inset view; transparent for none.</summary>
     public Rgba Border { get; set; } = Rgba.Transparent;
 
+    /// <summary>
+    /// Where the view is centred relative to its object, in world units: the play view leads ahead
+    /// of the aircraft with it while the object itself follows the aircraft. Unlike the shake it is
+    /// part of the view for pointers too, so what is drawn is hit where it is drawn.
+    /// </summary>
+    public System.Numerics.Vector2 ViewOffset { get; set; }
+
+    /// <summary>The world point at the centre of the view: the object's position plus <see cref="ViewOffset"/>.</summary>
+    public System.Numerics.Vector2 ViewCentre => Transform.Position2D + ViewOffset;
+
     /// <summary>A passing offset of the view in world units (screen shake); the camera's object stays put.</summary>
     public System.Numerics.Vector2 ShakeOffset { get; set; }
 

@@ -3,7 +3,7 @@ namespace Skyvolt.Engine.Services;
 /// <summary>
 /// The desktop player's own choices, kept apart from the game record in <c>preferences.json</c>
 /// beside <c>settings.json</c>: key, gamepad button and stick bindings by action name, music and effects
-/// volumes, the sound switch and the last chosen volume, comfort and accessibility switches, the frame-rate cap, the window's placement and
+/// volumes, the sound switch and the last chosen volume, comfort and accessibility switches, when the pad shows at full size, the frame-rate cap, the window's placement and
 /// the ads switch. Every value has a default and is clamped to what it may be. Changes reach the
 /// disk after a short quiet spell (<see cref="Tick"/>) or at once (<see cref="Flush"/>).
 /// </summary>
@@ -50,6 +50,9 @@ public sealed class Preferences
         if (_doc.Keys != null) foreach (var pair in _doc.Keys) _keys[pair.Key] = pair.Value;
         if (_doc.Gamepad != null) foreach (var pair in _doc.Gamepad) _pad[pair.Key] = pair.Value;
         if (_doc.Sticks != null) foreach (var pair in _doc.Sticks) _sticks[pair.Key] = pair.Value;
+        // Left in the file (a later build may know it) until the player chooses again.
+        if (_doc.PadDisplay != null && ParsePad(_doc.PadDisplay) == null)
+            warning?.Invoke($"Preferences: the full pad setting \"{_doc.PadDisplay}\" is not one this game knows; the pad uses AUTO.");
     }
 
     private Preferences() => _doc = new PreferencesDocument();
@@ -101,6 +104,16 @@ public sealed class Preferences
 
     /// <summary>Whether the house ads run; off, the ad services report nothing ready, as when offline.</summary>
     public bool AdsEnabled { get => _doc.AdsEnabled ?? true; set => Set(() => _doc.AdsEnabled = value, AdsEnabled, value); }
+
+    /// <summary>
+    /// When the play screen's pad and weapon buttons show at full size; stored as "auto",
+    /// "always" or "never", and anything else reads as <see cref="PadDisplay.Auto"/>.
+    /// </summary>
+    public PadDisplay PadDisplay
+    {
+        get => ParsePad(_doc.PadDisplay) ?? PadDisplay.Auto;
+        set => Set(() => _doc.PadDisplay = PadName(value), PadDisplay, Enum.IsDefined(value) ? value : PadDisplay.Auto);
+    }
 
     /// <summary>The window's last placement, or null before one was stored (or when it makes no sense).</summary>
     public WindowPlacement? Window
@@ -234,6 +247,21 @@ public sealed class Preferences
         foreach (float z in StickDeadZones) if (MathF.Abs(z - f) < MathF.Abs(best - f)) best = z;
         return best;
     }
+
+    private static PadDisplay? ParsePad(string? stored) => stored switch
+    {
+        "auto" => PadDisplay.Auto,
+        "always" => PadDisplay.Always,
+        "never" => PadDisplay.Never,
+        _ => null,
+    };
+
+    private static string PadName(PadDisplay value) => value switch
+    {
+        PadDisplay.Always => "always",
+        PadDisplay.Never => "never",
+        _ => "auto",
+    };
 
     private static int Cap(int? v) => v is int c && FrameCaps.Contains(c) ? c : DefaultFrameCap;
 }

@@ -29,4 +29,5 @@ internal sealed class PreferencesDocument
     public int? WindowHeight { get; set; }
     public bool? FullScreen { get; set; }
     public bool? AdsEnabled { get; set; }
+    public string? PadDisplay { get; set; }
 }

@@ -37,6 +37,12 @@ internal sealed class SettingsFile
     /// </summary>
     public bool CanSave { get; private set; } = true;
 
+    /// <summary>
+    /// Runs once the new file is on disk and before it replaces the old one: the one moment a crash
+    /// leaves both behind. The kill test's writer stops there so the test can end it exactly then.
+    /// </summary>
+    internal Action? BeforeReplace { get; set; }
+
     public Dictionary<string, SettingValue> Load()
     {
         byte[] bytes;
@@ -83,6 +89,7 @@ internal sealed class SettingsFile
                 stream.Flush(flushToDisk: true);
             }
 
+            BeforeReplace?.Invoke();
             File.Move(TempPath, FilePath, overwrite: true);
             _writeFailureReported = false;
             return true;

@@ -39,6 +39,13 @@ public sealed class SettingsStore
     /// <summary>Full path of the settings file; null for an in-memory store.</summary>
     public string? FilePath => _file?.FilePath;
 
+    /// <summary>Runs between writing the new file and renaming it over the old one (for the crash tests).</summary>
+    internal Action? BeforeReplace
+    {
+        get => _file?.BeforeReplace;
+        set { if (_file != null) _file.BeforeReplace = value; }
+    }
+
     /// <summary>True while changes have not yet been written.</summary>
     public bool HasPendingChanges => _dirty;
 

@@ -37,8 +37,17 @@ public abstract class Control : Component
     /// </summary>
     public Vector2? HudAnchor { get; set; }
 
-    /// <summary>The size factor the control is drawn at: the HUD size for HUD controls, 1 otherwise.</summary>
-    public float DrawScale => Hud && !WorldSpace ? Runtime.Ui.HudScale : 1f;
+    /// <summary>
+    /// A further size factor of a screen-space control, about the same point as the HUD size (1 is
+    /// its full size): the play screen folds its pad into small hints with it. Hits follow it.
+    /// </summary>
+    public float Zoom { get; set; } = 1f;
+
+    /// <summary>How opaque the control is drawn, 0 to 1; it is hit the same at any opacity.</summary>
+    public float Opacity { get; set; } = 1f;
+
+    /// <summary>The size factor the control is drawn at: the HUD size for HUD controls, times its <see cref="Zoom"/>.</summary>
+    public float DrawScale => WorldSpace ? 1f : (Hud ? Runtime.Ui.HudScale : 1f) * Zoom;
 
     /// <summary>Whether pointers stop at this control.</summary>
     public bool Raycast { get; set; } = true;

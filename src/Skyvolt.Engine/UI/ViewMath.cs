@@ -26,11 +26,11 @@ public static class ViewMath
 
     /// <summary>World point under a canvas point, as seen through <paramref name="camera"/>.</summary>
     public static Vector2 CanvasToWorld(Camera camera, Vector2 canvasPoint) =>
-        CanvasToWorld(camera.Transform.Position2D, camera.OrthographicSize, ViewportOnCanvas(camera), canvasPoint);
+        CanvasToWorld(camera.ViewCentre, camera.OrthographicSize, ViewportOnCanvas(camera), canvasPoint);
 
     /// <summary>Canvas point where a world point is drawn by <paramref name="camera"/>.</summary>
     public static Vector2 WorldToCanvas(Camera camera, Vector2 worldPoint) =>
-        WorldToCanvas(camera.Transform.Position2D, camera.OrthographicSize, ViewportOnCanvas(camera), worldPoint);
+        WorldToCanvas(camera.ViewCentre, camera.OrthographicSize, ViewportOnCanvas(camera), worldPoint);
 
     /// <summary>Canvas units per world unit for <paramref name="camera"/>.</summary>
     public static float CanvasUnitsPerWorldUnit(Camera camera) => UnitsPerWorld(camera.OrthographicSize, ViewportOnCanvas(camera));
@@ -70,8 +70,14 @@ public static class ViewMath
     }
 
     /// <summary>The rectangle grown or shrunk by <paramref name="scale"/> about the canvas point <paramref name="anchor"/>.</summary>
+    /// <remarks>
+    /// Each edge is scaled on its own, so two pieces that touch (the pad's arrows meet at their
+    /// corners) still touch after scaling instead of overlapping by a rounding error.
+    /// </remarks>
     public static System.Drawing.RectangleF ScaleAbout(System.Drawing.RectangleF rect, Vector2 anchor, float scale) =>
-        new(anchor.X + (rect.X - anchor.X) * scale, anchor.Y + (rect.Y - anchor.Y) * scale, rect.Width * scale, rect.Height * scale);
+        System.Drawing.RectangleF.FromLTRB(
+            anchor.X + (rect.Left - anchor.X) * scale, anchor.Y + (rect.Top - anchor.Y) * scale,
+            anchor.X + (rect.Right - anchor.X) * scale, anchor.Y + (rect.Bottom - anchor.Y) * scale);
 
     private static float Anchor(float centre, float extent) =>
         centre < extent / 3f ? 0f : centre > extent * 2f / 3f ? extent : extent / 2f;

@@ -64,22 +64,30 @@ public static class LevelArt
     /// <summary>A plain strip; the minimap draws the ground line with it.</summary>
     public static readonly SpriteArt MapStrip = new("map_strip", 4, 4, new Vector2(1f, 1f), p => p.FillRect(0, 0, 4, 4, Rgba.White));
 
-    public static readonly SpriteArt LevelButton = new("level_button", 150, 110, new Vector2(150, 110), p =>
+    /// <summary>
+    /// A level button's whole face, 190 × 130, drawn at twice that for sharpness: a framed plate
+    /// with a faint band at the top behind the level's number, and a darker well at the bottom for
+    /// its medal, best score and time.
+    /// </summary>
+    public static readonly SpriteArt LevelButton = new("level_button", 380, 260, new Vector2(190, 130), p =>
     {
-        p.FillRoundedRect(0, 0, 150, 110, 18, Palette.PanelEdge);
-        p.FillRoundedRect(5, 5, 140, 100, 15, Palette.ButtonFace);
-        p.FillRoundedRect(14, 10, 122, 30, 12, Palette.ButtonHover.WithAlpha(0.55f));
+        const float s = 2f;
+        p.FillRoundedRect(0, 0, 190 * s, 130 * s, 18 * s, Palette.PanelEdge);
+        p.FillRoundedRect(4 * s, 4 * s, 182 * s, 122 * s, 15 * s, Palette.ButtonFace);
+        p.FillRoundedRect(12 * s, 8 * s, 166 * s, 30 * s, 12 * s, Palette.ButtonHover.WithAlpha(0.45f));
+        p.FillRoundedRect(10 * s, 72 * s, 170 * s, 50 * s, 10 * s, Rgba.Black.WithAlpha(0.22f));
     });
 
-    /// <summary>A dimmed face with a padlock in its corner, so the level's number stays readable.</summary>
-    public static readonly SpriteArt Lock = new("level_lock", 150, 110, new Vector2(150, 110), p =>
+    /// <summary>A dimmed face with a padlock in its lower corner, so the level's number and name stay readable.</summary>
+    public static readonly SpriteArt Lock = new("level_lock", 380, 260, new Vector2(190, 130), p =>
     {
-        p.FillRoundedRect(0, 0, 150, 110, 18, Palette.PanelEdge.Lerp(Rgba.Black, 0.4f));
-        p.FillRoundedRect(5, 5, 140, 100, 15, Palette.ButtonDisabled);
-        p.Ring(122, 76, 7, 11, Palette.Accent);
-        p.FillRect(108, 76, 28, 4, Palette.ButtonDisabled);
-        p.FillRoundedRect(106, 78, 32, 24, 5, Palette.Accent);
-        p.FillCircle(122, 88, 3.5f, Palette.ButtonDisabled);
+        const float s = 2f;
+        p.FillRoundedRect(0, 0, 190 * s, 130 * s, 18 * s, Palette.PanelEdge.Lerp(Rgba.Black, 0.4f));
+        p.FillRoundedRect(4 * s, 4 * s, 182 * s, 122 * s, 15 * s, Palette.ButtonDisabled);
+        p.Ring(160 * s, 94 * s, 7 * s, 11 * s, Palette.Accent);
+        p.FillRect(146 * s, 94 * s, 28 * s, 4 * s, Palette.ButtonDisabled);
+        p.FillRoundedRect(144 * s, 96 * s, 32 * s, 24 * s, 5 * s, Palette.Accent);
+        p.FillCircle(160 * s, 106 * s, 3.5f * s, Palette.ButtonDisabled);
     });
 
     public static readonly SpriteArt WideButton = new("level_wide_button", 180, 64, new Vector2(180, 64), p =>

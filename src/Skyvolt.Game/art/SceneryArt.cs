@@ -7,12 +7,10 @@ namespace Skyvolt.Game.Art;
 /// The backdrop of a play scene: the sky at three times of day, drifting clouds, far mountains,
 /// hills, a band of dunes and scrub near the ground, and the ground itself. Every layer that
 /// scrolls tiles seamlessly sideways: shapes that cross an edge are painted again one width over.
-/// Backgrounds are painted at 64 pixels per world unit; they are large and soft.
+/// The other acts' lands are in <see cref="CoastArt"/>, <see cref="AlpineArt"/> and <see cref="CityArt"/>.
 /// </summary>
 public static class SceneryArt
 {
-    private const int Ppu = 64;
-
     // Dawn passes through a rosy band: blending the deep blue straight into peach turns grey.
     public static readonly SpriteArt SkyDawn = Sky("sky_dawn", Palette.SkyTop, Rgba.Hex("#b0789a"), Palette.SkyHorizon);
     public static readonly SpriteArt SkyDay = Sky("sky_day", Palette.SkyDayTop, Palette.SkyDayTop.Lerp(Palette.SkyDayHorizon, 0.5f), Palette.SkyDayHorizon);
@@ -106,18 +104,10 @@ public static class SceneryArt
             p.FillGradientRect(0, p.Height * 0.55f - 1, p.Width, p.Height * 0.45f + 1, middle, horizon);
         });
 
-    private static SpriteArt Tiled(string name, float worldW, float worldH, Action<IPainter, float, float> paint)
-    {
-        int w = (int)MathF.Round(worldW * Ppu), h = (int)MathF.Round(worldH * Ppu);
-        return new SpriteArt(name, w, h, new Vector2(worldW, worldH), p => paint(p, w, h)) { Repeat = true };
-    }
+    private static SpriteArt Tiled(string name, float worldW, float worldH, Action<IPainter, float, float> paint) =>
+        TiledArt.Make(name, worldW, worldH, paint);
 
-    private static void Wrapped(float width, Action<float> paintAt)
-    {
-        paintAt(-width);
-        paintAt(0f);
-        paintAt(width);
-    }
+    private static void Wrapped(float width, Action<float> paintAt) => TiledArt.Wrapped(width, paintAt);
 
     private static void Cloud(IPainter p, float w, float cx, float cy, float size, Rgba c, Rgba shade)
     {

@@ -211,6 +211,9 @@ public sealed class GamePlayControler : Behaviour
         else Runtime.Settings.DeleteKey("score");
     }
 
+    /// <summary>The displayed points this level began with (carried in from earlier levels); medals count only what is won on top.</summary>
+    public int StartPoints { get; private set; }
+
     private void LoadCounters()
     {
         var settings = Runtime.Settings;
@@ -232,6 +235,7 @@ public sealed class GamePlayControler : Behaviour
         if (settings.HasKey("Totfire")) Totfire = settings.GetInt("Totfire");
         if (settings.HasKey("TotBomb")) TotBomb = settings.GetInt("TotBomb");
         if (settings.HasKey("TotAIM")) TotAIM = settings.GetInt("TotAIM");
+        StartPoints = score / RawPerPoint;
     }
 
     private void ShowRocketShare(int inHand, int fromScore)

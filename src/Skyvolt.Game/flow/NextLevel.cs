@@ -45,14 +45,19 @@ public sealed class NextLevel : Behaviour
         RecordRun();
     }
 
-    /// <summary>Adds the run, at the points its score text showed, to the level's best runs and lists them on the panel.</summary>
+    /// <summary>
+    /// Adds the run, at the points its score text showed, to the level's best runs with the medal
+    /// its own points and time earned, and shows both on the panel.
+    /// </summary>
     private void RecordRun()
     {
         string? shown = GamePlayControlerr?.scoreText?.Value;
         int points = int.TryParse(shown, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n) ? n : 0;
-        int place = RunRecording.FinishLevel(Runtime, points);
+        int carried = GamePlayControlerr?.StartPoints ?? 0;
+        FinishedRun run = RunRecording.FinishLevel(Runtime, points, points - carried);
         IReadOnlyList<RecordEntry> best = RecordBook.Of(Runtime).Top(Runtime.Scenes.ActiveSceneName);
-        Next_Panel?.GetComponentInChildren<RecordTable>()?.Show(best, place);
+        Next_Panel?.GetComponentInChildren<RecordTable>()?.Show(best, run.Place);
+        Next_Panel?.GetComponentInChildren<MedalCard>()?.Show(run);
     }
 
     public void SaveScore()

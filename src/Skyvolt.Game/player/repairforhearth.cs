@@ -2,10 +2,11 @@ using Skyvolt.Engine;
 using Skyvolt.Engine.Physics;
 using Skyvolt.Game.Audio;
 using Skyvolt.Game.Core;
+using Skyvolt.Game.Records;
 
 namespace Skyvolt.Game.Player;
 
-/// <summary>A repair kit: 50 more health, with no cap at the aircraft's maximum.</summary>
+/// <summary>A repair kit: 50 more health, with no cap at the aircraft's maximum. Taking one rules out the level's gold medal.</summary>
 public sealed class repairforhearth : Behaviour
 {
     private const int Repair = 50;
@@ -25,5 +26,6 @@ public sealed class repairforhearth : Behaviour
         soundManager6?.Soundead();
         Destroy(GameObject);
         if (player != null) player.ourHealth += Repair;
+        RunRecording.Of(Runtime).NoteRepair();
     }
 }

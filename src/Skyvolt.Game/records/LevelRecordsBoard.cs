@@ -1,18 +1,17 @@
-using System.Globalization;
 using Skyvolt.Engine;
 using Skyvolt.Engine.UI;
 
 namespace Skyvolt.Game.Records;
 
 /// <summary>
-/// The level menu's records: each open level's button shows its best score under the number, and
-/// while the pointer rests on an open level its best runs show in the side panel.
+/// The level menu's records: each open level's button shows its best medal, best score and
+/// fastest time, and while the pointer rests on an open level its best runs show in the side panel.
 /// </summary>
 public sealed class LevelRecordsBoard : Behaviour
 {
-    public const string BestPrefix = "BEST ";
+    public const string BestPrefix = LevelButtonFace.BestPrefix;
 
-    private readonly List<(Button Button, string Level, Text Best)> _levels = [];
+    private readonly List<(LevelButtonFace Face, string Level)> _levels = [];
     private GameObject? _panel;
     private Text? _title;
     private RecordTable? _table;
@@ -27,20 +26,19 @@ public sealed class LevelRecordsBoard : Behaviour
         panel.SetActive(false);
     }
 
-    /// <summary>Adds a level's button and the small text under its number.</summary>
-    public void AddLevel(Button button, string level, Text best) => _levels.Add((button, level, best));
+    /// <summary>Adds a level's button face.</summary>
+    public void AddLevel(LevelButtonFace face, string level) => _levels.Add((face, level));
 
     /// <summary>The level whose runs the side panel shows, or null while it is hidden.</summary>
     public string? ShownLevel { get; private set; }
 
+    /// <summary>The face of the level button at <paramref name="index"/> (0 for level 1).</summary>
+    public LevelButtonFace Face(int index) => _levels[index].Face;
+
     protected override void Start()
     {
         RecordBook book = RecordBook.Of(Runtime);
-        foreach ((Button _, string level, Text best) in _levels)
-        {
-            RecordEntry? top = book.Best(level);
-            best.Value = top == null ? "" : BestPrefix + top.Score.ToString(CultureInfo.InvariantCulture);
-        }
+        foreach ((LevelButtonFace face, string level) in _levels) face.Fill(book, level);
         Refresh();
     }
 
@@ -48,12 +46,12 @@ public sealed class LevelRecordsBoard : Behaviour
 
     private void Refresh()
     {
-        // Locked levels keep their padlock alone: a reset leaves old records behind them.
         Button? pointed = null;
         string? level = null;
-        foreach ((Button button, string name, Text best) in _levels)
+        foreach ((LevelButtonFace face, string name) in _levels)
         {
-            if (best.GameObject.ActiveSelf != button.interactable) best.GameObject.SetActive(button.interactable);
+            Button button = face.Button;
+            face.ShowOpen(button.interactable);
             if (button.interactable && button.IsHovered)
             {
                 pointed = button;

@@ -5,14 +5,15 @@ namespace Skyvolt.Game.Records;
 
 /// <summary>
 /// The best runs of each level, best first (higher score, then less time, then earlier), at most
-/// <see cref="Kept"/> per level. Lives beside the game record, never in it.
+/// <see cref="Kept"/> per level, and the best medal each level has seen. Lives beside the game
+/// record, never in it.
 /// </summary>
 public sealed class RecordBook
 {
     /// <summary>Runs kept per level.</summary>
     public const int Kept = 5;
 
-    private readonly Dictionary<string, List<RecordEntry>> _table;
+    private readonly Dictionary<string, LevelRecords> _table;
     private readonly string? _path;
     private readonly Action<string> _warn;
     private readonly TimeProvider _clock;
@@ -24,8 +25,14 @@ public sealed class RecordBook
         _warn = warn;
         _clock = clock;
         _table = path == null ? new(StringComparer.Ordinal) : RecordsFile.Load(path, warn, clock);
-        foreach (List<RecordEntry> runs in _table.Values) Sort(runs);
-        foreach (string level in _table.Keys.ToList()) Trim(_table[level]);
+        foreach (LevelRecords page in _table.Values)
+        {
+            Sort(page.Runs);
+            Trim(page.Runs);
+            // Older files kept no bests of their own: their runs tell them.
+            page.Medal = Best(page.Medal, page.Runs);
+            foreach (RecordEntry run in page.Runs) page.BestSeconds = Faster(page.BestSeconds, run.Seconds);
+        }
     }
 
     /// <summary>The runtime's book: <c>records.json</c> beside its settings file, in memory when it has none.</summary>
@@ -48,23 +55,49 @@ public sealed class RecordBook
 
     /// <summary>A level's kept runs, best first.</summary>
     public IReadOnlyList<RecordEntry> Top(string level) =>
-        _table.TryGetValue(level, out List<RecordEntry>? runs) ? runs.ToArray() : [];
+        _table.TryGetValue(level, out LevelRecords? page) ? page.Runs.ToArray() : [];
 
     /// <summary>The level's best run, or null before its first finish.</summary>
     public RecordEntry? Best(string level) => Top(level) is [RecordEntry first, ..] ? first : null;
 
-    /// <summary>Adds a finished run dated now and saves; returns its place (1 = best), or 0 when it did not make the table.</summary>
-    public int Add(string level, int score, double seconds)
+    /// <summary>The best medal ever earned in the level, also by a run that has since dropped off the table; <see cref="Medal.None"/> before its first finish.</summary>
+    public Medal BestMedal(string level) => _table.TryGetValue(level, out LevelRecords? page) ? page.Medal : Medal.None;
+
+    /// <summary>The level's fastest finish in seconds, also by a run that has since dropped off the table; null before its first finish.</summary>
+    public double? BestSeconds(string level) => _table.TryGetValue(level, out LevelRecords? page) ? page.BestSeconds : null;
+
+    /// <summary>
+    /// Adds a finished run dated now with its medal and saves; returns its place (1 = best), or 0
+    /// when it did not make the table (its medal and time still count for the level's bests).
+    /// </summary>
+    public int Add(string level, int score, double seconds, Medal medal = Medal.Bronze)
     {
         string date = _clock.GetLocalNow().ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
-        var entry = new RecordEntry(score, double.IsFinite(seconds) ? Math.Max(0, seconds) : 0, date);
-        if (!_table.TryGetValue(level, out List<RecordEntry>? runs)) _table[level] = runs = [];
-        runs.Add(entry);
-        Sort(runs);
-        Trim(runs);
-        int place = runs.IndexOf(entry) + 1;
-        if (place > 0 && _path != null) RecordsFile.Save(_path, _table, _warn);
+        // Every finish is at least bronze.
+        medal = medal < Medal.Bronze ? Medal.Bronze : medal;
+        var entry = new RecordEntry(score, double.IsFinite(seconds) ? Math.Max(0, seconds) : 0, date, medal);
+        if (!_table.TryGetValue(level, out LevelRecords? page)) _table[level] = page = new LevelRecords();
+        page.Runs.Add(entry);
+        Sort(page.Runs);
+        Trim(page.Runs);
+        int place = page.Runs.IndexOf(entry) + 1;
+        bool bestsChanged = medal > page.Medal || page.BestSeconds == null || entry.Seconds < page.BestSeconds;
+        if (medal > page.Medal) page.Medal = medal;
+        page.BestSeconds = Faster(page.BestSeconds, entry.Seconds);
+        if ((place > 0 || bestsChanged) && _path != null) RecordsFile.Save(_path, _table, _warn);
         return place;
+    }
+
+    private static double? Faster(double? best, double seconds) => best == null || seconds < best ? seconds : best;
+
+    private static Medal Best(Medal kept, List<RecordEntry> runs)
+    {
+        Medal best = kept;
+        foreach (RecordEntry run in runs)
+        {
+            if (run.Medal > best) best = run.Medal;
+        }
+        return best;
     }
 
     private static void Sort(List<RecordEntry> runs) => runs.Sort(static (a, b) =>

@@ -1,35 +1,54 @@
-using System.Globalization;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Skyvolt.Engine.Services;
 
 namespace Skyvolt.Game.Records;
 
 /// <summary>
-/// <c>records.json</c> beside the settings file: per level, its best runs. Written whole through a
-/// new file and a rename; a damaged file is moved aside with one warning and the table starts empty.
+/// <c>records.json</c> beside the settings file: per level, its best runs and its best medal.
+/// Written whole through a new file and a rename; a damaged file is moved aside with one warning
+/// and the table starts empty. Files written before medals existed hold a plain list of runs per
+/// level; they still load, their runs as bronze.
 /// </summary>
 internal static class RecordsFile
 {
     public const string FileName = "records.json";
 
-    private static readonly JsonSerializerOptions Options = new() { WriteIndented = true };
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        WriteIndented = true,
+        // Medals by name, so the file reads "Gold" and a new medal never renumbers old files.
+        Converters = { new JsonStringEnumConverter<Medal>(allowIntegerValues: false) },
+    };
 
-    public static Dictionary<string, List<RecordEntry>> Load(string path, Action<string> warn, TimeProvider clock)
+    public static Dictionary<string, LevelRecords> Load(string path, Action<string> warn, TimeProvider clock)
     {
         if (!File.Exists(path)) return new(StringComparer.Ordinal);
         string? problem;
         try
         {
-            var read = JsonSerializer.Deserialize<Dictionary<string, List<RecordEntry>>>(File.ReadAllText(path), Options);
-            problem = read == null ? "it is empty" : Problem(read);
-            if (problem == null) return new Dictionary<string, List<RecordEntry>>(read!, StringComparer.Ordinal);
+            var read = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(File.ReadAllText(path), Options);
+            if (read == null) problem = "it is empty";
+            else
+            {
+                var table = new Dictionary<string, LevelRecords>(StringComparer.Ordinal);
+                problem = null;
+                foreach ((string level, JsonElement page) in read)
+                {
+                    LevelRecords? records = Page(page);
+                    problem = records == null ? $"level \"{level}\" has no list" : Problem(level, records);
+                    if (problem != null) break;
+                    table[level] = records!;
+                }
+                if (problem == null) return table;
+            }
         }
         catch (Exception e) when (DamagedFiles.IsIoFailure(e))
         {
             warn($"The records file {path} could not be read ({e.Message}); records are kept in memory only this time.");
             return new(StringComparer.Ordinal);
         }
-        catch (Exception e) when (e is JsonException or NotSupportedException)
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
         {
             problem = e.Message;
         }
@@ -38,14 +57,14 @@ internal static class RecordsFile
     }
 
     /// <summary>Writes the table; false after one warning when the folder cannot take it.</summary>
-    public static bool Save(string path, IReadOnlyDictionary<string, List<RecordEntry>> table, Action<string> warn)
+    public static bool Save(string path, IReadOnlyDictionary<string, LevelRecords> table, Action<string> warn)
     {
         string temp = path + ".new";
         try
         {
             string? folder = Path.GetDirectoryName(path);
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            var sorted = new SortedDictionary<string, List<RecordEntry>>(table.ToDictionary(), StringComparer.Ordinal);
+            var sorted = new SortedDictionary<string, LevelRecords>(table.ToDictionary(), StringComparer.Ordinal);
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 JsonSerializer.Serialize(stream, sorted, Options);
@@ -61,15 +80,23 @@ internal static class RecordsFile
         }
     }
 
-    private static string? Problem(Dictionary<string, List<RecordEntry>> read)
+    // A level's page: the object of today's files, or the plain list of runs of older ones.
+    private static LevelRecords? Page(JsonElement page) => page.ValueKind switch
     {
-        foreach ((string level, List<RecordEntry>? runs) in read)
+        JsonValueKind.Object => page.Deserialize<LevelRecords>(Options),
+        JsonValueKind.Array => page.Deserialize<List<RecordEntry>>(Options) is { } runs ? new LevelRecords { Runs = runs } : null,
+        _ => null,
+    };
+
+    private static string? Problem(string level, LevelRecords records)
+    {
+        if (records.Runs == null) return $"level \"{level}\" has no list";
+        if (!Enum.IsDefined(records.Medal)) return $"level \"{level}\" has a bad medal";
+        if (records.BestSeconds is double best && (!double.IsFinite(best) || best < 0)) return $"level \"{level}\" has a bad best time";
+        foreach (RecordEntry? run in records.Runs)
         {
-            if (runs == null) return $"level \"{level}\" has no list";
-            foreach (RecordEntry? run in runs)
-            {
-                if (run == null || run.Date == null || !double.IsFinite(run.Seconds) || run.Seconds < 0) return $"level \"{level}\" has a bad run";
-            }
+            if (run == null || run.Date == null || !double.IsFinite(run.Seconds) || run.Seconds < 0 || run.Medal < Medal.Bronze || !Enum.IsDefined(run.Medal))
+                return $"level \"{level}\" has a bad run";
         }
         return null;
     }

@@ -9,7 +9,8 @@ namespace Skyvolt.Game.Records;
 /// <summary>
 /// The game's side of recordings and records: which scenes are levels, the aircraft choice a
 /// replay needs back, when the level began (the mission time), saving the level's recording from
-/// a panel, and adding a finished run to the record book.
+/// a panel, the level's par values and the repair kits taken (what its medal is judged on), and
+/// adding a finished run to the record book.
 /// </summary>
 public sealed class RunRecording
 {
@@ -26,6 +27,15 @@ public sealed class RunRecording
     /// <summary>Game time of the level's load.</summary>
     public double LevelStartedAt { get; private set; }
 
+    /// <summary>The par values of the scene being played, set while it is built; null for a level without them.</summary>
+    public LevelPar? Par { get; set; }
+
+    /// <summary>Repair kits picked up since the level was loaded; a gold medal needs none.</summary>
+    public int RepairsTaken { get; private set; }
+
+    /// <summary>A repair kit was picked up in this run.</summary>
+    public void NoteRepair() => RepairsTaken++;
+
     /// <summary>Sets the runtime up; the build list calls it once.</summary>
     public static RunRecording Attach(GameRuntime runtime)
     {
@@ -37,6 +47,13 @@ public sealed class RunRecording
         {
             if (notes.TryGetValue(AircraftNote, out string? text) && int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n))
                 characterselection.PlayerNum = n;
+        };
+        // Before the scene is built, so a level's par set while building it stays, and a restart
+        // starts with no repair taken.
+        runtime.Scenes.SceneLoading += _ =>
+        {
+            self.Par = null;
+            self.RepairsTaken = 0;
         };
         runtime.Scenes.SceneLoaded += index =>
         {
@@ -88,12 +105,19 @@ public sealed class RunRecording
         return path;
     }
 
-    /// <summary>Adds the active level's finished run to the record book; returns its place, 0 when off the table.</summary>
-    public static int FinishLevel(GameRuntime runtime, int displayedScore)
+    /// <summary>
+    /// Judges the active level's finished run against its par and adds it, with its medal, to the
+    /// record book. <paramref name="displayedScore"/> is what the score text showed (what the table
+    /// lists); <paramref name="levelScore"/> the part of it won in this level (what par is about).
+    /// </summary>
+    public static FinishedRun FinishLevel(GameRuntime runtime, int displayedScore, int levelScore)
     {
+        RunRecording self = Of(runtime);
         string level = runtime.Scenes.ActiveSceneName;
-        double seconds = runtime.Time.GameTimeAsDouble - Of(runtime).LevelStartedAt;
-        return RecordBook.Of(runtime).Add(level, displayedScore, seconds);
+        double seconds = runtime.Time.GameTimeAsDouble - self.LevelStartedAt;
+        Medal medal = MedalRules.Decide(self.Par, levelScore, seconds, self.RepairsTaken > 0);
+        int place = RecordBook.Of(runtime).Add(level, displayedScore, seconds, medal);
+        return new FinishedRun(place, medal, levelScore, seconds, self.Par);
     }
 
     private static void Notify(GameRuntime runtime, string text)

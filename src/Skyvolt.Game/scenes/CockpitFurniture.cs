@@ -40,6 +40,7 @@ public static class CockpitFurniture
 
         InputBindings keys = InputBindings.Of(rt);
         var pad = new Dictionary<string, GameObject>();
+        int padFirst = rt.Ui.Controls.Count;
         HudCluster.About(rt, HudCluster.BottomLeft, () =>
         {
             pad[ObjectNames.UP] = PadButton(rt, ObjectNames.UP, PlayerArt.ArrowUp, "", new RectangleF(108, 460, 84, 84), keys, "Up");
@@ -55,6 +56,8 @@ public static class CockpitFurniture
             pad[ObjectNames.AIA] = PadButton(rt, ObjectNames.AIA, PlayerArt.WideButton, "AIM", new RectangleF(1160, 494, 104, 68), keys, "Aim");
             PowerSwitch(rt, pad, HoldSwitch(rt, keys), keys);
         });
+        // The pad and the weapon buttons fold into hints while the keys fly; the gauges stay.
+        rt.CreateObject("Pad Hints").AddComponent<PadHints>().Controls = rt.Ui.Controls.Skip(padFirst).ToList();
         rt.CreateObject("Pad Stick").AddComponent<PadStick>().Arrows = [pad[ObjectNames.UP], pad[ObjectNames.DOWN], pad[ObjectNames.LEFT], pad[ObjectNames.RIGHT]];
 
         Bombbottonmanager buttons = gauges.AddComponent<Bombbottonmanager>();

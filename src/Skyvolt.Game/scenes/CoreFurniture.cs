@@ -22,7 +22,7 @@ public static class CoreFurniture
     /// <summary>World units from a tank or gun below which the cockpit reads "DANGEROUS !".</summary>
     public const float DangerDistance = 6f;
 
-    public static void Build(GameRuntime rt)
+    public static void Build(GameRuntime rt, string music = ActMusic.Desert)
     {
         // A level can be the first scene of a run (--level N, or a replay); its record keeper
         // writes the first-start defaults before anything is banked, so the menu's keeper that
@@ -36,7 +36,7 @@ public static class CoreFurniture
         controllerObject.AddComponent<EscapeResume>();
         rt.CreateObject(GaugesName);
 
-        BuildChannels(rt);
+        BuildChannels(rt, music);
         // A level has no volume slider: the stored volume still applies to all it plays.
         trunggianVolume.AddToScene(rt);
         CoreHud.Build(rt, controller, BuildSignal(rt));
@@ -54,7 +54,7 @@ public static class CoreFurniture
         return signalObject.AddComponent<Animator>();
     }
 
-    private static void BuildChannels(GameRuntime rt)
+    private static void BuildChannels(GameRuntime rt, string musicClip)
     {
         ClipLibrary clips = rt.Statics.Get<ClipLibrary>();
         Channel<SoundManager>(rt, clips, ObjectNames.SoundManager, "engine", (c, s, a) => { c.audioSource = s; c.animlip = a; });
@@ -70,7 +70,7 @@ public static class CoreFurniture
         Channel<SoundManagerSetting>(rt, clips, ObjectNames.SoundManagerSetting2, "panel", (c, s, a) => { c.audioSource = s; c.animlip = a; });
         Channel<SoundManagerSetting>(rt, clips, ObjectNames.SoundManagerSetting3, "mission_end", (c, s, a) => { c.audioSource = s; c.animlip = a; });
         // The music source already holds its clip, so the music that starts with the scene goes on.
-        StopMusicGround music = Channel<StopMusicGround>(rt, clips, ObjectNames.MusicGround, "music_play", (c, s, a) => { c.audioSource = s; c.difflip = a; });
+        StopMusicGround music = Channel<StopMusicGround>(rt, clips, ObjectNames.MusicGround, musicClip, (c, s, a) => { c.audioSource = s; c.difflip = a; });
         if (music.audioSource != null) music.audioSource.Clip = music.difflip;
     }
 

@@ -30,7 +30,7 @@ public static class GameScenes
             runtime.Scenes.Add(new SceneDefinition(level.ToString(CultureInfo.InvariantCulture),
                 rt => LevelScene.Build(rt, levelFolder, level)));
         }
-        runtime.Scenes.Add(new SceneDefinition(LevelMenu, rt => LevelMenuScene.Build(rt, levels)));
+        runtime.Scenes.Add(new SceneDefinition(LevelMenu, rt => LevelMenuScene.Build(rt, levels, levelFolder)));
         Services.HouseCards.UseLevels(runtime, levelFolder, levels);
         Records.RunRecording.Attach(runtime);
         Services.BindingNotes.Attach(runtime);

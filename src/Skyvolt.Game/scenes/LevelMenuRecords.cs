@@ -9,8 +9,9 @@ using Skyvolt.Game.Records;
 namespace Skyvolt.Game.Scenes;
 
 /// <summary>
-/// Adds the records to the level menu: a best-score line inside each level button and the side
-/// panel of a level's best runs, right of the buttons where there is room and under them otherwise.
+/// Adds the records to the level menu: each level button's face (number, name, best medal, score
+/// and time) and the side panel of a level's best runs, right of the buttons where there is room
+/// and under them otherwise.
 /// </summary>
 public static class LevelMenuRecords
 {
@@ -18,7 +19,7 @@ public static class LevelMenuRecords
 
     private const float PanelW = 350, PanelH = 230, Margin = 16;
 
-    public static LevelRecordsBoard Build(GameRuntime rt, levelmanager manager)
+    public static LevelRecordsBoard Build(GameRuntime rt, levelmanager manager, Func<int, string> levelName)
     {
         LevelRecordsBoard board = manager.GameObject.AddComponent<LevelRecordsBoard>();
         float right = 0, bottom = 0, top = float.MaxValue;
@@ -29,9 +30,7 @@ public static class LevelMenuRecords
             right = Math.Max(right, r.Right);
             bottom = Math.Max(bottom, r.Bottom);
             top = Math.Min(top, r.Top);
-            // The button's number is centred; the best score sits in the lower part of its face.
-            Text best = Text(rt, button.GameObject, "Best Score", new RectangleF(r.X, r.Bottom - 36, r.Width, 20), "", 15, Palette.Accent, button.SortingOrder + 1);
-            board.AddLevel(button, (i + 1).ToString(CultureInfo.InvariantCulture), best);
+            board.AddLevel(LevelButtonFace.Build(rt, button, i + 1, levelName(i + 1)), (i + 1).ToString(CultureInfo.InvariantCulture));
         }
         if (manager.mybuttons.Count == 0) top = 200;
 

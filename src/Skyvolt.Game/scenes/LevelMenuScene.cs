@@ -6,6 +6,7 @@ using Skyvolt.Engine.UI;
 using Skyvolt.Game.Art;
 using Skyvolt.Game.Core;
 using Skyvolt.Game.Flow;
+using Skyvolt.Game.Scenes.Layout;
 
 namespace Skyvolt.Game.Scenes;
 
@@ -24,9 +25,12 @@ public static class LevelMenuScene
     public const string ResetNoButtonName = "Reset No Button";
 
     private const int PerRow = 5;
-    private const float ButtonW = 150, ButtonH = 110, Gap = 30;
+    // Room on each button for the level's name, medal, best score and time; two rows of five
+    // leave the records panel room underneath at 1280 × 720.
+    private const float ButtonW = 190, ButtonH = 130, Gap = 24, RowGap = 20, Top = 178;
 
-    public static void Build(GameRuntime rt, int levelCount)
+    /// <summary>Builds the menu; the buttons show the names of the levels in <paramref name="levelFolder"/>.</summary>
+    public static void Build(GameRuntime rt, int levelCount, string? levelFolder)
     {
         GameObject cam = rt.CreateObject(ObjectNames.MainCamera, Tags.MainCamera);
         var camera = cam.AddComponent<Engine.Rendering.Camera>();
@@ -45,9 +49,11 @@ public static class LevelMenuScene
         {
             int number = i + 1;
             float x = (1280 - rowWidth) / 2 + (i % PerRow) * (ButtonW + Gap);
-            float y = 200 + (i / PerRow) * (ButtonH + Gap);
-            Button button = MenuButton(rt, $"Level {number}", number.ToString(CultureInfo.InvariantCulture),
-                new RectangleF(x, y, ButtonW, ButtonH), LevelArt.LevelButton, 40);
+            float y = Top + (i / PerRow) * (ButtonH + RowGap);
+            // The face draws the number at the top, so the button's own centred label stays empty.
+            Button button = MenuButton(rt, $"Level {number}", "", new RectangleF(x, y, ButtonW, ButtonH), LevelArt.LevelButton, 40);
+            // The picture is the whole face (no plate behind it), so the texts on it stay readable.
+            button.PictureIsFace = true;
             button.GameObject.AddComponent<levelbotton>();
             button.onClick.AddListener(() => manager.level_onbtnclicked(number));
             manager.mybuttons.Add(button);
@@ -58,9 +64,23 @@ public static class LevelMenuScene
         back.onClick.AddListener(() => rt.Scenes.LoadScene(GameScenes.MainMenu));
         // Under the reset question Esc answers NO and must not also leave the menu.
         back.GameObject.AddComponent(new KeyShortcut { Key = Key.Escape, RequireUncovered = true });
-        LevelMenuRecords.Build(rt, manager);
+        LevelMenuRecords.Build(rt, manager, number => LevelName(levelFolder, number));
         // Wiping the progress cannot be undone, so RESET asks first.
         reset.onClick.AddListener(ResetConfirmPanel.Build(rt, manager));
+    }
+
+    // A level whose file is broken still gets its button; playing it tells what is wrong.
+    private static string LevelName(string? folder, int number)
+    {
+        if (folder == null) return "";
+        try
+        {
+            return LevelFiles.Load(folder, number).Name;
+        }
+        catch (LevelLayoutException)
+        {
+            return "";
+        }
     }
 
     private static Button MenuButton(GameRuntime rt, string name, string label, RectangleF rect, Engine.Rendering.SpriteArt art, float size)

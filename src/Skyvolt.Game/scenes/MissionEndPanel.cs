@@ -10,7 +10,7 @@ namespace Skyvolt.Game.Scenes;
 
 /// <summary>
 /// The mission-end panel, centred and hidden until the finish region shows it: a title, the
-/// level's best runs with the new one lit up, the next and restart buttons, a way to save the
+/// medal the run earned and what the next one needs, the level's best runs with the new one lit up, the next and restart buttons, a way to save the
 /// run's replay and the way to the menu. <see cref="ViewFurniture.WireFinishRegions"/> binds next,
 /// restart and menu.
 /// </summary>
@@ -24,7 +24,8 @@ public static class MissionEndPanel
 
     public static GameObject Build(GameRuntime rt)
     {
-        var box = new RectangleF(400, 90, 480, 540);
+        // Taller and wider than the pause panel: it carries the medal above the best runs.
+        var box = new RectangleF(360, 46, 560, 628);
         GameObject panel = rt.CreateObject(ViewFurniture.PanelName);
         var back = panel.AddComponent<Image>();
         back.Sprite = HudArt.Panel;
@@ -33,23 +34,24 @@ public static class MissionEndPanel
         // The panel takes the pointer so nothing behind it is pressed by accident.
         back.Raycast = true;
 
-        // The panel's picture draws its heading rule at 78/380 of its height, about 111 here.
-        Label(rt, panel, "MISSION ACCOMPLISHED !", new RectangleF(box.X + 20, box.Y + 34, 440, 44), 32, Palette.Accent);
-        Label(rt, panel, "Score, rockets and bombs are kept.", new RectangleF(box.X + 20, box.Y + 122, 440, 26), 19, Palette.Text);
-        Label(rt, panel, "A new level is open.", new RectangleF(box.X + 20, box.Y + 148, 440, 26), 19, Palette.TextDim);
-        Label(rt, panel, "BEST", new RectangleF(box.X + 20, box.Y + 184, 440, 28), 22, Palette.Accent);
-        // The finish region fills the table when it shows the panel.
-        RecordTable.Build(rt, panel, new RectangleF(box.X + 50, box.Y + 212, 380, 160), PanelOrder + 1);
+        // The panel's picture draws its heading rule at 78/380 of its height, about 129 here.
+        Label(rt, panel, "MISSION ACCOMPLISHED !", new RectangleF(box.X + 20, box.Y + 44, box.Width - 40, 44), 32, Palette.Accent);
+        // The finish region fills the medal and the table when it shows the panel.
+        MedalCard.Build(rt, panel, new RectangleF(box.X + 56, box.Y + 146, box.Width - 96, 104), PanelOrder + 1);
+        Label(rt, panel, "Score, rockets and bombs are kept. A new level is open.", new RectangleF(box.X + 20, box.Y + 262, box.Width - 40, 24), 17, Palette.TextDim);
+        Label(rt, panel, "BEST", new RectangleF(box.X + 20, box.Y + 292, box.Width - 40, 28), 22, Palette.Accent);
+        RecordTable.Build(rt, panel, new RectangleF(box.X + 70, box.Y + 320, box.Width - 140, 160), PanelOrder + 1);
+        float left = box.X + 90, right = box.X + box.Width - 90 - 180;
         // Enter takes the panel's main button and R restarts, as on the pause panel.
-        PanelButton(rt, panel, ViewFurniture.NextButtonName, "NEXT", new RectangleF(box.X + 50, box.Y + 384, 180, 64), Key.Enter);
-        PanelButton(rt, panel, ViewFurniture.RestartButtonName, "RESTART", new RectangleF(box.X + 250, box.Y + 384, 180, 64), Key.R);
+        PanelButton(rt, panel, ViewFurniture.NextButtonName, "NEXT", new RectangleF(left, box.Y + 488, 180, 64), Key.Enter);
+        PanelButton(rt, panel, ViewFurniture.RestartButtonName, "RESTART", new RectangleF(right, box.Y + 488, 180, 64), Key.R);
         // Plain faces like the game-over panel's, in its order: the replay left, the menu right
         // (the replay's label is too long for the picture button).
-        Button replay = CoreUi.PanelButton(rt, panel, SaveReplayButtonName, new RectangleF(box.X + 50, box.Y + 462, 180, 54), "SAVE REPLAY", PanelOrder + 2);
+        Button replay = CoreUi.PanelButton(rt, panel, SaveReplayButtonName, new RectangleF(left, box.Y + 562, 180, 50), "SAVE REPLAY", PanelOrder + 2);
         replay.LabelFontSize = 22f;
         replay.onClick.AddListener(() => RunRecording.SaveReplay(rt));
         // M as on the pause and game-over panels; Esc too, the key that backs out everywhere else.
-        Button menu = CoreUi.PanelButton(rt, panel, MenuButtonName, new RectangleF(box.X + 250, box.Y + 462, 180, 54), "MENU", PanelOrder + 2, Key.M);
+        Button menu = CoreUi.PanelButton(rt, panel, MenuButtonName, new RectangleF(right, box.Y + 562, 180, 50), "MENU", PanelOrder + 2, Key.M);
         menu.GameObject.GetComponent<KeyShortcut>()!.AlternativeKey = Key.Escape;
         panel.SetActive(false);
         return panel;

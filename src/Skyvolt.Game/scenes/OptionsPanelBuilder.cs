@@ -12,14 +12,23 @@ using static Skyvolt.Game.Scenes.MenuWidgets;
 namespace Skyvolt.Game.Scenes;
 
 /// <summary>
-/// The options sub-panel: music and effects volumes, screen shake, flashes, text size,
-/// colour-blind marks, pausing on focus loss, the frame-rate cap, vsync and the ads switch.
+/// The options sub-panel: music and effects volumes, screen shake, flashes, text size, when the
+/// pad shows at full size, colour-blind marks, pausing on focus loss, the frame-rate cap, vsync and the ads switch.
 /// Each control starts from the stored preference and writes it back at once.
 /// </summary>
 public static class OptionsPanelBuilder
 {
     private const float RowHeight = 37f;
     private const int Order = PanelOrder + 2;
+
+    private static readonly PadDisplay[] PadChoices = [PadDisplay.Auto, PadDisplay.Always, PadDisplay.Never];
+
+    private static string PadName(PadDisplay display) => display switch
+    {
+        PadDisplay.Always => "ALWAYS",
+        PadDisplay.Never => "NEVER",
+        _ => "AUTO",
+    };
 
     public static OptionsMenu Build(GameRuntime rt, GameObject settingPanel)
     {
@@ -38,6 +47,8 @@ public static class OptionsPanelBuilder
         rows.Switch("FLASHES", prefs.Flashes, on => prefs.Flashes = on);
         rows.Choice("TEXT SIZE", Preferences.TextScales, prefs.TextScale,
             s => ((int)MathF.Round(s * 100)).ToString(CultureInfo.InvariantCulture) + "%", s => prefs.TextScale = s);
+        // When the play screen's pad and weapon buttons show at full size; otherwise they are small hints.
+        rows.Choice("FULL PAD", PadChoices, prefs.PadDisplay, PadName, d => prefs.PadDisplay = d);
         rows.Switch("COLOUR-BLIND MARKS", prefs.ColourBlindMarking, on => prefs.ColourBlindMarking = on);
         rows.Switch("PAUSE WHEN UNFOCUSED", prefs.PauseOnFocusLoss, on => prefs.PauseOnFocusLoss = on);
         rows.Choice("FRAME CAP", Preferences.FrameCaps, prefs.FrameCap,

@@ -1,4 +1,5 @@
 using Skyvolt.Engine;
+using Skyvolt.Game.Audio.Clips;
 
 namespace Skyvolt.Game.Scenes;
 
@@ -8,9 +9,10 @@ namespace Skyvolt.Game.Scenes;
 /// </summary>
 public static class PlayScene
 {
-    public static void Build(GameRuntime runtime, Action<GameRuntime> levelContent)
+    /// <param name="music">The level music's clip, made once here rather than swapped in by the level.</param>
+    public static void Build(GameRuntime runtime, Action<GameRuntime> levelContent, string music = ActMusic.Desert)
     {
-        CoreFurniture.Build(runtime);
+        CoreFurniture.Build(runtime, music);
         CockpitFurniture.Build(runtime);
         ViewFurniture.Build(runtime);
         runtime.CreateObject("PlayBannerWatch").AddComponent<Services.PlayBannerWatch>();

@@ -10,6 +10,9 @@ public static class SoundMix
     private static readonly Dictionary<string, float> Gains = new()
     {
         ["music_play"] = 0.32f,
+        ["music_coast"] = 0.32f,
+        ["music_mountains"] = 0.32f,
+        ["music_city"] = 0.3f,
         ["music_menu"] = 0.5f,
         ["panel"] = 0.45f,
         ["death"] = 0.5f,

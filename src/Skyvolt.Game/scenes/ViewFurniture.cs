@@ -29,6 +29,22 @@ public static class ViewFurniture
     public const float MainMinY = -0.3f;
     public const float MainMaxY = 4f;
 
+    // Half-height 5: the view is 10 units tall and 17.8 wide, the aircraft (about one unit) some
+    // 70 pixels long in a 1280×720 window, big enough to read its tilt and its weapons.
+    public const float MainSize = 5f;
+
+    // Centred this far ahead of the aircraft's facing, the view shows 8.9 + 2.5 = 11.4 units ahead
+    // and 6.4 behind. Ahead is what a player must answer in time: a target has to come into view
+    // before it is in rocket reach (30 units/s for 0.23 s, 6.9 units), with room for the cruise
+    // (4 units/s) during a reaction (0.25 s) and lining up the height (about 0.6 s at the slowest
+    // climb): 6.9 + 4 × 0.85 = 10.3 units. Behind still holds more than a rocket's reach.
+    public const float MainLead = 2.5f;
+
+    // After a turn the lead swings to the new side with this time constant (95 % in 1.2 s): slow
+    // enough that the world does not jump, quick enough to be done before the aircraft has turned
+    // its speed round.
+    public const float MainLeadSeconds = 0.4f;
+
     /// <summary>Where a level starts (the distance readout counts from −6.1).</summary>
     public const float StartX = -6.1f;
 
@@ -99,22 +115,27 @@ public static class ViewFurniture
         cam.Transform.Position = new Vector3(StartX, MainMinY, -10f);
         var camera = cam.AddComponent<Camera>();
         camera.IsMain = true;
-        camera.OrthographicSize = 5f;
+        camera.OrthographicSize = MainSize;
         camera.CullingMask = RenderLayers.World | RenderLayers.Background | RenderLayers.Effects;
         var follow = cam.AddComponent<CameraFollow>();
         follow.Miny = MainMinY;
         follow.Maxy = MainMaxY;
+        var lead = cam.AddComponent<ViewLead>();
+        lead.Lead = MainLead;
+        lead.LeadSeconds = MainLeadSeconds;
         SmoothOnPlayer(cam);
 
-        // The sky covers the whole view (17.8 × 10 units) wherever the camera goes.
-        Layer(rt, SkyName, cam, SceneryArt.SkyDawn, new Vector2(20f, 10.6f), 0f, -100);
-        GameObject clouds = Layer(rt, "Clouds", cam, SceneryArt.Clouds, new Vector2(20f, 5f), 2.3f, -95);
+        // The sky covers the whole view (17.8 × 10 units) wherever the camera goes, led to either
+        // side (17.8 + 2 × 2.5 < 24).
+        Layer(rt, SkyName, cam, SceneryArt.SkyDawn, new Vector2(24f, 10.6f), 0f, -100);
+        GameObject clouds = Layer(rt, "Clouds", cam, SceneryArt.Clouds, new Vector2(24f, 5f), 2.3f, -95);
         clouds.AddComponent<scroller3>();
     }
 
     private static void Backdrop(GameRuntime rt)
     {
-        // Keeps to the horizon while the view climbs with the aircraft, so hills stay on the ground.
+        // Keeps to the horizon while the view climbs with the aircraft, so hills stay on the ground;
+        // 26 units wide, the layers still fill the view led 2.5 units to either side.
         GameObject backdrop = rt.CreateObject("Backdrop");
         backdrop.Transform.Position = new Vector3(StartX, -4.09f, 0f);
         var follow = backdrop.AddComponent<Camera2follow>();

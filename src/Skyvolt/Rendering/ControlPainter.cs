@@ -70,8 +70,8 @@ internal sealed class ControlPainter
                 case EngineImage image: DrawImage(image, space.ToWindow(rect)); break;
                 case Text text: DrawText(text, rect, space); break;
                 case Button button: DrawButton(button, rect, space); break;
-                case Slider slider: _gauges.DrawSlider(slider, space.ToWindow(rect), space); break;
-                case Toggle toggle: _gauges.DrawToggle(toggle, rect, space); break;
+                case Slider slider: _gauges.DrawSlider(slider, space.ToWindow(rect), space, Opacity(slider)); break;
+                case Toggle toggle: _gauges.DrawToggle(toggle, rect, space, Opacity(toggle)); break;
             }
         }
         _blend.End();
@@ -88,12 +88,19 @@ internal sealed class ControlPainter
         return new RectangleF(rect.X + shift.X * scale, rect.Y - shift.Y * scale, rect.Width, rect.Height);
     }
 
+    private static float Opacity(Control control) => Math.Clamp(control.Opacity, 0f, 1f);
+
+    // A colour drawn at the control's opacity.
+    private static Rgba Faded(Rgba colour, Control control) =>
+        control.Opacity >= 1f ? colour : colour with { A = (byte)(colour.A * Opacity(control)) };
+
     private void DrawText(Text text, RectangleF rect, CanvasSpace space)
     {
         float size = text.FontSize * text.DrawScale;
+        Rgba colour = Faded(text.Color, text);
         // A number still in the text's buffer is drawn from its characters: no string is made for it.
-        if (text.NumberInBuffer) _text.Draw(text.Chars, size, text.Color, text.Alignment, text.Shadow, rect, space, bold: false);
-        else _text.Draw(text.Value, size, text.Color, text.Alignment, text.Shadow, rect, space, bold: false);
+        if (text.NumberInBuffer) _text.Draw(text.Chars, size, colour, text.Alignment, text.Shadow, rect, space, bold: false);
+        else _text.Draw(text.Value, size, colour, text.Alignment, text.Shadow, rect, space, bold: false);
     }
 
     private void DrawImage(EngineImage image, Rectangle dest)
@@ -103,7 +110,7 @@ internal sealed class ControlPainter
         if (image.Sprite == null)
         {
             _blend.Straight();
-            _draw.Rectangle(dest with { Width = dest.Width * fill }, Colors.Straight(image.Color));
+            _draw.Rectangle(dest with { Width = dest.Width * fill }, Colors.Straight(Faded(image.Color, image)));
             return;
         }
         if (_art.Find(image.Sprite) is not ArtTexture art) return;
@@ -111,7 +118,7 @@ internal sealed class ControlPainter
         // The fill crops the picture from the right; it is not squeezed.
         var src = new Rectangle(0, 0, tex.Width * fill, tex.Height);
         _blend.Premultiplied();
-        _draw.TexturePro(tex, src, dest with { Width = dest.Width * fill }, Vector2.Zero, 0f, Colors.Premultiplied(image.Color));
+        _draw.TexturePro(tex, src, dest with { Width = dest.Width * fill }, Vector2.Zero, 0f, Colors.Premultiplied(Faded(image.Color, image)));
     }
 
     private void DrawButton(Button button, RectangleF rect, CanvasSpace space)
@@ -120,7 +127,7 @@ internal sealed class ControlPainter
         bool grey = !button.interactable;
         if (button.PictureIsFace) DrawPictureFace(button, r, space);
         else DrawPlate(button, r, space, grey);
-        Rgba label = grey ? button.LabelColor.WithAlpha(0.5f) : button.LabelColor;
+        Rgba label = Faded(grey ? button.LabelColor.WithAlpha(0.5f) : button.LabelColor, button);
         // A pressed face sinks a little; its label goes with it.
         RectangleF labelRect = button.IsPressed && button.PictureIsFace ? Shrink(rect, PressedScale) : rect;
         _text.Draw(button.Label, button.LabelFontSize * button.DrawScale, label, TextAlignment.Center, shadow: false, labelRect, space, bold: true);
@@ -129,7 +136,7 @@ internal sealed class ControlPainter
     // A plate in the state colour with a darker rim, and the picture (an icon) on it.
     private void DrawPlate(Button button, Rectangle r, CanvasSpace space, bool grey)
     {
-        Rgba face = button.CurrentColor;
+        Rgba face = Faded(button.CurrentColor, button);
         _blend.Straight();
         float roundness = Roundness(r, CornerRadius * space.Scale);
         _draw.RoundedRectangle(r, roundness, 8, Colors.Straight(face));
@@ -137,7 +144,7 @@ internal sealed class ControlPainter
         _draw.RoundedRectangleLines(r, roundness, 8, MathF.Max(1f, BorderWidth * space.Scale), Colors.Straight(Shade(face, 0.55f)));
         if (button.Picture != null && _art.Find(button.Picture) is ArtTexture art)
             DrawPicture(art, Fit(r, button.Picture.PixelWidth, button.Picture.PixelHeight, 0.12f),
-                grey ? new Rgba(160, 160, 160, 140) : Rgba.White);
+                Faded(grey ? new Rgba(160, 160, 160, 140) : Rgba.White, button));
     }
 
     // The picture is the face: tinted by the state colour, lit by a soft halo under the pointer,
@@ -152,11 +159,12 @@ internal sealed class ControlPainter
             Rectangle halo = PaintMath.Scale(dest, 1.08f);
             // Square pictures are round faces; wider ones are rounded plates.
             float roundness = MathF.Abs(halo.Width - halo.Height) < halo.Height * 0.1f ? 1f : Roundness(halo, halo.Height * 0.3f);
+            float opacity = Opacity(button);
             _blend.Straight();
-            _draw.RoundedRectangle(halo, roundness, 16, new Color(255, 255, 255, 40));
-            _draw.RoundedRectangleLines(halo, roundness, 16, MathF.Max(1f, BorderWidth * space.Scale), new Color(255, 236, 170, 200));
+            _draw.RoundedRectangle(halo, roundness, 16, new Color(255, 255, 255, (int)(40 * opacity)));
+            _draw.RoundedRectangleLines(halo, roundness, 16, MathF.Max(1f, BorderWidth * space.Scale), new Color(255, 236, 170, (int)(200 * opacity)));
         }
-        DrawPicture(art, dest, button.CurrentColor);
+        DrawPicture(art, dest, Faded(button.CurrentColor, button));
     }
 
     private void DrawPicture(ArtTexture art, Rectangle dest, Rgba tint)

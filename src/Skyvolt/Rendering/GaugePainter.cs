@@ -30,16 +30,18 @@ internal sealed class GaugePainter
         _draw = draw;
     }
 
-    public void DrawSlider(Slider slider, Rectangle r, CanvasSpace space)
+    /// <summary>Draws a slider at <paramref name="opacity"/> (1 opaque).</summary>
+    public void DrawSlider(Slider slider, Rectangle r, CanvasSpace space, float opacity = 1f)
     {
         _blend.Straight();
-        if (slider.Direction == SliderDirection.BottomToTop) DrawUpright(slider, r, space);
-        else DrawLevel(slider, r);
+        if (slider.Direction == SliderDirection.BottomToTop) DrawUpright(slider, r, space, opacity);
+        else DrawLevel(slider, r, opacity);
     }
 
-    public void DrawToggle(Toggle toggle, RectangleF rect, CanvasSpace space)
+    /// <summary>Draws a toggle at <paramref name="opacity"/> (1 opaque).</summary>
+    public void DrawToggle(Toggle toggle, RectangleF rect, CanvasSpace space, float opacity = 1f)
     {
-        float alpha = toggle.interactable ? 1f : 0.5f;
+        float alpha = (toggle.interactable ? 1f : 0.5f) * opacity;
         bool labelUnder = toggle.Label.Length > 0 && rect.Width / rect.Height < 2.6f;
         float trackH = labelUnder ? rect.Height * 0.5f : rect.Height * 0.7f;
         float trackW = MathF.Min(rect.Width, trackH * 2f);
@@ -67,11 +69,12 @@ internal sealed class GaugePainter
             shadow: true, labelRect, space, bold: labelUnder);
     }
 
-    private void DrawLevel(Slider slider, Rectangle r)
+    private void DrawLevel(Slider slider, Rectangle r, float opacity)
     {
         float alpha = slider.interactable ? 1f : 0.5f;
         // Gauges are read, not handled: full strength even though they cannot be dragged.
         if (!slider.ShowHandle) alpha = 1f;
+        alpha *= opacity;
         float trackH = slider.ShowHandle ? r.Height * 0.4f : r.Height;
         var track = new Rectangle(r.X, r.Y + (r.Height - trackH) / 2f, r.Width, trackH);
         _draw.RoundedRectangle(track, 1f, 8, Fade(slider.BackgroundColor, alpha));
@@ -84,29 +87,29 @@ internal sealed class GaugePainter
         _draw.Ring(centre, radius - MathF.Max(1f, radius * 0.15f), radius, 32, Fade(Shade(slider.HandleColor, 0.6f), alpha));
     }
 
-    private void DrawUpright(Slider slider, Rectangle r, CanvasSpace space)
+    private void DrawUpright(Slider slider, Rectangle r, CanvasSpace space, float opacity)
     {
         float w = MathF.Min(r.Width, UprightTrackWidth * space.Scale);
         var track = new Rectangle(r.X + (r.Width - w) / 2f, r.Y, w, r.Height);
-        _draw.RoundedRectangle(track, 1f, 8, Fade(slider.BackgroundColor, 1f));
+        _draw.RoundedRectangle(track, 1f, 8, Fade(slider.BackgroundColor, opacity));
         float t = slider.NormalizedValue;
         float fillH = track.Height * t;
         if (fillH > 0f)
         {
             var fill = new Rectangle(track.X, track.Y + track.Height - fillH, track.Width, fillH);
-            _draw.RoundedRectangle(fill, 1f, 8, Fade(slider.FillColor, 0.55f));
+            _draw.RoundedRectangle(fill, 1f, 8, Fade(slider.FillColor, 0.55f * opacity));
         }
         // Ticks at each quarter give the gauge a scale.
         for (int i = 1; i < 4; i++)
         {
             float y = MathF.Round(track.Y + track.Height * i / 4f);
-            _draw.Line(new Vector2(track.X - w * 0.6f, y), new Vector2(track.X, y), MathF.Max(1f, space.Scale), Fade(slider.FillColor, 0.6f));
+            _draw.Line(new Vector2(track.X - w * 0.6f, y), new Vector2(track.X, y), MathF.Max(1f, space.Scale), Fade(slider.FillColor, 0.6f * opacity));
         }
         if (!slider.ShowHandle) return;
         float markH = MathF.Max(3f, 5f * space.Scale);
         float markY = track.Y + track.Height * (1f - t);
         var mark = new Rectangle(r.X, markY - markH / 2f, r.Width, markH);
-        _draw.RoundedRectangle(mark, 1f, 6, Fade(slider.HandleColor, 1f));
-        _draw.RoundedRectangleLines(mark, 1f, 6, MathF.Max(1f, space.Scale), Fade(Shade(slider.HandleColor, 0.5f), 1f));
+        _draw.RoundedRectangle(mark, 1f, 6, Fade(slider.HandleColor, opacity));
+        _draw.RoundedRectangleLines(mark, 1f, 6, MathF.Max(1f, space.Scale), Fade(Shade(slider.HandleColor, 0.5f), opacity));
     }
 }

@@ -123,7 +123,7 @@ internal sealed class Renderer : IDisposable
     {
         PixelRect vp = Letterbox.Sub(canvas, camera.Viewport);
         if (vp.Width < 1 || vp.Height < 1) return;
-        var view = new ViewProjection(vp, camera.Transform.Position2D + CameraShift(camera, _alpha) + camera.ShakeOffset, camera.OrthographicSize);
+        var view = new ViewProjection(vp, camera.ViewCentre + CameraShift(camera, _alpha) + camera.ShakeOffset, camera.OrthographicSize);
         _draw.BeginScissor((int)MathF.Floor(vp.X), (int)MathF.Floor(vp.Y), (int)MathF.Ceiling(vp.Width), (int)MathF.Ceiling(vp.Height));
         if (camera.Background.A > 0) _draw.Rectangle(ToRect(vp), Colors.Premultiplied(camera.Background));
         IReadOnlyList<DrawItem> items = _queue.CollectItems(registry, camera);

@@ -119,16 +119,23 @@ public class HookOrderTests
         Assert.Equal(30, counter.Frames - framesBefore);
     }
 
-    [Fact]
-    public void Steps_follow_game_time_at_any_frame_rate()
+    // Steps are whole 0.02 s of the game time the frames added up; the rest of a step is the
+    // drawing's interpolation fraction (143/144 s = 49 steps and 0.0130556 s, 0.65278 of a step).
+    [Theory]
+    [InlineData(144, 144, 50, 0f)]
+    [InlineData(143, 144, 49, 0.65278f)]
+    [InlineData(60, 60, 50, 0f)]
+    [InlineData(7, 120, 2, 0.91667f)]
+    [InlineData(1, 144, 0, 0.34722f)]
+    public void Steps_follow_game_time_at_any_frame_rate(int frames, int framesPerSecond, int steps, float alpha)
     {
         var counter = new StepCounter();
         GameRuntime runtime = RuntimeWithScene(rt => rt.CreateObject("c").AddComponent(counter));
 
-        runtime.RunFrames(144, 1.0 / 144.0);
+        runtime.RunFrames(frames, 1.0 / framesPerSecond);
 
-        Assert.InRange(counter.Steps, 49, 50);
-        Assert.InRange(runtime.Time.InterpolationAlpha, 0f, 1f);
+        Assert.Equal(steps, counter.Steps);
+        Assert.Equal(alpha, runtime.Time.InterpolationAlpha, 0.0001f);
     }
 
     private sealed class SpawnOnce : Behaviour

@@ -6,8 +6,10 @@ namespace Skyvolt.Tests.Robustness;
 
 /// <summary>
 /// One seeded monkey run on a runtime with the real build list: frames of one physics step,
-/// health checks every <see cref="CheckEveryFrames"/> frames, managed memory sampled now and
-/// then. Any exception or broken check fails the run with its seed, scene and frame.
+/// health checks every <see cref="CheckEveryFrames"/> frames, and now and then a look at what the
+/// run itself holds and allocates. Any exception or broken check fails the run with its seed,
+/// scene and frame. Nothing it measures is the process's: other tests share the process, so the
+/// run counts only its own runtime's objects and its own thread's allocations.
 /// </summary>
 internal sealed class MonkeySession
 {
@@ -16,16 +18,33 @@ internal sealed class MonkeySession
 
     public const int CheckEveryFrames = 50;
     public const int MemorySampleEveryFrames = 15_000;
-    public const long MaxManagedBytes = 400L * 1024 * 1024;
 
-    // Other tests share the process; its heap moves by tens of megabytes under them.
-    public const long MaxManagedGrowthBytes = 150L * 1024 * 1024;
+    /// <summary>
+    /// What the run's own thread may allocate per frame, on average between two samples. The real
+    /// scenes' runs make 3 to 5 KB a frame.
+    /// </summary>
+    public const long MaxAllocatedBytesPerFrame = 64L * 1024;
+
+    /// <summary>
+    /// How far the runtime's populations (objects, bodies, routines, controls, sounds) may grow from
+    /// the first half of the run to the second; the real scenes hold 140 to 410 in all.
+    /// </summary>
+    public const int MaxPopulationGrowth = 500;
+
+    /// <summary>
+    /// How many objects noted at a sample may still be in memory after their destruction and a
+    /// collection; the real scenes' runs keep none.
+    /// </summary>
+    public const int MaxKeptDestroyedObjects = 100;
 
     private const double FrameSeconds = GameClock.FixedStep;
 
     private readonly int _seed;
     private readonly Monkey _monkey;
-    private readonly List<long> _memory = new();
+    private readonly List<int> _population = new();
+    private readonly List<List<WeakReference<GameObject>>> _seen = new();
+    private long _allocatedAtSample;
+    private int _frameAtSample;
     private readonly Dictionary<string, int> _framesIn = new(StringComparer.Ordinal);
 
     /// <param name="seed">Seeds both the game and the monkey.</param>
@@ -128,25 +147,73 @@ internal sealed class MonkeySession
         if (problem != null) throw new MonkeyFailure(Where() + ": " + problem);
     }
 
+    /// <summary>
+    /// Checks what the run's thread allocated since the last sample, and notes the runtime's
+    /// populations and (weakly) every object it holds now, for the checks at the end of the run.
+    /// </summary>
     private void SampleMemory()
     {
-        long bytes = GC.GetTotalMemory(forceFullCollection: true);
-        _memory.Add(bytes);
-        if (bytes > MaxManagedBytes) throw new MonkeyFailure($"{Where()}: {bytes / (1024 * 1024)} MB managed memory");
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        int frames = _monkey.Frame - _frameAtSample;
+        if (_seen.Count > 0 && frames > 0)
+        {
+            long perFrame = (allocated - _allocatedAtSample) / frames;
+            if (perFrame > MaxAllocatedBytesPerFrame) throw new MonkeyFailure($"{Where()}: {perFrame} bytes allocated per frame");
+        }
+        _allocatedAtSample = allocated;
+        _frameAtSample = _monkey.Frame;
+
+        _population.Add(Population(Runtime));
+        var seen = new List<WeakReference<GameObject>>(Runtime.World.Objects.Count);
+        foreach (GameObject o in Runtime.World.Objects) seen.Add(new WeakReference<GameObject>(o));
+        _seen.Add(seen);
     }
 
-    /// <summary>The latest samples may not stand far above the early ones: a leak grows with the run.</summary>
+    /// <summary>
+    /// The latest populations may not stand far above the early ones, and objects destroyed since an
+    /// earlier sample must be gone from memory once collected: a leak grows with the run or keeps
+    /// what the run let go.
+    /// </summary>
     private void CheckMemoryGrowth()
     {
-        if (_memory.Count < 3) return;
-        int early = _memory.Count / 2;
-        long earlyPeak = _memory.Take(early).Max();
-        long late = _memory.Skip(early).Min();
-        if (late - earlyPeak > MaxManagedGrowthBytes)
+        if (_population.Count >= 3)
         {
-            throw new MonkeyFailure($"{Where()}: managed memory grew from {earlyPeak / (1024 * 1024)} MB to at least {late / (1024 * 1024)} MB");
+            int early = _population.Count / 2;
+            int earlyPeak = _population.Take(early).Max();
+            int late = _population.Skip(early).Min();
+            if (late - earlyPeak > MaxPopulationGrowth)
+            {
+                throw new MonkeyFailure($"{Where()}: the runtime's populations grew from {earlyPeak} to at least {late}");
+            }
+        }
+
+        // Only this runtime's objects are looked at, so what other tests hold does not count.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        for (int i = 0; i < _seen.Count; i++)
+        {
+            int kept = KeptDestroyed(_seen[i]);
+            if (kept > MaxKeptDestroyedObjects)
+            {
+                throw new MonkeyFailure($"{Where()}: {kept} objects of sample {i} were destroyed but are still held");
+            }
         }
     }
+
+    /// <summary>Of the objects noted, those destroyed since yet still in memory.</summary>
+    internal static int KeptDestroyed(List<WeakReference<GameObject>> seen)
+    {
+        int kept = 0;
+        foreach (WeakReference<GameObject> w in seen)
+        {
+            if (w.TryGetTarget(out GameObject? o) && !o.IsLive) kept++;
+        }
+        return kept;
+    }
+
+    private static int Population(GameRuntime runtime) =>
+        runtime.World.Count + runtime.Physics.BodyCount + runtime.Routines.Count + runtime.Ui.Controls.Count + runtime.Audio.Sources.Count;
 
     private string Where() =>
         $"seed {_seed}, started in \"{StartScene}\", scene \"{Runtime.Scenes.ActiveSceneName}\", frame {_monkey.Frame}";

@@ -43,6 +43,48 @@ public sealed class MonkeySessionTests
         Assert.Contains("live objects", failure.Message);
     }
 
+    // Past two memory samples, so the checks of the run's own memory have something to compare.
+    private const int TwoSamplesOfFrames = 2 * MonkeySession.MemorySampleEveryFrames + 1_000;
+
+    [Fact]
+    public void Destroyed_objects_the_scene_keeps_hold_of_fail_the_run()
+    {
+        var session = new MonkeySession(1, Fixture, Scene(rt => rt.CreateObject("hoarder").AddComponent<KeepsWhatItDestroys>()));
+
+        MonkeyFailure failure = Assert.Throws<MonkeyFailure>(() => session.Run(TwoSamplesOfFrames, MonkeyRoute.Home, 100_000));
+
+        Assert.Contains("destroyed but are still held", failure.Message);
+    }
+
+    [Fact]
+    public void Destroyed_objects_let_go_pass_the_memory_checks()
+    {
+        var session = new MonkeySession(1, Fixture, Scene(rt => rt.CreateObject("recycler").AddComponent<KeepsWhatItDestroys>().LetGo = true));
+
+        session.Run(TwoSamplesOfFrames, MonkeyRoute.Home, 100_000);
+    }
+
+    [Fact]
+    public void A_scene_that_allocates_heavily_every_frame_fails_the_run()
+    {
+        var session = new MonkeySession(1, Fixture, Scene(rt => rt.CreateObject("churner").AddComponent<AllocatesEveryFrame>()));
+
+        MonkeyFailure failure = Assert.Throws<MonkeyFailure>(() => session.Run(TwoSamplesOfFrames, MonkeyRoute.Home, 100_000));
+
+        Assert.Contains("bytes allocated per frame", failure.Message);
+    }
+
+    [Fact]
+    public void A_slowly_growing_scene_fails_the_run_below_the_object_bound()
+    {
+        var session = new MonkeySession(1, Fixture, Scene(rt => rt.CreateObject("grower").AddComponent<SpawnsEveryTwentyFrames>()));
+
+        MonkeyFailure failure = Assert.Throws<MonkeyFailure>(() => session.Run(TwoSamplesOfFrames, MonkeyRoute.Home, 100_000));
+
+        Assert.Contains("populations grew", failure.Message);
+        Assert.True(session.Runtime.World.Count < RuntimeHealth.MaxObjects);
+    }
+
     [Fact]
     public void The_monkey_presses_controls_and_the_bound_keys()
     {
@@ -89,6 +131,41 @@ public sealed class MonkeySessionTests
     private sealed class SpawnsEveryFrame : Behaviour
     {
         protected override void Update() => Runtime.CreateObject("spawned");
+    }
+
+    /// <summary>Makes an object every frame and destroys the one made 200 frames before, keeping it in a list unless told to let go.</summary>
+    private sealed class KeepsWhatItDestroys : Behaviour
+    {
+        private readonly Queue<GameObject> _live = new();
+        private readonly List<GameObject> _destroyed = new();
+
+        public bool LetGo { get; set; }
+
+        protected override void Update()
+        {
+            _live.Enqueue(Runtime.CreateObject("made"));
+            if (_live.Count <= 200) return;
+            GameObject old = _live.Dequeue();
+            Destroy(old);
+            if (!LetGo) _destroyed.Add(old);
+        }
+    }
+
+    private sealed class AllocatesEveryFrame : Behaviour
+    {
+        public byte[]? Last { get; private set; }
+
+        protected override void Update() => Last = new byte[(int)MonkeySession.MaxAllocatedBytesPerFrame * 2];
+    }
+
+    private sealed class SpawnsEveryTwentyFrames : Behaviour
+    {
+        private int _frames;
+
+        protected override void Update()
+        {
+            if (++_frames % 20 == 0) Runtime.CreateObject("spawned");
+        }
     }
 
     private sealed class KeyRecorder : Behaviour

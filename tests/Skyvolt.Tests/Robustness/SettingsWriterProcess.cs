@@ -10,18 +10,29 @@ internal sealed class SettingsWriterProcess : IDisposable
 
     private readonly Process _process;
 
-    public SettingsWriterProcess(string dataDirectory)
+    /// <param name="dataDirectory">The folder whose settings file the helper saves.</param>
+    /// <param name="pauseSave">The save (from 1) during which the helper stops, or 0 to never stop.</param>
+    /// <param name="pausePoint">Where in that save it stops: "before", "written" or "renamed".</param>
+    public SettingsWriterProcess(string dataDirectory, int pauseSave = 0, string pausePoint = "before")
     {
         string helper = Path.Combine(AppContext.BaseDirectory, "Skyvolt.SettingsWriter.dll");
         var start = new ProcessStartInfo(DotnetHost())
         {
             RedirectStandardOutput = true,
-            RedirectStandardInput = false,
+            // Held open and never written: a paused helper waits on it until it is killed.
+            RedirectStandardInput = true,
             UseShellExecute = false,
         };
         start.ArgumentList.Add(helper);
         start.ArgumentList.Add(dataDirectory);
-        start.ArgumentList.Add(MaxSaves.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        // A helper that is to pause goes no further than that save, so one that never reaches its
+        // pause point ends at once instead of saving on.
+        start.ArgumentList.Add((pauseSave > 0 ? pauseSave : MaxSaves).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (pauseSave > 0)
+        {
+            start.ArgumentList.Add(pauseSave.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            start.ArgumentList.Add(pausePoint);
+        }
         _process = Process.Start(start) ?? throw new InvalidOperationException("The settings writer did not start.");
     }
 

@@ -27,13 +27,16 @@ public sealed class ClipLibrary
         ["death"] = DeathMusicClip.Create,
         ["panel"] = PanelMusicClip.Create,
         ["music_play"] = PlayMusicClip.Create,
+        [ActMusic.Coast] = ActMusic.CoastTheme.Create,
+        [ActMusic.Mountains] = ActMusic.MountainsTheme.Create,
+        [ActMusic.City] = ActMusic.CityTheme.Create,
         ["music_menu"] = MenuMusicClip.Create,
         ["mission_end"] = MissionEndClip.Create,
         ["click"] = ClickClip.Create,
     }.ToFrozenDictionary();
 
     private static readonly FrozenSet<string> Loopable =
-        new[] { "engine", "panel", "music_play", "music_menu" }.ToFrozenSet();
+        new[] { "engine", "panel", "music_play", ActMusic.Coast, ActMusic.Mountains, ActMusic.City, "music_menu" }.ToFrozenSet();
 
     private readonly Dictionary<string, AudioClip> _cache = [];
     private readonly Dictionary<string, Task<AudioClip>> _pending = [];

@@ -1,6 +1,12 @@
+using Skyvolt.Game.Records;
+
 namespace Skyvolt.Game.Scenes.Layout;
 
-/// <summary>A level as its layout file describes it: the level's settings and its placed objects.</summary>
+/// <summary>
+/// A level as its layout file describes it: the level's settings, its placed objects and its par
+/// values (none when the file gives none). The act (1–4) picks the land and the music; the sky and
+/// the weather set the light and the air over it.
+/// </summary>
 public sealed record LevelLayout(
     string File,
     string Name,
@@ -9,4 +15,7 @@ public sealed record LevelLayout(
     float Time,
     float GroundLength,
     SkyTime Sky,
-    IReadOnlyList<LayoutObject> Objects);
+    IReadOnlyList<LayoutObject> Objects,
+    LevelPar? Par = null,
+    int Act = 1,
+    Weather Weather = Weather.Clear);

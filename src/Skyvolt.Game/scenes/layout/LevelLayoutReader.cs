@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Skyvolt.Game.Records;
 
 namespace Skyvolt.Game.Scenes.Layout;
 
@@ -13,6 +14,14 @@ public static class LevelLayoutReader
     private const float DefaultFuel = 20f;
     private const float DefaultTime = 20f;
     private const float DefaultGroundLength = 100f;
+
+    // The level's par values (points won in the level, mission seconds); see LevelPar.
+    private const string ParScoreKey = "parScore";
+    private const string ParTimeKey = "parTime";
+
+    // The campaign's acts, each with its own land and music; a file without "act" is in the first.
+    private const int FirstAct = 1;
+    private const int LastAct = 4;
 
     private static readonly JsonDocumentOptions Options = new()
     {
@@ -38,7 +47,10 @@ public static class LevelLayoutReader
             string name = "", hint = "";
             float fuel = DefaultFuel, time = DefaultTime, ground = DefaultGroundLength;
             SkyTime sky = SkyTime.Dawn;
+            Weather weather = Weather.Clear;
+            int act = FirstAct;
             List<LayoutObject>? objects = null;
+            float? parScore = null, parTime = null;
             foreach (JsonProperty p in root.EnumerateObject())
             {
                 switch (p.Name)
@@ -49,14 +61,34 @@ public static class LevelLayoutReader
                     case "time": time = Number(file, p, null, null); break;
                     case "groundLength": ground = Number(file, p, null, null); break;
                     case "sky": sky = Sky(file, p); break;
+                    case "weather": weather = WeatherOf(file, p); break;
+                    case "act": act = Act(file, p); break;
                     case "objects": objects = Objects(file, p); break;
+                    case ParScoreKey: parScore = NotNegative(file, p); break;
+                    case ParTimeKey: parTime = NotNegative(file, p); break;
                     default: throw new LevelLayoutException(file, "unknown setting", field: p.Name);
                 }
             }
             if (objects == null) throw new LevelLayoutException(file, "the layout has no \"objects\" list");
             if (ground <= 0) throw new LevelLayoutException(file, "the ground must be longer than 0", field: "groundLength");
-            return new LevelLayout(file, name, hint, fuel, time, ground, sky, objects);
+            return new LevelLayout(file, name, hint, fuel, time, ground, sky, objects, Par(file, parScore, parTime), act, weather);
         }
+    }
+
+    // Gold needs both par values, so one without the other is a mistake in the file, not a choice.
+    private static LevelPar? Par(string file, float? score, float? time)
+    {
+        if (score == null && time == null) return null;
+        if (score == null) throw new LevelLayoutException(file, "a par time needs a par score beside it", field: ParScoreKey);
+        if (time == null) throw new LevelLayoutException(file, "a par score needs a par time beside it", field: ParTimeKey);
+        return new LevelPar(score.Value, time.Value);
+    }
+
+    private static float NotNegative(string file, JsonProperty p)
+    {
+        float value = Number(file, p, null, null);
+        if (value < 0) throw new LevelLayoutException(file, $"must not be negative, found {Describe(p.Value)}", field: p.Name);
+        return value;
     }
 
     private static List<LayoutObject> Objects(string file, JsonProperty p)
@@ -133,6 +165,26 @@ public static class LevelLayoutReader
             "sunset" => SkyTime.Sunset,
             _ => throw new LevelLayoutException(file, $"\"{value}\" is not a sky; use \"dawn\", \"day\", \"dusk\", \"sunset\" or \"night\"", field: p.Name),
         };
+    }
+
+    private static Weather WeatherOf(string file, JsonProperty p)
+    {
+        string value = Text(file, p, null, null);
+        return value switch
+        {
+            "clear" => Weather.Clear,
+            "overcast" => Weather.Overcast,
+            "rain" => Weather.Rain,
+            "snow" => Weather.Snow,
+            _ => throw new LevelLayoutException(file, $"\"{value}\" is not a weather; use \"clear\", \"overcast\", \"rain\" or \"snow\"", field: p.Name),
+        };
+    }
+
+    private static int Act(string file, JsonProperty p)
+    {
+        if (p.Value.ValueKind != JsonValueKind.Number || !p.Value.TryGetInt32(out int act) || act < FirstAct || act > LastAct)
+            throw new LevelLayoutException(file, $"expected a whole number from {FirstAct} to {LastAct}, found {Describe(p.Value)}", field: p.Name);
+        return act;
     }
 
     /// <summary>A JSON value in a few words, for messages.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Skyvolt.Engine;
 using Skyvolt.Engine.UI;
 using Skyvolt.Game.Art;
+using Skyvolt.Game.Audio.Clips;
 using Skyvolt.Game.Core;
 
 namespace Skyvolt.Game.Scenes.Layout;
@@ -29,7 +30,7 @@ public static class LevelScene
         }
         try
         {
-            PlayScene.Build(rt, r => Dress(r, layout));
+            PlayScene.Build(rt, r => Dress(r, layout), ActMusic.ClipName(layout.Act));
         }
         catch (LevelLayoutException e)
         {
@@ -40,9 +41,11 @@ public static class LevelScene
     /// <summary>The level's own content, on top of the furniture; also used by tests with a layout made in code.</summary>
     public static void Dress(GameRuntime rt, LevelLayout layout)
     {
+        Records.RunRecording.Of(rt).Par = layout.Par;
         LevelGround.Build(rt, layout.GroundLength);
         Place(rt, layout);
-        ViewFurniture.SetSky(rt, layout.Sky);
+        LevelScenery.Apply(rt, layout);
+        LevelMusic.Apply(rt, layout.Act);
         SetGauges(rt, layout);
         LevelHint.Build(rt, layout.Hint);
         ViewFurniture.WireFinishRegions(rt);

@@ -69,7 +69,8 @@ public sealed class ClipSynthTests
             crossings += Math.Sign(tail[i]) != Math.Sign(tail[i - 1]) ? 1 : 0;
         }
 
-        Assert.InRange(crossings / 0.4, 1560, 1640);
+        // 800 Hz over the 0.4 s window is 640 half waves; its two edges cut one, leaving 639 sign changes inside.
+        Assert.Equal(639, crossings);
     }
 
     [Fact]

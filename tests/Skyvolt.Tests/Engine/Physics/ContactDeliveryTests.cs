@@ -33,8 +33,10 @@ public sealed class ContactDeliveryTests
         Collision2D hit = Assert.Single(seen.Hits);
         Assert.Same(ground, hit.Other);
         Assert.Same(ground.GetComponent<BoxCollider2D>(), hit.OtherCollider);
-        // About 2 units of free fall before touching: roughly √(2·9.81·2) ≈ 6.3 units/s downwards.
-        Assert.InRange(hit.RelativeVelocity.Y, -6.6f, -5.8f);
+        // 2 units of free fall before touching: after n steps of 0.02 s the crate has fallen
+        // 9.81 × 0.02² × n(n+1)/2, which first passes 2 at n = 32 (2.07; 1.95 after 31). The contact
+        // is found at the start of the next step, at the speed of 32 steps: 9.81 × 0.02 × 32.
+        Assert.Equal(-9.81f * GameClock.FixedStep * 32, hit.RelativeVelocity.Y, 0.0001f);
     }
 
     [Fact]
@@ -96,9 +98,10 @@ public sealed class ContactDeliveryTests
         Assert.Equal(1, zone.Count("Enter", "Wing"));
         Assert.Equal(1, wingLog.Count("Enter", "Zone"));
         Assert.Equal(1, planeLog.Count("Enter", "Zone"));
-        // The wing's edge, 1.2 units ahead of the plane, reaches the zone (x = 2.5) when the plane is at 1.3: step 65.
+        // The wing's edge, 1.2 units ahead of the plane, reaches the zone (x = 2.5) when the plane is at 1.3,
+        // at the end of step 65; the physics world tests overlaps at the start of its step, so the entry is step 66.
         string enter = planeLog.Entries.First(e => e.StartsWith("Enter", StringComparison.Ordinal));
-        Assert.InRange(int.Parse(enter[(enter.IndexOf('@') + 1)..]), 64, 66);
+        Assert.Equal(66, int.Parse(enter[(enter.IndexOf('@') + 1)..]));
     }
 
     [Fact]

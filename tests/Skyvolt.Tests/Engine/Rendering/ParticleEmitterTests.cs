@@ -75,8 +75,8 @@ public sealed class ParticleEmitterTests
     public void Steady_emission_follows_rate_times_density_on_game_time_and_stops_at_time_scale_zero()
     {
         var (runtime, e) = Emitter(setup: x => { x.EmissionRate = 50f; x.Density = 0.5f; x.LifetimeMin = x.LifetimeMax = 10f; });
-        runtime.RunSteps(50); // one second of game time
-        Assert.InRange(e.LiveCount, 24, 25);
+        runtime.RunSteps(50); // one second of game time: 50 a second at half density
+        Assert.Equal(25, e.LiveCount);
         int before = e.LiveCount;
         Vector2 first = e.Live[0].Position;
         runtime.Time.TimeScale = 0f;
@@ -138,6 +138,7 @@ public sealed class ParticleEmitterTests
         runtime.RunSteps(25);
         Particle p = e.Live[0];
         Assert.Equal(0.4f, p.Size, 3);
-        Assert.InRange(e.ColorOf(p).R, 126, 128);
+        // Half way from 255 to 0: 127.5, and a channel keeps the whole part.
+        Assert.Equal(127, e.ColorOf(p).R);
     }
 }

@@ -44,6 +44,23 @@ public sealed class WorldSpaceTests
     }
 
     [Fact]
+    public void A_view_led_off_its_object_is_hit_where_it_is_drawn()
+    {
+        var f = new UiFixture();
+        Camera camera = MainCamera(f.Runtime, new Vector2(10f, 2f), 5f);
+        camera.ViewOffset = new Vector2(2.5f, 0f);
+        Button target = f.Add<Button>("target", 0, 0, 0, 0);
+        target.WorldSpace = true;
+        target.WorldSize = new Vector2(1f, 1f);
+        target.Transform.Position = new Vector3(12.5f, 3f, 0f);
+
+        // The view is centred on (12.5, 2): the target sits at the canvas centre, one unit up.
+        Assert.Equal(new Vector2(640f, 360f - 72f), ViewMath.WorldToCanvas(camera, new Vector2(12.5f, 3f)));
+        Assert.Same(target, f.Runtime.Ui.HitTest(new Vector2(640f, 360f - 72f)));
+        Assert.Equal(new Vector2(12.5f, 2f), ViewMath.CanvasToWorld(camera, new Vector2(640f, 360f)));
+    }
+
+    [Fact]
     public void Screen_controls_lie_above_world_controls_whatever_their_order()
     {
         var f = new UiFixture();

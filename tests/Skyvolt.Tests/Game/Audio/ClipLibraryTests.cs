@@ -16,10 +16,12 @@ public sealed class ClipLibraryTests(ClipLibraryFixture fixture) : IClassFixture
         string[] expected =
         [
             "alert_gun", "alert_tank", "bomb", "click", "crash", "death", "engine", "explosion_big", "hit",
-            "mission_end", "music_menu", "music_play", "panel", "pickup", "rocket", "warning1", "warning2",
+            "mission_end", "music_city", "music_coast", "music_menu", "music_mountains", "music_play", "panel", "pickup",
+            "rocket", "warning1", "warning2",
         ];
         Assert.Equal(expected, ClipLibrary.Names);
-        Assert.Equal(["engine", "music_menu", "music_play", "panel"], ClipLibrary.Names.Where(ClipLibrary.IsLoopable));
+        Assert.Equal(["engine", "music_city", "music_coast", "music_menu", "music_mountains", "music_play", "panel"],
+            ClipLibrary.Names.Where(ClipLibrary.IsLoopable));
     }
 
     [Theory]
@@ -51,6 +53,9 @@ public sealed class ClipLibraryTests(ClipLibraryFixture fixture) : IClassFixture
     [InlineData("panel", 8.0, 16.0)]
     [InlineData("music_play", 20.0, 30.0)]
     [InlineData("music_menu", 10.0, 30.0)]
+    [InlineData("music_coast", 20.0, 40.0)]
+    [InlineData("music_mountains", 20.0, 40.0)]
+    [InlineData("music_city", 20.0, 40.0)]
     public void Durations_fit_the_sound_s_role(string name, double min, double max)
     {
         Assert.InRange(fixture.Library.Get(name).Duration, min, max);
@@ -61,6 +66,7 @@ public sealed class ClipLibraryTests(ClipLibraryFixture fixture) : IClassFixture
     [InlineData("crash", 44100)]
     [InlineData("engine", 44100)]
     [InlineData("music_play", 22050)]
+    [InlineData("music_city", 22050)]
     [InlineData("panel", 22050)]
     public void Effects_are_at_44100_Hz_and_music_at_22050_Hz(string name, int rate)
     {

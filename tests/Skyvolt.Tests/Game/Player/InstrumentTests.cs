@@ -17,13 +17,14 @@ public sealed class InstrumentTests
     [InlineData(3f, "LOW FUEL!")]
     public void Fuel_text_by_level(float fuel, string expected)
     {
-        GameRuntime rt = PlaySceneKit.StartLevelOne();
+        var cockpit = new CockpitFixture();
+        GameRuntime rt = cockpit.Runtime;
         Fuel.instance!.fuel = fuel;
         StatusBoard.Post("STATUS3", "-");
         // With time stopped the gauge does not burn, so it reads exactly the value set.
         rt.Time.TimeScale = 0f;
         rt.RunFrames(1);
-        Assert.Equal(expected, PlayerKit.Line(rt, "STATUS3"));
+        Assert.Equal(expected, cockpit.Line("STATUS3"));
     }
 
     [Theory]
@@ -34,12 +35,13 @@ public sealed class InstrumentTests
     [InlineData(3f, "TIME UP!")]
     public void Time_text_by_level(float timer, string expected)
     {
-        GameRuntime rt = PlaySceneKit.StartLevelOne();
+        var cockpit = new CockpitFixture();
+        GameRuntime rt = cockpit.Runtime;
         Skyvolt.Game.Player.Timer.instance!.timer = timer;
         StatusBoard.Post("STATUS4", "-");
         rt.Time.TimeScale = 0f;
         rt.RunFrames(1);
-        Assert.Equal(expected, PlayerKit.Line(rt, "STATUS4"));
+        Assert.Equal(expected, cockpit.Line("STATUS4"));
     }
 
     [Fact]
@@ -49,10 +51,12 @@ public sealed class InstrumentTests
         Slider fuelSlider = PlaySceneKit.Control<Slider>(rt, "Fuel Slider");
         // The level's layout gives the tank its size; the gauge's scale follows it.
         float full = fuelSlider.maxValue;
-        Assert.InRange(Fuel.instance!.fuel, full - 0.1f, full);
+        // The load's one step-long frame has burnt 0.02 s of it.
+        Assert.Equal(full - GameClock.FixedStep, Fuel.instance!.fuel, 0.0001f);
         int burnToTen = (int)MathF.Round(full - 10f);
         rt.RunFrames(60 * burnToTen);
-        Assert.InRange(Fuel.instance!.fuel, 9.5f, 10.5f);
+        // One second of fuel per second of frames (the frame lengths add up in floats).
+        Assert.Equal(full - GameClock.FixedStep - burnToTen, Fuel.instance!.fuel, 0.001f);
         Assert.Equal(Fuel.instance.fuel, fuelSlider.value);
         Assert.Equal("HALF OF ALL FUEL", PlayerKit.Line(rt, "STATUS3"));
         // Empty ten seconds later, then the 3.5 s death sequence.
@@ -73,11 +77,12 @@ public sealed class InstrumentTests
     [InlineData(-49, 0)]
     public void Health_picture_has_one_step_per_fifty_points(int health, int picture)
     {
-        GameRuntime rt = PlaySceneKit.StartLevelOne();
-        PlayerKit.Aircraft(rt).ourHealth = health;
+        var cockpit = new CockpitFixture();
+        GameRuntime rt = cockpit.Runtime;
+        cockpit.Aircraft.ourHealth = health;
         rt.Time.TimeScale = 0f;
         rt.RunFrames(1);
-        Assert.Same(PlayerArt.Health[picture], PlaySceneKit.Control<Image>(rt, "Health Picture").Sprite);
+        Assert.Same(PlayerArt.Health[picture], cockpit.HealthPicture.Sprite);
     }
 
     [Theory]
@@ -118,12 +123,13 @@ public sealed class InstrumentTests
     [InlineData(-100000f, -100000f, "-9999390", "-9999691")]
     public void Readouts_show_whole_numbers(float x, float y, string distance, string altitude)
     {
-        GameRuntime rt = PlaySceneKit.StartLevelOne();
+        var cockpit = new CockpitFixture();
+        GameRuntime rt = cockpit.Runtime;
         rt.Time.TimeScale = 0f;
         // Somewhere else first, so the readouts really change to the value asked about.
-        PlayerKit.Place(rt, new Vector2(2f, 2f), Vector2.Zero);
+        cockpit.Place(new Vector2(2f, 2f), Vector2.Zero);
         rt.RunFrames(1);
-        PlayerKit.Place(rt, new Vector2(x, y), Vector2.Zero);
+        cockpit.Place(new Vector2(x, y), Vector2.Zero);
         rt.RunFrames(1);
         HighDomestic readout = HighDomestic.instance!;
         Assert.Equal(distance, readout.LenText!.Value);
@@ -133,7 +139,8 @@ public sealed class InstrumentTests
     [Fact]
     public void Readouts_follow_the_aircraft_back_to_a_place_shown_before_and_after_a_text_was_overwritten()
     {
-        GameRuntime rt = PlaySceneKit.StartLevelOne();
+        var cockpit = new CockpitFixture();
+        GameRuntime rt = cockpit.Runtime;
         rt.Time.TimeScale = 0f;
         HighDomestic readout = HighDomestic.instance!;
         (Vector2 At, string Len)[] path =
@@ -143,7 +150,7 @@ public sealed class InstrumentTests
         };
         foreach ((Vector2 at, string len) in path)
         {
-            PlayerKit.Place(rt, at, Vector2.Zero);
+            cockpit.Place(at, Vector2.Zero);
             rt.RunFrames(1);
             Assert.Equal(len, readout.LenText!.Value);
         }
@@ -151,6 +158,24 @@ public sealed class InstrumentTests
         readout.LenText!.Value = "?";
         rt.RunFrames(1);
         Assert.Equal("0", readout.LenText.Value);
+    }
+
+    [Fact]
+    public void In_level_one_the_gauge_texts_health_picture_and_readouts_follow_their_values()
+    {
+        GameRuntime rt = PlaySceneKit.StartLevelOne();
+        rt.Time.TimeScale = 0f;
+        Fuel.instance!.fuel = 3f;
+        Skyvolt.Game.Player.Timer.instance!.timer = 13f;
+        PlayerKit.Aircraft(rt).ourHealth = 50;
+        PlayerKit.Place(rt, new Vector2(1.234567f, 3.333333f), Vector2.Zero);
+        rt.RunFrames(1);
+        Assert.Equal("LOW FUEL!", PlayerKit.Line(rt, "STATUS3"));
+        Assert.Equal("FULL TIME", PlayerKit.Line(rt, "STATUS4"));
+        Assert.Same(PlayerArt.Health[1], PlaySceneKit.Control<Image>(rt, "Health Picture").Sprite);
+        HighDomestic readout = HighDomestic.instance!;
+        Assert.Equal("733", readout.LenText!.Value);
+        Assert.Equal("642", readout.HighText!.Value);
     }
 
     [Fact]

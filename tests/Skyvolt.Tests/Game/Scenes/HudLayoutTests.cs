@@ -10,26 +10,34 @@ namespace Skyvolt.Tests.Game.Scenes;
 /// <summary>
 /// At every HUD size, in a 16:9 and a 4:3 window, the play screen's HUD lays out without overlaps:
 /// no two pieces intersect (a text, icon or lamp lying wholly on a plate is part of that plate),
-/// and everything stays on the canvas inside the window.
+/// and everything stays on the canvas inside the window. Both with the full pad and with the pad
+/// folded into its hints.
 /// </summary>
 public sealed class HudLayoutTests
 {
-    public static TheoryData<float, int, int> SizesAndWindows()
+    public static TheoryData<float, int, int, PadDisplay> SizesAndWindows()
     {
-        var data = new TheoryData<float, int, int>();
+        var data = new TheoryData<float, int, int, PadDisplay>();
         foreach (float size in Preferences.TextScales)
+        foreach (PadDisplay pad in new[] { PadDisplay.Always, PadDisplay.Never })
         {
-            data.Add(size, 1280, 720);
-            data.Add(size, 1024, 768);
+            data.Add(size, 1280, 720, pad);
+            data.Add(size, 1024, 768, pad);
         }
         return data;
     }
 
     [Theory]
     [MemberData(nameof(SizesAndWindows))]
-    public void No_two_hud_pieces_overlap_on_screen(float hudSize, int windowWidth, int windowHeight)
+    public void No_two_hud_pieces_overlap_on_screen(float hudSize, int windowWidth, int windowHeight, PadDisplay pad)
     {
-        GameRuntime rt = PlaySceneKit.StartLevelOne(beforeLevel: r => r.Preferences.TextScale = hudSize);
+        GameRuntime rt = PlaySceneKit.StartLevelOne(beforeLevel: r =>
+        {
+            r.Preferences.TextScale = hudSize;
+            r.Preferences.PadDisplay = pad;
+        });
+        float expectedZoom = pad == PadDisplay.Never ? 0.55f : 1f;
+        Assert.Equal(expectedZoom, Skyvolt.Game.Scenes.ViewFurniture.FindAny(rt, "FIRE")!.GetComponent<Control>()!.Zoom);
         var screen = new CanvasSpace(Letterbox.Fit(windowWidth, windowHeight));
         // The pad and the weapon buttons show once the engine is on; they count from the start.
         List<(string Name, RectangleF Rect)> all = rt.Ui.Controls
@@ -49,7 +57,7 @@ public sealed class HudLayoutTests
         {
             (string a, RectangleF ra) = pieces[i];
             (string b, RectangleF rb) = pieces[j];
-            Assert.False(ra.IntersectsWith(rb), $"at {hudSize:0.00} in {windowWidth}×{windowHeight}: {a} {ra} overlaps {b} {rb}");
+            Assert.False(ra.IntersectsWith(rb), $"at {hudSize:0.00} in {windowWidth}×{windowHeight} ({pad}): {a} {ra} overlaps {b} {rb}");
         }
     }
 

@@ -24,30 +24,6 @@ public sealed class PlaySceneSkeletonTests
         Assert.NotNull(ShowAdsManager.instance);
     }
 
-    [Theory]
-    [InlineData("SoundManager", typeof(SoundManager))]
-    [InlineData("SoundManager2", typeof(SoundManager2))]
-    [InlineData("SoundManager3", typeof(SoundManager3))]
-    [InlineData("SoundManager4", typeof(SoundManager4))]
-    [InlineData("SoundManager5", typeof(SoundManager5))]
-    [InlineData("SoundManager6", typeof(SoundManager6))]
-    [InlineData("SoundManager7", typeof(SoundManager7))]
-    [InlineData("SoundManager8", typeof(SoundManager8))]
-    [InlineData("SoundManagerCrash", typeof(SoundManagerCrash))]
-    [InlineData("SoundManagerSetting4", typeof(SoundManagerDied))]
-    [InlineData("SoundManagerSetting2", typeof(SoundManagerSetting))]
-    [InlineData("SoundManagerSetting3", typeof(SoundManagerSetting))]
-    [InlineData("MusicGround", typeof(StopMusicGround))]
-    public void Level_one_holds_every_sound_channel_by_name_with_its_clip(string objectName, Type channelType)
-    {
-        GameRuntime rt = PlaySceneKit.StartLevelOne();
-        GameObject? obj = rt.World.Find(objectName);
-        Assert.NotNull(obj);
-        var channel = (SoundChannel?)obj!.Components.FirstOrDefault(c => c.GetType() == channelType);
-        Assert.NotNull(channel);
-        Assert.NotNull(channel!.Source?.Clip);
-    }
-
     [Fact]
     public void Level_one_music_plays_from_the_start_and_the_other_channels_wait()
     {

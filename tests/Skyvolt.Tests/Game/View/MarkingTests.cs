@@ -20,6 +20,23 @@ public sealed class MarkingTests
         return (rt, spawned);
     }
 
+    /// <summary>
+    /// A bare scene with the game's templates and a stand-in player, and one copy of
+    /// <paramref name="template"/> hanging far from it: all a mark's rule needs.
+    /// </summary>
+    private static (GameRuntime Rt, GameObject Spawned) FixtureWith(string template)
+    {
+        var rt = new GameRuntime(new RuntimeOptions { Mute = true });
+        GameScenes.RegisterTemplates(rt);
+        rt.Scenes.Add(new SceneDefinition("marks", r => r.CreateObject("player", "Player")));
+        rt.Enter();
+        rt.Scenes.LoadScene(0);
+        rt.RunSteps(1);
+        GameObject spawned = rt.Spawn(PrefabLibrary.Of(rt).Get(template), new Vector2(900f, 30f));
+        rt.RunSteps(1);
+        return (rt, spawned);
+    }
+
     private static SpriteRenderer Mark(GameObject o) =>
         o.FindChild(Marking.MarkName)?.GetComponent<SpriteRenderer>() ?? throw new InvalidOperationException($"{o.Name} has no mark.");
 
@@ -43,7 +60,19 @@ public sealed class MarkingTests
     [InlineData("rocketEW2", MarkKind.EnemyFire)]
     public void Each_family_wears_its_shape_only_while_the_option_is_on(string template, MarkKind kind)
     {
-        (GameRuntime rt, GameObject spawned) = LevelWith(template);
+        (GameRuntime rt, GameObject spawned) = FixtureWith(template);
+        AssertMarkFollowsTheOption(rt, spawned, kind);
+    }
+
+    [Fact]
+    public void In_level_one_a_spawned_enemy_wears_its_shape_only_while_the_option_is_on()
+    {
+        (GameRuntime rt, GameObject spawned) = LevelWith("EB2");
+        AssertMarkFollowsTheOption(rt, spawned, MarkKind.Enemy);
+    }
+
+    private static void AssertMarkFollowsTheOption(GameRuntime rt, GameObject spawned, MarkKind kind)
+    {
         SpriteRenderer mark = Mark(spawned);
         Assert.Same(MarkingArt.For(kind), mark.Sprite);
         Assert.False(mark.Visible);

@@ -35,7 +35,8 @@ public sealed class AimRocketTests
         rt.RunSteps(1);
         // Set to (0, −10) before the step; the step's own gravity adds a little.
         Assert.Equal(0f, body.Velocity.X);
-        Assert.InRange(body.Velocity.Y, -10.3f, -10f);
+        Assert.Equal(-10f - 9.81f * body.GravityScale * GameClock.FixedStep, body.Velocity.Y, 0.0001f);
+        Assert.True(body.GravityScale > 0f);
         rt.RunSteps(12);
         Assert.True(rocket.timer < rocket.timedropt);
 

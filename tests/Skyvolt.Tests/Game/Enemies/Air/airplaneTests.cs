@@ -24,7 +24,7 @@ public sealed class airplaneTests
     }
 
     [Fact]
-    public void Shot_down_it_costs_about_75_raw_points_and_posts_not_target_every_step()
+    public void Shot_down_it_costs_one_raw_point_for_each_of_its_75_steps_of_dying_and_posts_not_target_every_step()
     {
         GameRuntime rt = Runtime();
         GamePlayControler controller = Controller(rt);
@@ -45,7 +45,9 @@ public sealed class airplaneTests
         }
 
         Assert.False(plane.GameObject.IsLive);
-        Assert.InRange(-controller.score, 74, 76);
+        // 1.5 s of dying at 50 steps a second; the removal falls due at the start of the 76th step, before its hook.
+        Assert.Equal(76, steps);
+        Assert.Equal(75, -controller.score);
         Assert.Equal(-controller.score, crash.Source!.PlayVersion);
         Assert.Equal("Broken", plane.GetComponent<Skyvolt.Engine.Animation.Animator>()!.LastTrigger);
     }

@@ -47,6 +47,41 @@ public sealed class LevelLayoutTests
     public void Reads_every_time_of_day(string sky, SkyTime expected) =>
         Assert.Equal(expected, LevelLayoutReader.Read(File, $"{{ \"sky\": \"{sky}\", \"objects\": [] }}").Sky);
 
+    [Theory]
+    [InlineData("", 1, Weather.Clear)]
+    [InlineData("\"act\": 1,", 1, Weather.Clear)]
+    [InlineData("\"act\": 4, \"weather\": \"rain\",", 4, Weather.Rain)]
+    [InlineData("\"act\": 2, \"weather\": \"overcast\",", 2, Weather.Overcast)]
+    [InlineData("\"act\": 3, \"weather\": \"snow\",", 3, Weather.Snow)]
+    [InlineData("\"weather\": \"clear\",", 1, Weather.Clear)]
+    public void Reads_the_act_and_the_weather_and_a_file_without_them_is_act_one_in_clear_air(string settings, int act, Weather weather)
+    {
+        LevelLayout layout = LevelLayoutReader.Read(File, $"{{ {settings} \"objects\": [] }}");
+        Assert.Equal((act, weather), (layout.Act, layout.Weather));
+    }
+
+    [Theory]
+    [InlineData("0", "field \"act\": expected a whole number from 1 to 4, found the number 0")]
+    [InlineData("5", "field \"act\": expected a whole number from 1 to 4, found the number 5")]
+    [InlineData("2.5", "field \"act\": expected a whole number from 1 to 4, found the number 2.5")]
+    [InlineData("\"coast\"", "field \"act\": expected a whole number from 1 to 4, found the text \"coast\"")]
+    public void An_act_out_of_the_campaign_names_the_field(string value, string expected)
+    {
+        var e = Assert.Throws<LevelLayoutException>(() => LevelLayoutReader.Read(File, $"{{ \"act\": {value}, \"objects\": [] }}"));
+        Assert.Equal((File, "act"), (e.File, e.Field));
+        Assert.Contains(expected, e.Message);
+    }
+
+    [Theory]
+    [InlineData("\"fog\"", "\"fog\" is not a weather; use \"clear\", \"overcast\", \"rain\" or \"snow\"")]
+    [InlineData("true", "expected a text, found the value true")]
+    public void An_unknown_weather_names_the_field(string value, string expected)
+    {
+        var e = Assert.Throws<LevelLayoutException>(() => LevelLayoutReader.Read(File, $"{{ \"weather\": {value}, \"objects\": [] }}"));
+        Assert.Equal((File, "weather"), (e.File, e.Field));
+        Assert.Contains(expected, e.Message);
+    }
+
     [Fact]
     public void Each_time_of_day_shows_its_own_sky()
     {
