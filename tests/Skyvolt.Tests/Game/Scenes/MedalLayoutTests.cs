@@ -5,6 +5,7 @@ using Skyvolt.Game.Flow;
 using Skyvolt.Game.Records;
 using Skyvolt.Game.Scenes;
 using Skyvolt.Game.Scenes.Layout;
+using Skyvolt.Tests.Engine.Services;
 using static Skyvolt.Tests.Game.LevelsTestKit;
 
 namespace Skyvolt.Tests.Game.Scenes;
@@ -14,10 +15,10 @@ public sealed class MedalLayoutTests
 {
     private static readonly RectangleF Canvas = new(0, 0, 1280, 720);
 
-    private static GameRuntime Campaign()
+    private static GameRuntime Campaign(string? folder = null)
     {
         var rt = new GameRuntime(new RuntimeOptions { Seed = 1, Mute = true });
-        GameScenes.Register(rt, LevelFiles.FindFolder());
+        GameScenes.Register(rt, folder ?? LevelFiles.FindFolder());
         RecordBook.Install(rt, new RecordBook(null, rt.Warnings.Add, TimeProvider.System));
         return rt;
     }
@@ -32,10 +33,16 @@ public sealed class MedalLayoutTests
 
     private static (string, RectangleF) Piece(GameObject o) => (o.Name, o.GetComponent<Control>()!.Rect);
 
+    // The menu's grid of two rows of five leaves the records panel room underneath; the campaign's
+    // first ten levels are laid out on it here, from a copy of their files.
     [Fact]
     public void The_level_buttons_their_faces_and_the_records_panel_lie_apart()
     {
-        GameRuntime rt = Campaign();
+        using var folder = new TempFolder();
+        string shipped = LevelFiles.FindFolder()!;
+        for (int level = 1; level <= 10; level++)
+            File.Copy(LevelFiles.PathOf(shipped, level), LevelFiles.PathOf(folder.Path, level));
+        GameRuntime rt = Campaign(folder.Path);
         rt.Settings.SetInt("level", 99);
         Load(rt, GameScenes.LevelMenu);
         List<Button> buttons = levelmanager.instance!.mybuttons;
@@ -50,6 +57,21 @@ public sealed class MedalLayoutTests
         string[] face = [LevelButtonFace.NumberName, LevelButtonFace.NameName, LevelButtonFace.MedalName, LevelButtonFace.BestName, LevelButtonFace.TimeName];
         foreach (Button button in buttons)
             AssertApart(face.Select(n => Piece(button.GameObject.FindChild(n)!)).ToList(), button.Rect);
+    }
+
+    [Fact]
+    public void The_shipped_campaign_has_a_button_per_level_and_they_lie_apart_on_the_canvas()
+    {
+        GameRuntime rt = Campaign();
+        rt.Settings.SetInt("level", 99);
+        Load(rt, GameScenes.LevelMenu);
+        List<Button> buttons = levelmanager.instance!.mybuttons;
+        Assert.Equal(LevelFiles.Count(LevelFiles.FindFolder()), buttons.Count);
+
+        var screen = buttons.Select(b => (b.GameObject.Name, b.Rect)).ToList();
+        screen.Add(Piece(ViewFurniture.FindAny(rt, LevelMenuScene.ResetButtonName)!));
+        screen.Add(Piece(ViewFurniture.FindAny(rt, LevelMenuScene.BackButtonName)!));
+        AssertApart(screen, Canvas);
     }
 
     [Fact]
