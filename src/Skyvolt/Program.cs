@@ -84,14 +84,9 @@ public static class Program
             output.WriteLine(summary);
             return ReplayRun.SaveSession(session, options.RecordPath, errors) ? ExitOk : ExitFailure;
         }
-        if (!DisplayCheck.HasDisplay())
+        if (DisplayCheck.Problem() is string noWindow)
         {
-            errors.WriteLine(DisplayCheck.NoDisplayMessage);
-            return ExitFailure;
-        }
-        if (!XDisplayProbe.CanConnect())
-        {
-            errors.WriteLine(DisplayCheck.UnreachableDisplayMessage);
+            errors.WriteLine(noWindow);
             return ExitFailure;
         }
 

@@ -15,7 +15,8 @@ public static class ReplayFile
 
     private static readonly byte[] Magic = "SKYRPLAY"u8.ToArray();
     private const int MaxEventsPerFrame = 4096;
-    private const int MaxSettingsBytes = 1 << 20;
+    // The game record a start accepts is the largest a recording may carry: one limit for both.
+    private const int MaxSettingsBytes = Skyvolt.Engine.Services.DataFile.GameRecordLimit;
     private const int MaxListLength = 4096;
 
     public static byte[] Write(Replay replay)

@@ -17,11 +17,21 @@ public static class DamagedFiles
     {
         string stamp = clock.GetLocalNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         string aside = path + ".damaged-" + stamp;
-        for (int n = 2; File.Exists(aside); n++)
+        for (int n = 2; Path.Exists(aside) || new FileInfo(aside).LinkTarget != null; n++)
         {
             aside = path + ".damaged-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
         }
         return aside;
+    }
+
+    /// <summary>
+    /// Renames whatever stands at <paramref name="path"/> (a file, a link, a pipe or a folder) to
+    /// <paramref name="aside"/>; a link is moved itself, never what it points at.
+    /// </summary>
+    public static void MoveAside(string path, string aside)
+    {
+        if (Directory.Exists(path) && new FileInfo(path).LinkTarget == null) Directory.Move(path, aside);
+        else File.Move(path, aside);
     }
 
     /// <summary>Failures of the file system (missing, locked, read-only, bad path), not of the program.</summary>

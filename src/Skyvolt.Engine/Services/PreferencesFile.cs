@@ -38,27 +38,28 @@ internal sealed class PreferencesFile
 
     public PreferencesDocument Load()
     {
-        byte[] bytes;
-        try
+        DataFileRead file = DataFile.Read(FilePath, DataFile.PreferencesLimit);
+        switch (file.State)
         {
-            if (!File.Exists(FilePath)) return new PreferencesDocument();
-            bytes = File.ReadAllBytes(FilePath);
-        }
-        catch (Exception ex) when (IsIoFailure(ex))
-        {
-            SetAside($"unreadable: {ex.Message}");
-            return new PreferencesDocument();
+            case DataFileState.Missing:
+                return new PreferencesDocument();
+            case DataFileState.Unreadable:
+                SetAside($"unreadable: {file.Problem}");
+                return new PreferencesDocument();
+            case DataFileState.Damaged:
+                SetAside(file.Problem);
+                return new PreferencesDocument();
         }
 
         try
         {
-            PreferencesDocument? doc = JsonSerializer.Deserialize<PreferencesDocument>(bytes, s_json);
+            PreferencesDocument? doc = JsonSerializer.Deserialize<PreferencesDocument>(file.Bytes, s_json);
             if (doc != null) return doc;
             SetAside("not an object");
         }
         catch (JsonException ex)
         {
-            SetAside(bytes.Length == 0 ? "empty" : ex.Message);
+            SetAside(ex.Message);
         }
         return new PreferencesDocument();
     }
@@ -99,7 +100,7 @@ internal sealed class PreferencesFile
         string aside = DamagedFiles.AsideName(FilePath, _clock);
         try
         {
-            File.Move(FilePath, aside);
+            DamagedFiles.MoveAside(FilePath, aside);
             _warn($"Preferences file {FilePath} is damaged ({problem}); moved it to {aside} and started from defaults.");
         }
         catch (Exception ex) when (IsIoFailure(ex))

@@ -45,28 +45,25 @@ internal sealed class SettingsFile
 
     public Dictionary<string, SettingValue> Load()
     {
-        byte[] bytes;
-        try
+        DataFileRead file = DataFile.Read(FilePath, DataFile.GameRecordLimit);
+        switch (file.State)
         {
-            if (!File.Exists(FilePath))
-            {
+            case DataFileState.Missing:
                 return new Dictionary<string, SettingValue>(StringComparer.Ordinal);
-            }
-
-            bytes = File.ReadAllBytes(FilePath);
-        }
-        catch (Exception ex) when (IsIoFailure(ex))
-        {
-            SetAside($"unreadable: {ex.Message}");
-            return new Dictionary<string, SettingValue>(StringComparer.Ordinal);
+            case DataFileState.Unreadable:
+                SetAside($"unreadable: {file.Problem}");
+                return new Dictionary<string, SettingValue>(StringComparer.Ordinal);
+            case DataFileState.Damaged:
+                SetAside(file.Problem);
+                return new Dictionary<string, SettingValue>(StringComparer.Ordinal);
         }
 
-        if (SettingsFileFormat.TryRead(bytes, out var values, out string problem))
+        if (SettingsFileFormat.TryRead(file.Bytes, out var values, out string problem))
         {
             return values;
         }
 
-        SetAside(bytes.Length == 0 ? "empty" : problem);
+        SetAside(problem);
         return new Dictionary<string, SettingValue>(StringComparer.Ordinal);
     }
 
@@ -113,7 +110,7 @@ internal sealed class SettingsFile
 
         try
         {
-            File.Move(FilePath, aside);
+            DamagedFiles.MoveAside(FilePath, aside);
             _warn($"Settings file {FilePath} is damaged ({problem}); moved it to {aside} and started from defaults.");
         }
         catch (Exception ex) when (IsIoFailure(ex))

@@ -46,6 +46,13 @@ internal static class SettingsFileFormat
     public static bool TryRead(byte[] bytes, out Dictionary<string, SettingValue> values, out string problem)
     {
         values = new Dictionary<string, SettingValue>(StringComparer.Ordinal);
+        // A key or text that is not UTF-8 would only fail once it is decoded, deep in the game.
+        if (!System.Text.Unicode.Utf8.IsValid(bytes))
+        {
+            problem = DataFile.NotUtf8;
+            return false;
+        }
+
         try
         {
             using var document = JsonDocument.Parse(bytes);

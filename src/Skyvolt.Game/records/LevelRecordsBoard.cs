@@ -5,7 +5,8 @@ namespace Skyvolt.Game.Records;
 
 /// <summary>
 /// The level menu's records: each open level's button shows its best medal, best score and
-/// fastest time, and while the pointer rests on an open level its best runs show in the side panel.
+/// fastest time, and the side panel shows the best runs of the open level the pointer rests on,
+/// or else of the one the keys have focused.
 /// </summary>
 public sealed class LevelRecordsBoard : Behaviour
 {
@@ -32,6 +33,9 @@ public sealed class LevelRecordsBoard : Behaviour
     /// <summary>The level whose runs the side panel shows, or null while it is hidden.</summary>
     public string? ShownLevel { get; private set; }
 
+    /// <summary>The level button the keys have focused; the pointer's level wins over it.</summary>
+    public Button? Focused { get; set; }
+
     /// <summary>The face of the level button at <paramref name="index"/> (0 for level 1).</summary>
     public LevelButtonFace Face(int index) => _levels[index].Face;
 
@@ -48,15 +52,28 @@ public sealed class LevelRecordsBoard : Behaviour
     {
         Button? pointed = null;
         string? level = null;
+        Button? focused = null;
+        string? focusedLevel = null;
         foreach ((LevelButtonFace face, string name) in _levels)
         {
             Button button = face.Button;
             face.ShowOpen(button.interactable);
-            if (button.interactable && button.IsHovered)
+            if (!button.interactable || !button.Visible) continue;
+            if (button.IsHovered)
             {
                 pointed = button;
                 level = name;
             }
+            else if (button == Focused)
+            {
+                focused = button;
+                focusedLevel = name;
+            }
+        }
+        if (pointed == null)
+        {
+            pointed = focused;
+            level = focusedLevel;
         }
         if (pointed == _shown) return;
         _shown = pointed;

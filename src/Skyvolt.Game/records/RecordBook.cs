@@ -17,14 +17,22 @@ public sealed class RecordBook
     private readonly string? _path;
     private readonly Action<string> _warn;
     private readonly TimeProvider _clock;
+    // False when a file that could not be read is still in place: saving would overwrite it.
+    private readonly bool _canSave = true;
 
     /// <summary>Opens the book in <paramref name="path"/>; null keeps it in memory only.</summary>
     public RecordBook(string? path, Action<string> warn, TimeProvider clock)
+        : this(path, warn, clock, null, null)
+    {
+    }
+
+    /// <summary>The book with the file system's opening and renaming replaced (tests inject failures through them).</summary>
+    internal RecordBook(string? path, Action<string> warn, TimeProvider clock, Func<string, Stream>? open = null, Action<string, string>? moveAside = null)
     {
         _path = path;
         _warn = warn;
         _clock = clock;
-        _table = path == null ? new(StringComparer.Ordinal) : RecordsFile.Load(path, warn, clock);
+        _table = path == null ? new(StringComparer.Ordinal) : RecordsFile.Load(path, warn, clock, out _canSave, open, moveAside);
         foreach (LevelRecords page in _table.Values)
         {
             Sort(page.Runs);
@@ -84,7 +92,7 @@ public sealed class RecordBook
         bool bestsChanged = medal > page.Medal || page.BestSeconds == null || entry.Seconds < page.BestSeconds;
         if (medal > page.Medal) page.Medal = medal;
         page.BestSeconds = Faster(page.BestSeconds, entry.Seconds);
-        if ((place > 0 || bestsChanged) && _path != null) RecordsFile.Save(_path, _table, _warn);
+        if ((place > 0 || bestsChanged) && _path != null && _canSave) RecordsFile.Save(_path, _table, _warn);
         return place;
     }
 

@@ -21,39 +21,51 @@ internal static class RecordsFile
         Converters = { new JsonStringEnumConverter<Medal>(allowIntegerValues: false) },
     };
 
-    public static Dictionary<string, LevelRecords> Load(string path, Action<string> warn, TimeProvider clock)
+    /// <summary>
+    /// Reads the table. A file that is damaged or cannot be read is moved aside first, so no
+    /// save can overwrite it; when even that fails, <paramref name="canSave"/> is false and the
+    /// book keeps this run's records in memory only.
+    /// </summary>
+    /// <param name="open">Opens the file for reading (tests inject a failure); the file system by default.</param>
+    /// <param name="moveAside">Renames the damaged file (tests inject a failure); the file system by default.</param>
+    public static Dictionary<string, LevelRecords> Load(string path, Action<string> warn, TimeProvider clock, out bool canSave,
+        Func<string, Stream>? open = null, Action<string, string>? moveAside = null)
     {
-        if (!File.Exists(path)) return new(StringComparer.Ordinal);
-        string? problem;
+        canSave = true;
+        DataFileRead file = DataFile.Read(path, DataFile.RecordsLimit, open);
+        var table = new Dictionary<string, LevelRecords>(StringComparer.Ordinal);
+        string? problem = file.State switch
+        {
+            DataFileState.Missing => null,
+            DataFileState.Unreadable => $"it could not be read: {file.Problem}",
+            DataFileState.Damaged => file.Problem,
+            _ => Parse(file.Bytes, table),
+        };
+        if (problem == null) return table;
+        canSave = SetAside(path, problem, warn, clock, moveAside ?? DamagedFiles.MoveAside);
+        return new(StringComparer.Ordinal);
+    }
+
+    // Fills the table from the file's bytes; the reason when they are no records file.
+    private static string? Parse(byte[] bytes, Dictionary<string, LevelRecords> table)
+    {
         try
         {
-            var read = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(File.ReadAllText(path), Options);
-            if (read == null) problem = "it is empty";
-            else
+            var read = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(bytes, Options);
+            if (read == null) return "it is empty";
+            foreach ((string level, JsonElement page) in read)
             {
-                var table = new Dictionary<string, LevelRecords>(StringComparer.Ordinal);
-                problem = null;
-                foreach ((string level, JsonElement page) in read)
-                {
-                    LevelRecords? records = Page(page);
-                    problem = records == null ? $"level \"{level}\" has no list" : Problem(level, records);
-                    if (problem != null) break;
-                    table[level] = records!;
-                }
-                if (problem == null) return table;
+                LevelRecords? records = Page(page);
+                string? problem = records == null ? $"level \"{level}\" has no list" : Problem(level, records);
+                if (problem != null) return problem;
+                table[level] = records!;
             }
-        }
-        catch (Exception e) when (DamagedFiles.IsIoFailure(e))
-        {
-            warn($"The records file {path} could not be read ({e.Message}); records are kept in memory only this time.");
-            return new(StringComparer.Ordinal);
+            return null;
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
         {
-            problem = e.Message;
+            return e.Message;
         }
-        SetAside(path, problem, warn, clock);
-        return new(StringComparer.Ordinal);
     }
 
     /// <summary>Writes the table; false after one warning when the folder cannot take it.</summary>
@@ -101,17 +113,20 @@ internal static class RecordsFile
         return null;
     }
 
-    private static void SetAside(string path, string? problem, Action<string> warn, TimeProvider clock)
+    // True when the file is out of the way and the next save may write a new one.
+    private static bool SetAside(string path, string problem, Action<string> warn, TimeProvider clock, Action<string, string> moveAside)
     {
         string aside = DamagedFiles.AsideName(path, clock);
         try
         {
-            File.Move(path, aside);
-            warn($"The records file {path} is damaged ({problem}); moved it to {aside} and started a new one.");
+            moveAside(path, aside);
+            warn($"The records file {path} could not be used ({problem}); moved it to {aside} and started a new one.");
+            return true;
         }
         catch (Exception e) when (DamagedFiles.IsIoFailure(e))
         {
-            warn($"The records file {path} is damaged ({problem}) and could not be moved aside ({e.Message}).");
+            warn($"The records file {path} could not be used ({problem}) and could not be moved aside ({e.Message}); this run's records are kept in memory only, and the file is left as it is.");
+            return false;
         }
     }
 }

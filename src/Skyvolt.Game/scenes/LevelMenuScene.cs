@@ -6,14 +6,16 @@ using Skyvolt.Engine.UI;
 using Skyvolt.Game.Art;
 using Skyvolt.Game.Core;
 using Skyvolt.Game.Flow;
+using Skyvolt.Game.Records;
 using Skyvolt.Game.Scenes.Layout;
 
 namespace Skyvolt.Game.Scenes;
 
 /// <summary>
-/// The level menu: a button per level in rows of five, each bound to its level's number, the
-/// locked ones showing the padlock; the levels' records; a reset button that asks first and a way
-/// back to the main menu, also on Esc.
+/// The level menu: a button per level, the locked ones showing the padlock, shown a page of up to
+/// five at a time, one page per act, with a tab per page (the act's number, land and levels) and
+/// arrows to turn them; the levels' records; a reset button that asks first and a way back to the
+/// main menu, also on Esc.
 /// </summary>
 public static class LevelMenuScene
 {
@@ -23,13 +25,21 @@ public static class LevelMenuScene
     public const string ResetConfirmName = "Reset Confirm";
     public const string ResetYesButtonName = "Reset Yes Button";
     public const string ResetNoButtonName = "Reset No Button";
+    public const string PreviousPageName = "Previous Act Button";
+    public const string NextPageName = "Next Act Button";
+    public const string FocusFrameName = "Focus Frame";
+    public const string TabFrameName = "Tab Frame";
+    public const string KeysHintName = "Keys Hint";
 
-    private const int PerRow = 5;
-    // Room on each button for the level's name, medal, best score and time; two rows of five
-    // leave the records panel room underneath at 1280 × 720.
-    private const float ButtonW = 190, ButtonH = 130, Gap = 24, RowGap = 20, Top = 178;
+    // Room on each button for the level's name, medal, best score and time; one row of five
+    // leaves the act tabs room above and the records panel room underneath at 1280 × 720.
+    private const float ButtonW = 190, ButtonH = 130, Gap = 24, Top = 218;
+    private const float TabTop = 88, TabH = 80, TabMaxW = 260, TabGap = 14, TabMargin = 40;
+    private const float ArrowSize = 80, ArrowGap = 16;
 
-    /// <summary>Builds the menu; the buttons show the names of the levels in <paramref name="levelFolder"/>.</summary>
+    public static string TabName(int page) => "Act Tab " + page.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Builds the menu; the buttons show the names of the levels in <paramref name="levelFolder"/> and are paged by their acts.</summary>
     public static void Build(GameRuntime rt, int levelCount, string? levelFolder)
     {
         GameObject cam = rt.CreateObject(ObjectNames.MainCamera, Tags.MainCamera);
@@ -37,21 +47,29 @@ public static class LevelMenuScene
         camera.IsMain = true;
         camera.Background = Palette.SkyTop;
 
-        Label(rt, "SELECT LEVEL", new RectangleF(0, 70, 1280, 60), 48, Palette.Accent);
-        Label(rt, "Win a mission to open the next level.", new RectangleF(0, 132, 1280, 30), 22, Palette.TextDim);
+        Label(rt, "SELECT LEVEL", new RectangleF(0, 18, 1280, 56), 46, Palette.Accent);
+        Label(rt, "Win a mission to open the next level.", new RectangleF(0, 178, 1280, 28), 20, Palette.TextDim);
 
         GameObject managerObject = rt.CreateObject(ManagerName);
         var manager = managerObject.AddComponent<levelmanager>();
         manager.lock_image = LevelArt.Lock;
-        int columns = Math.Clamp(levelCount, 1, PerRow);
-        float rowWidth = columns * ButtonW + (columns - 1) * Gap;
+        var levels = new List<(string Name, int Act)>();
+        for (int n = 1; n <= levelCount; n++)
+        {
+            (string name, int act) = Describe(levelFolder, n);
+            levels.Add((name, act > 0 ? act : levels.Count > 0 ? levels[^1].Act : 1));
+        }
+        IReadOnlyList<LevelPage> pages = LevelMenuPages.Plan(levels.Select(l => l.Act).ToList());
+
+        Image focusFrame = Frame(rt, FocusFrameName, -1);
         for (int i = 0; i < levelCount; i++)
         {
             int number = i + 1;
-            float x = (1280 - rowWidth) / 2 + (i % PerRow) * (ButtonW + Gap);
-            float y = Top + (i / PerRow) * (ButtonH + RowGap);
+            LevelPage page = pages[LevelMenuPages.PageOf(pages, i)];
+            float rowWidth = page.Count * ButtonW + (page.Count - 1) * Gap;
+            float x = (1280 - rowWidth) / 2 + (i - page.First) * (ButtonW + Gap);
             // The face draws the number at the top, so the button's own centred label stays empty.
-            Button button = MenuButton(rt, $"Level {number}", "", new RectangleF(x, y, ButtonW, ButtonH), LevelArt.LevelButton, 40);
+            Button button = MenuButton(rt, $"Level {number}", "", new RectangleF(x, Top, ButtonW, ButtonH), LevelArt.LevelButton, 40);
             // The picture is the whole face (no plate behind it), so the texts on it stay readable.
             button.PictureIsFace = true;
             button.GameObject.AddComponent<levelbotton>();
@@ -59,28 +77,58 @@ public static class LevelMenuScene
             manager.mybuttons.Add(button);
         }
 
+        var pager = managerObject.AddComponent<LevelMenuPager>();
+        Image tabFrame = Frame(rt, TabFrameName, 7);
+        List<LevelMenuTab> tabs = LevelMenuTabs.Build(rt, pages, new RectangleF(TabMargin, TabTop, 1280 - 2 * TabMargin, TabH), TabMaxW, TabGap, pager);
+        float arrowY = Top + (ButtonH - ArrowSize) / 2;
+        float rowLeft = (1280 - (LevelMenuPages.PerPage * ButtonW + (LevelMenuPages.PerPage - 1) * Gap)) / 2;
+        Button previous = MenuWidgets.Button(rt, null, PreviousPageName, new RectangleF(rowLeft - ArrowGap - ArrowSize, arrowY, ArrowSize, ArrowSize), "",
+            MenuArt.ArrowLeft, () => pager.ShowPage(pager.Page - 1));
+        Button next = MenuWidgets.Button(rt, null, NextPageName, new RectangleF(1280 - rowLeft + ArrowGap, arrowY, ArrowSize, ArrowSize), "",
+            MenuArt.ArrowRight, () => pager.ShowPage(pager.Page + 1));
+        bool paged = pages.Count > 1;
+        previous.GameObject.SetActive(paged);
+        next.GameObject.SetActive(paged);
+
         Button reset = MenuButton(rt, ResetButtonName, "RESET", new RectangleF(1060, 620, 180, 64), LevelArt.WideButton, 26);
         Button back = MenuButton(rt, BackButtonName, "MENU", new RectangleF(40, 620, 180, 64), LevelArt.WideButton, 26);
         back.onClick.AddListener(() => rt.Scenes.LoadScene(GameScenes.MainMenu));
         // Under the reset question Esc answers NO and must not also leave the menu.
         back.GameObject.AddComponent(new KeyShortcut { Key = Key.Escape, RequireUncovered = true });
-        LevelMenuRecords.Build(rt, manager, number => LevelName(levelFolder, number));
+        string keys = paged ? "LEFT / RIGHT choose  ·  UP / DOWN change act  ·  ENTER plays  ·  ESC menu" : "LEFT / RIGHT choose  ·  ENTER plays  ·  ESC menu";
+        Label(rt, keys, new RectangleF(240, 638, 800, 28), 18, Palette.TextDim).GameObject.Name = KeysHintName;
+        LevelRecordsBoard board = LevelMenuRecords.Build(rt, manager, number => levels[number - 1].Name);
+        pager.Use(manager.mybuttons, pages, tabs, previous, next, focusFrame, tabFrame, board);
+        focusFrame.GameObject.SetActive(levelCount > 0);
+        tabFrame.GameObject.SetActive(levelCount > 0);
         // Wiping the progress cannot be undone, so RESET asks first.
         reset.onClick.AddListener(ResetConfirmPanel.Build(rt, manager));
     }
 
-    // A level whose file is broken still gets its button; playing it tells what is wrong.
-    private static string LevelName(string? folder, int number)
+    // A level whose file is broken still gets its button, on the page of the level before it;
+    // playing it tells what is wrong.
+    private static (string Name, int Act) Describe(string? folder, int number)
     {
-        if (folder == null) return "";
+        if (folder == null) return ("", 1);
         try
         {
-            return LevelFiles.Load(folder, number).Name;
+            LevelLayout layout = LevelFiles.Load(folder, number);
+            return (layout.Name, layout.Act);
         }
         catch (LevelLayoutException)
         {
-            return "";
+            return ("", 0);
         }
+    }
+
+    // A mark drawn behind what it frames, that never takes the pointer.
+    private static Image Frame(GameRuntime rt, string name, int order)
+    {
+        var image = rt.CreateObject(name).AddComponent<Image>();
+        image.Color = Palette.Accent;
+        image.Raycast = false;
+        image.SortingOrder = order;
+        return image;
     }
 
     private static Button MenuButton(GameRuntime rt, string name, string label, RectangleF rect, Engine.Rendering.SpriteArt art, float size)
@@ -93,7 +141,7 @@ public static class LevelMenuScene
         return button;
     }
 
-    private static void Label(GameRuntime rt, string value, RectangleF rect, float size, Engine.Rendering.Rgba color)
+    private static Text Label(GameRuntime rt, string value, RectangleF rect, float size, Engine.Rendering.Rgba color)
     {
         var text = rt.CreateObject("Title").AddComponent<Text>();
         text.Value = value;
@@ -102,5 +150,6 @@ public static class LevelMenuScene
         text.Color = color;
         text.Alignment = TextAlignment.Center;
         text.Shadow = true;
+        return text;
     }
 }

@@ -11,6 +11,9 @@ namespace Skyvolt.Game.Services;
 /// </summary>
 public sealed class BindingCheck
 {
+    /// <summary>Damaged entries named one by one; beyond this many they are counted in one line instead.</summary>
+    public const int ListedAtMost = 3;
+
     private bool _done;
 
     /// <summary>Checks the runtime's stored bindings unless that was done already.</summary>
@@ -19,7 +22,15 @@ public sealed class BindingCheck
         BindingCheck self = runtime.Statics.Get<BindingCheck>();
         if (self._done) return;
         self._done = true;
-        foreach (string warning in Problems(runtime.Preferences)) runtime.Warnings.Add(warning);
+        List<string> problems = Problems(runtime.Preferences);
+        if (problems.Count <= ListedAtMost)
+        {
+            foreach (string warning in problems) runtime.Warnings.Add(warning);
+            return;
+        }
+        // A file full of entries from elsewhere must not bury the player in lines.
+        runtime.Warnings.Add(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"Preferences: {problems.Count:N0} unknown entries ignored in the bindings; their controls keep their defaults. The first: {problems[0]["Preferences: ".Length..]}"));
     }
 
     /// <summary>One line per damaged binding entry.</summary>

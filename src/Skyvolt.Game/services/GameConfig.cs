@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.RegularExpressions;
 using Skyvolt.Engine;
+using Skyvolt.Engine.Services;
 
 namespace Skyvolt.Game.Services;
 
@@ -79,15 +80,23 @@ public sealed partial class GameConfig
     public static GameConfig Load(string? path, Action<string> warn)
     {
         ArgumentNullException.ThrowIfNull(warn);
-        if (path == null || !File.Exists(path)) return new GameConfig();
+        if (path == null) return new GameConfig();
+        // The game never writes this file, so a bad one stays where it is for its maintainer to mend.
+        DataFileRead file = DataFile.Read(path, DataFile.ConfigLimit);
+        if (file.State == DataFileState.Missing) return new GameConfig();
+        if (file.State != DataFileState.Read)
+        {
+            warn($"The configuration file {path} could not be read ({file.Problem}); the built-in settings apply.");
+            return new GameConfig();
+        }
         try
         {
-            GameConfig? read = JsonSerializer.Deserialize<GameConfig>(File.ReadAllText(path), JsonOptions);
+            GameConfig? read = JsonSerializer.Deserialize<GameConfig>(file.Bytes, JsonOptions);
             string? problem = read == null ? "it is empty" : read.Problem();
             if (problem == null) return read!;
             warn($"The configuration file {path} was not used ({problem}); the built-in settings apply.");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or NotSupportedException)
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
         {
             warn($"The configuration file {path} could not be read ({e.Message}); the built-in settings apply.");
         }

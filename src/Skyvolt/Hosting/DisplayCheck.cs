@@ -25,4 +25,17 @@ public static class DisplayCheck
 
     /// <summary>The check for this process.</summary>
     public static bool HasDisplay() => HasDisplay(OperatingSystem.IsLinux(), Environment.GetEnvironmentVariable);
+
+    /// <summary>
+    /// Why no window can be opened, or null when one can: no DISPLAY at all, or a DISPLAY whose
+    /// X server does not answer (<paramref name="canConnect"/> is asked only when DISPLAY is set).
+    /// </summary>
+    public static string? Problem(bool isLinux, Func<string, string?> environment, Func<bool> canConnect)
+    {
+        if (!HasDisplay(isLinux, environment)) return NoDisplayMessage;
+        return !isLinux || canConnect() ? null : UnreachableDisplayMessage;
+    }
+
+    /// <summary>The problem for this process.</summary>
+    public static string? Problem() => Problem(OperatingSystem.IsLinux(), Environment.GetEnvironmentVariable, XDisplayProbe.CanConnect);
 }

@@ -36,9 +36,9 @@ public static class ReplayRun
             output.WriteLine(ReplaySummary.Of(runtime, player));
             return Program.ExitOk;
         }
-        if (!DisplayCheck.HasDisplay() || !XDisplayProbe.CanConnect())
+        if (DisplayCheck.Problem() is string noWindow)
         {
-            errors.WriteLine(DisplayCheck.NoDisplayMessage);
+            errors.WriteLine(noWindow);
             return Program.ExitFailure;
         }
         return new DesktopWindow(options, runtime, errors, output, player).Run();

@@ -61,7 +61,8 @@ internal sealed class WindowFrames : IDisposable
         _fonts = Fonts.Load(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), errors);
         _renderer = new Renderer();
         _controls = new ControlPainter(_renderer.Art, _fonts, _renderer.Calls);
-        _overlay = new AdOverlay(_renderer.Art, _fonts);
+        // Each warning reaches the console too: a toast is gone after a few seconds, the console keeps it.
+        _overlay = new AdOverlay(_renderer.Art, _fonts, warning => errors.WriteLine($"Skyvolt: {warning}"));
         _debug = options.Debug ? new DebugOverlay() : null;
         _clock = Stopwatch.StartNew();
         _last = _clock.ElapsedTicks;

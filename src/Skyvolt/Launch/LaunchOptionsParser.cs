@@ -118,6 +118,8 @@ public static class LaunchOptionsParser
                     string? file = Value();
                     if (file is { Length: 0 }) error = "--screenshot needs a file name.";
                     else if (file != null && !file.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) error = "--screenshot saves a PNG; the file name must end in .png.";
+                    // ".png" alone would write a hidden file named only by its ending.
+                    else if (file != null && Path.GetFileName(file).Length == ".png".Length) error = $"--screenshot needs a file name before .png, not \"{file}\".";
                     else if (file != null) options = options with { ScreenshotPath = file };
                     break;
                 case "--record" or "--replay":
@@ -160,6 +162,9 @@ public static class LaunchOptionsParser
             if (stepsGiven) return LaunchParseResult.Fail("--replay runs to the end of the recording; it takes no --steps.");
         }
         if (options.Headless && options.ScreenshotPath != null) return LaunchParseResult.Fail("--screenshot needs a window; it cannot be used with --headless.");
+        // Both measure the window's first frames; without a window there would be nothing to measure.
+        if (options.Headless && options.MeasureStartup) return LaunchParseResult.Fail("--measure-startup needs a window; it cannot be used with --headless.");
+        if (options.Headless && options.MeasureMemory) return LaunchParseResult.Fail("--measure-memory needs a window; it cannot be used with --headless.");
         // Each is a run of its own that ends the program when it is done: together, one would end the other's.
         int ending = (options.ScreenshotPath != null ? 1 : 0) + (options.MeasureStartup ? 1 : 0) + (options.MeasureMemory ? 1 : 0);
         if (ending > 1) return LaunchParseResult.Fail("--screenshot, --measure-startup and --measure-memory exclude each other.");

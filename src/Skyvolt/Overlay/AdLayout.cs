@@ -11,6 +11,15 @@ public static class AdLayout
     /// <summary>Height of one toast and the gap between two stacked toasts.</summary>
     public const float ToastHeight = 44f, ToastGap = 10f;
 
+    /// <summary>Height each further line adds to a toast whose text is wrapped.</summary>
+    public const float ToastLineHeight = 26f;
+
+    /// <summary>The widest a toast may be.</summary>
+    public const float ToastMaxWidth = 1200f;
+
+    /// <summary>Height of a toast of <paramref name="lines"/> lines.</summary>
+    public static float ToastHeightOf(int lines) => ToastHeight + Math.Max(0, lines - 1) * ToastLineHeight;
+
     // Where a banner may go, best first: the top edge it was asked for, then the bottom edge, each
     // at the usual 468×60 banner size and then at a smaller one for a crowded (or enlarged) HUD.
     private static readonly RectangleF[] BannerSpots =
@@ -41,9 +50,12 @@ public static class AdLayout
     /// The rectangle of a stack of <paramref name="count"/> toasts at most <paramref name="width"/>
     /// wide: centred, as low as it fits without hiding an obstacle; at the bottom when nothing fits.
     /// </summary>
-    public static RectangleF ToastStack(float width, int count, IReadOnlyList<RectangleF> obstacles)
+    public static RectangleF ToastStack(float width, int count, IReadOnlyList<RectangleF> obstacles) =>
+        ToastStackOf(width, count * ToastHeight + Math.Max(0, count - 1) * ToastGap, obstacles);
+
+    /// <summary>As <see cref="ToastStack"/>, for a stack <paramref name="height"/> high (toasts of several lines).</summary>
+    public static RectangleF ToastStackOf(float width, float height, IReadOnlyList<RectangleF> obstacles)
     {
-        float height = count * ToastHeight + Math.Max(0, count - 1) * ToastGap;
         float x = 640f - width / 2f;
         float lowest = 720f - ToastMargin - height;
         for (float y = lowest; y >= ToastMargin; y -= ToastSearchStep)

@@ -28,16 +28,19 @@ internal sealed class AdOverlay
     private readonly SpriteArt _icon = OverlayArt.Aircraft();
     private readonly ArtTextureCache _art;
     private readonly Fonts _fonts;
-    private readonly WarningToasts _warnings = new();
+    private readonly WarningToasts _warnings;
     private readonly List<System.Drawing.RectangleF> _obstacles = new();
     private readonly List<(string Text, float Alpha, Color Edge)> _toasts = new();
+    private readonly Dictionary<string, IReadOnlyList<string>> _toastLines = new(StringComparer.Ordinal);
     private System.Drawing.RectangleF? _bannerSpot;
     // A card's lines are measured once, not every frame it stays up.
     private (HouseCard? Card, float Width, string Title, string Body) _bannerLines;
     private (HouseCard? Card, string Title, List<string> Body) _fullScreenLines = (null, "", new List<string>());
 
-    public AdOverlay(ArtTextureCache art, Fonts fonts)
+    /// <param name="console">Receives each warning once as it arrives, for the console.</param>
+    public AdOverlay(ArtTextureCache art, Fonts fonts, Action<string>? console = null)
     {
+        _warnings = new WarningToasts(console);
         _art = art;
         _fonts = fonts;
     }
@@ -130,37 +133,54 @@ internal sealed class AdOverlay
         }
         if (_toasts.Count == 0) return;
 
-        float width = 0f;
-        foreach ((string text, _, _) in _toasts) width = MathF.Max(width, ToastWidth(space, text));
-        System.Drawing.RectangleF stack = AdLayout.ToastStack(width, _toasts.Count, _obstacles);
+        float width = 0f, height = -AdLayout.ToastGap;
+        foreach ((string text, _, _) in _toasts)
+        {
+            IReadOnlyList<string> lines = ToastLines(text);
+            foreach (string line in lines) width = MathF.Max(width, Measure(line, ToastFontSize, bold: false) + 2 * ToastPadX);
+            height += AdLayout.ToastHeightOf(lines.Count) + AdLayout.ToastGap;
+        }
+        width = MathF.Min(AdLayout.ToastMaxWidth, width);
+        System.Drawing.RectangleF stack = AdLayout.ToastStackOf(width, height, _obstacles);
         // The newest toast sits at the bottom of the stack, the oldest at the top.
         float bottom = stack.Bottom;
         for (int i = _toasts.Count - 1; i >= 0; i--)
         {
             (string text, float alpha, Color edge) = _toasts[i];
-            Toast(space, text, alpha, bottom, edge);
-            bottom -= AdLayout.ToastHeight + AdLayout.ToastGap;
+            IReadOnlyList<string> lines = ToastLines(text);
+            Toast(space, lines, width, alpha, bottom, edge);
+            bottom -= AdLayout.ToastHeightOf(lines.Count) + AdLayout.ToastGap;
         }
     }
 
     // Toasts fade out over their last half second.
     private static float Fading(double age, double life) => (float)Math.Clamp((life - age) / 0.5, 0, 1);
 
-    private float ToastWidth(CanvasSpace space, string text)
+    // A toast's text in lines that fit the widest toast, worked out once per text.
+    private IReadOnlyList<string> ToastLines(string text)
     {
-        float scale = space.Scale;
-        Vector2 measured = Raylib.MeasureTextEx(_fonts.Regular, text, ToastFontSize * scale, ToastFontSize * scale / 40f) / scale;
-        return MathF.Min(1200f, measured.X + 2 * ToastPadX);
+        if (_toastLines.TryGetValue(text, out IReadOnlyList<string>? lines)) return lines;
+        // Warnings come and go; the few on screen are all that need keeping.
+        if (_toastLines.Count > 32) _toastLines.Clear();
+        lines = ToastText.Wrap(text, AdLayout.ToastMaxWidth - 2 * ToastPadX, piece => Measure(piece, ToastFontSize, bold: false));
+        _toastLines[text] = lines;
+        return lines;
     }
 
-    private void Toast(CanvasSpace space, string text, float alpha, float bottom, Color edge)
+    private void Toast(CanvasSpace space, IReadOnlyList<string> lines, float width, float alpha, float bottom, Color edge)
     {
-        float scale = space.Scale, width = ToastWidth(space, text), height = AdLayout.ToastHeight;
+        float scale = space.Scale, height = AdLayout.ToastHeightOf(lines.Count);
         var rect = new System.Drawing.RectangleF(640 - width / 2, bottom - height, width, height);
         Rectangle r = space.ToWindow(rect);
-        Raylib.DrawRectangleRounded(r, 0.5f, 8, Raylib.Fade(Panel, alpha * 0.95f));
-        Raylib.DrawRectangleRoundedLinesEx(r, 0.5f, 8, MathF.Max(1, scale * 1.5f), Raylib.Fade(edge, alpha));
-        Label(space, text, new Vector2(640, bottom - height / 2), ToastFontSize, Raylib.Fade(Ink, alpha), bold: false, centred: true);
+        // Rounded like a pill when it is one line, like a card when it is several.
+        float round = lines.Count == 1 ? 0.5f : 0.5f * AdLayout.ToastHeight / height;
+        Raylib.DrawRectangleRounded(r, round, 8, Raylib.Fade(Panel, alpha * 0.95f));
+        Raylib.DrawRectangleRoundedLinesEx(r, round, 8, MathF.Max(1, scale * 1.5f), Raylib.Fade(edge, alpha));
+        float first = bottom - height + AdLayout.ToastHeight / 2;
+        for (int i = 0; i < lines.Count; i++)
+        {
+            Label(space, lines[i], new Vector2(640, first + i * AdLayout.ToastLineHeight), ToastFontSize, Raylib.Fade(Ink, alpha), bold: false, centred: true);
+        }
     }
 
     private float Measure(string text, float size, bool bold) =>

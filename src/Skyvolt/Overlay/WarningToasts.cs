@@ -2,14 +2,19 @@ namespace Skyvolt.Desktop.Overlay;
 
 /// <summary>
 /// Shows each of the runtime's warnings (a damaged settings file, say) once, for a few real
-/// seconds, in the order they were raised; a warning already shown never comes back.
+/// seconds, in the order they were raised; a warning already shown never comes back. Each one is
+/// also handed to the console as it arrives, where it stays after the toast has gone.
 /// </summary>
 public sealed class WarningToasts
 {
     public const double ShowSeconds = 5.0;
 
     private readonly List<(string Text, double Age)> _showing = new();
+    private readonly Action<string>? _console;
     private int _seen;
+
+    /// <param name="console">Receives each new warning once; null for none.</param>
+    public WarningToasts(Action<string>? console = null) => _console = console;
 
     /// <summary>Warnings on screen with their age in seconds, oldest first.</summary>
     public IReadOnlyList<(string Text, double Age)> Showing => _showing;
@@ -26,6 +31,10 @@ public sealed class WarningToasts
         }
         // The list only grows; a shorter one means the game cleared it, and the count starts over.
         if (warnings.Count < _seen) _seen = warnings.Count;
-        for (; _seen < warnings.Count; _seen++) _showing.Add((warnings[_seen], 0));
+        for (; _seen < warnings.Count; _seen++)
+        {
+            _showing.Add((warnings[_seen], 0));
+            _console?.Invoke(warnings[_seen]);
+        }
     }
 }

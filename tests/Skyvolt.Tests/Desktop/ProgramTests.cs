@@ -72,4 +72,22 @@ public sealed class ProgramTests
         Assert.Contains("no level 999", _err.ToString());
         Assert.Equal("", _out.ToString());
     }
+
+    [Fact]
+    public void A_replay_whose_game_record_is_not_UTF8_exits_2_with_the_reason()
+    {
+        byte[] record = System.Text.Encoding.UTF8.GetBytes("{\"format\":1,\"entries\":{\"#Score\":{\"type\":\"int\",\"value\":5}}}");
+        record[Array.IndexOf(record, (byte)'#')] = 0xFF;
+        var replay = new global::Skyvolt.Engine.Replays.Replay(
+            new global::Skyvolt.Engine.Replays.ReplayHeader { RuntimeSeed = 1, Scene = "MainMenu", Settings = record }, [], false);
+        string path = Path.Combine(Path.GetTempPath(), "skyvolt-tests", Guid.NewGuid().ToString("N") + ".skyreplay");
+        global::Skyvolt.Engine.Replays.ReplayFile.Save(path, replay);
+
+        int code = Program.Run(["--replay", path, "--headless"], _out, _err);
+
+        Assert.Equal(Program.ExitUsage, code);
+        Assert.Contains("game record is damaged", _err.ToString());
+        Assert.Contains("UTF-8", _err.ToString());
+        File.Delete(path);
+    }
 }

@@ -21,4 +21,16 @@ public sealed class DisplayCheckTests
     {
         Assert.StartsWith("Skyvolt needs a display", DisplayCheck.NoDisplayMessage);
     }
+
+    [Theory]
+    [InlineData(null, false, "DISPLAY is not set")]
+    [InlineData(":9", false, "cannot be reached")]
+    [InlineData(":0", true, null)]
+    public void The_problem_names_a_missing_and_an_unreachable_display_apart(string? display, bool reachable, string? expected)
+    {
+        string? problem = DisplayCheck.Problem(isLinux: true, name => name == "DISPLAY" ? display : null, () => reachable);
+
+        if (expected == null) Assert.Null(problem);
+        else Assert.Contains(expected, problem);
+    }
 }

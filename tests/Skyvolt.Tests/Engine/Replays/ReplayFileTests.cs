@@ -108,4 +108,15 @@ public sealed class ReplayFileTests
         copy[9] = 0;
         return copy;
     }
+
+    [Fact]
+    public void The_largest_game_record_a_start_accepts_is_the_largest_a_replay_accepts()
+    {
+        byte[] largest = new byte[global::Skyvolt.Engine.Services.DataFile.GameRecordLimit];
+        Replay read = ReplayFile.Read(ReplayFile.Write(Sample() with { Header = Sample().Header with { Settings = largest } }));
+        Assert.Equal(largest.Length, read.Header.Settings.Length);
+
+        byte[] over = new byte[largest.Length + 1];
+        Assert.Throws<ReplayFormatException>(() => ReplayFile.Read(ReplayFile.Write(Sample() with { Header = Sample().Header with { Settings = over } })));
+    }
 }

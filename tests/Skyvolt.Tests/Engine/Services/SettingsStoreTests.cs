@@ -192,6 +192,8 @@ public sealed class SettingsStoreTests : IDisposable
         { "truncated", Encoding.UTF8.GetBytes("{ \"format\": 1, \"entries\": { \"Score\": { \"type\": \"int\", \"val") },
         { "garbage", Encoding.UTF8.GetBytes("Score=12\nBombs=3") },
         { "not UTF-8", [0x7B, 0xFF, 0xFE, 0x00, 0x7D] },
+        { "not UTF-8 in a key", [.. "{\"entries\":{\""u8, 0xFF, .. "\":{\"type\":\"int\",\"value\":1}}}"u8] },
+        { "not UTF-8 in a value", [.. "{\"entries\":{\"Name\":{\"type\":\"string\",\"value\":\"A"u8, 0xC3, .. "\"}}}"u8] },
         { "root is an array", Encoding.UTF8.GetBytes("[1, 2, 3]") },
         { "no entries", Encoding.UTF8.GetBytes("{ \"format\": 1 }") },
         { "untyped entry", Encoding.UTF8.GetBytes("{ \"entries\": { \"Score\": 12 } }") },
@@ -279,5 +281,17 @@ public sealed class SettingsStoreTests : IDisposable
         string result = SettingsStore.UnixDataDirectory(xdgDataHome, "/home/pilot");
 
         Assert.Equal(expected.Replace('/', Path.DirectorySeparatorChar), result.Replace('/', Path.DirectorySeparatorChar));
+    }
+
+    [Fact]
+    public void A_game_record_that_is_not_UTF8_is_refused_by_import_and_changes_nothing()
+    {
+        var store = SettingsStore.InMemory();
+        store.SetInt("Score", 4);
+        byte[] bytes = [.. "{\"entries\":{\""u8, 0xFF, .. "\":{\"type\":\"int\",\"value\":1}}}"u8];
+
+        Assert.False(store.Import(bytes, out string problem));
+        Assert.Contains("UTF-8", problem);
+        Assert.Equal(4, store.GetInt("Score"));
     }
 }

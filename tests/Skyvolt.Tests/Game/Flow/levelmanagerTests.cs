@@ -63,6 +63,17 @@ public sealed class levelmanagerTests
         Assert.Equal(GameScenes.LevelMenu, rt.Scenes.ActiveSceneName);
     }
 
+    [Fact]
+    public void Enter_plays_the_highest_open_level()
+    {
+        GameRuntime rt = RealGame();
+        rt.Settings.SetInt("level", 2);
+        Load(rt, GameScenes.LevelMenu);
+        TapKey(rt, Key.Enter);
+        rt.RunSteps(1);
+        Assert.Equal("2", rt.Scenes.ActiveSceneName);
+    }
+
     private static void TapKey(GameRuntime rt, Key key)
     {
         rt.Input.SetKey(key, true);

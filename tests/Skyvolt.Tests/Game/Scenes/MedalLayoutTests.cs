@@ -5,7 +5,6 @@ using Skyvolt.Game.Flow;
 using Skyvolt.Game.Records;
 using Skyvolt.Game.Scenes;
 using Skyvolt.Game.Scenes.Layout;
-using Skyvolt.Tests.Engine.Services;
 using static Skyvolt.Tests.Game.LevelsTestKit;
 
 namespace Skyvolt.Tests.Game.Scenes;
@@ -15,10 +14,10 @@ public sealed class MedalLayoutTests
 {
     private static readonly RectangleF Canvas = new(0, 0, 1280, 720);
 
-    private static GameRuntime Campaign(string? folder = null)
+    private static GameRuntime Campaign()
     {
         var rt = new GameRuntime(new RuntimeOptions { Seed = 1, Mute = true });
-        GameScenes.Register(rt, folder ?? LevelFiles.FindFolder());
+        GameScenes.Register(rt, LevelFiles.FindFolder());
         RecordBook.Install(rt, new RecordBook(null, rt.Warnings.Add, TimeProvider.System));
         return rt;
     }
@@ -33,45 +32,61 @@ public sealed class MedalLayoutTests
 
     private static (string, RectangleF) Piece(GameObject o) => (o.Name, o.GetComponent<Control>()!.Rect);
 
-    // The menu's grid of two rows of five leaves the records panel room underneath; the campaign's
-    // first ten levels are laid out on it here, from a copy of their files.
-    [Fact]
-    public void The_level_buttons_their_faces_and_the_records_panel_lie_apart()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(5)]
+    [InlineData(10)]
+    [InlineData(20)]
+    public void Every_page_of_the_level_menu_keeps_its_buttons_faces_tabs_and_records_panel_apart(int levels)
     {
-        using var folder = new TempFolder();
-        string shipped = LevelFiles.FindFolder()!;
-        for (int level = 1; level <= 10; level++)
-            File.Copy(LevelFiles.PathOf(shipped, level), LevelFiles.PathOf(folder.Path, level));
-        GameRuntime rt = Campaign(folder.Path);
+        // 0 stands for the game's own campaign, however many levels it has.
+        using ActLevelFolder? folder = levels == 0 ? null : new ActLevelFolder(levels);
+        string? path = folder?.Path ?? LevelFiles.FindFolder();
+        if (levels == 0) levels = LevelFiles.Count(path);
+        var rt = new GameRuntime(new RuntimeOptions { Seed = 1, Mute = true });
+        GameScenes.Register(rt, path);
+        RecordBook.Install(rt, new RecordBook(null, rt.Warnings.Add, TimeProvider.System));
         rt.Settings.SetInt("level", 99);
         Load(rt, GameScenes.LevelMenu);
         List<Button> buttons = levelmanager.instance!.mybuttons;
-        Assert.Equal(10, buttons.Count);
+        Assert.Equal(levels, buttons.Count);
 
-        var screen = buttons.Select(b => (b.GameObject.Name, b.Rect)).ToList();
-        screen.Add(Piece(ViewFurniture.FindAny(rt, LevelMenuRecords.PanelName)!));
-        screen.Add(Piece(ViewFurniture.FindAny(rt, LevelMenuScene.ResetButtonName)!));
-        screen.Add(Piece(ViewFurniture.FindAny(rt, LevelMenuScene.BackButtonName)!));
-        AssertApart(screen, Canvas);
+        var fixedPieces = new List<(string, RectangleF)>();
+        foreach (GameObject o in rt.World.Objects.Where(o => o.ActiveInHierarchy && o.Transform.Parent == null))
+        {
+            if (o.GetComponent<Control>() is not Control c || o.GetComponent<Button>() is Button b && buttons.Contains(b)) continue;
+            // The records panel only shows while a level is pointed at or focused; it is checked on each
+            // page. The frames lie around what they mark.
+            if (o.Name is LevelMenuRecords.PanelName or LevelMenuScene.FocusFrameName or LevelMenuScene.TabFrameName) continue;
+            fixedPieces.Add((o.Name, c.Rect));
+        }
+        Assert.Contains(fixedPieces, p => p.Item1 == LevelMenuScene.ResetButtonName);
+        Assert.Contains(fixedPieces, p => p.Item1 == LevelMenuScene.BackButtonName);
 
         string[] face = [LevelButtonFace.NumberName, LevelButtonFace.NameName, LevelButtonFace.MedalName, LevelButtonFace.BestName, LevelButtonFace.TimeName];
-        foreach (Button button in buttons)
-            AssertApart(face.Select(n => Piece(button.GameObject.FindChild(n)!)).ToList(), button.Rect);
-    }
-
-    [Fact]
-    public void The_shipped_campaign_has_a_button_per_level_and_they_lie_apart_on_the_canvas()
-    {
-        GameRuntime rt = Campaign();
-        rt.Settings.SetInt("level", 99);
-        Load(rt, GameScenes.LevelMenu);
-        List<Button> buttons = levelmanager.instance!.mybuttons;
-        Assert.Equal(LevelFiles.Count(LevelFiles.FindFolder()), buttons.Count);
-
-        var screen = buttons.Select(b => (b.GameObject.Name, b.Rect)).ToList();
-        screen.Add(Piece(ViewFurniture.FindAny(rt, LevelMenuScene.ResetButtonName)!));
-        screen.Add(Piece(ViewFurniture.FindAny(rt, LevelMenuScene.BackButtonName)!));
-        AssertApart(screen, Canvas);
+        var seen = new HashSet<Button>();
+        LevelMenuPager pager = rt.World.Find(LevelMenuScene.ManagerName)!.GetComponent<LevelMenuPager>()!;
+        for (int page = 0; page < pager.PageCount; page++)
+        {
+            pager.ShowPage(page);
+            rt.RunSteps(1);
+            List<Button> shown = buttons.Where(b => b.GameObject.ActiveInHierarchy).ToList();
+            Assert.InRange(shown.Count, 1, 5);
+            seen.UnionWith(shown);
+            var screen = new List<(string, RectangleF)>(fixedPieces);
+            screen.AddRange(shown.Select(b => (b.GameObject.Name, b.Rect)));
+            screen.Add(Piece(ViewFurniture.FindAny(rt, LevelMenuRecords.PanelName)!));
+            AssertApart(screen, Canvas);
+            foreach (Button button in shown)
+                AssertApart(face.Select(n => Piece(button.GameObject.FindChild(n)!)).ToList(), button.Rect);
+        }
+        Assert.Equal(levels, seen.Count);
+        // Each tab keeps its title and levels apart, inside the tab.
+        for (int page = 0; page < pager.PageCount; page++)
+        {
+            GameObject tab = rt.World.Find(LevelMenuScene.TabName(page))!;
+            AssertApart([Piece(tab.FindChild(LevelMenuTabs.TitleName)!), Piece(tab.FindChild(LevelMenuTabs.StateName)!)], tab.GetComponent<Control>()!.Rect);
+        }
     }
 
     [Fact]

@@ -53,4 +53,32 @@ public sealed class BindingCheckTests
 
         Assert.Empty(BindingCheck.Problems(prefs));
     }
+
+    [Fact]
+    public void Many_unknown_entries_give_one_counted_warning()
+    {
+        using var folder = new TempFolder();
+        var keys = new Dictionary<string, string> { ["Bomb"] = "N" };
+        for (int i = 0; i < 120_000; i++) keys["Action" + i] = "K";
+        File.WriteAllText(folder.File("preferences.json"), System.Text.Json.JsonSerializer.Serialize(new { keys }));
+
+        var rt = new GameRuntime(new RuntimeOptions { DataDirectory = folder.Path });
+        GameScenes.Register(rt, FixtureLevels.Folder);
+        InputBindings bindings = InputBindings.Of(rt);
+
+        string warning = Assert.Single(rt.Warnings);
+        Assert.StartsWith("Preferences: 120,000 unknown entries ignored", warning);
+        Assert.Equal(Key.N, bindings.KeyFor("Bomb"));
+    }
+
+    [Fact]
+    public void A_few_damaged_entries_are_each_named()
+    {
+        var prefs = global::Skyvolt.Engine.Services.Preferences.InMemory();
+        prefs.SetKeyBinding("Jump", "J");
+        prefs.SetKeyBinding("Fire", "Nonsense");
+        prefs.SetPadBinding("Dance", "A");
+
+        Assert.Equal(3, BindingCheck.Problems(prefs).Count);
+    }
 }
