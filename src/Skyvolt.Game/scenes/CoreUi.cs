@@ -57,6 +57,19 @@ internal static class CoreUi
         button.DisabledColor = Palette.ButtonDisabled;
     }
 
+    /// <summary>
+    /// A picture that is the whole button: no plate drawn behind it (it showed as a white rim),
+    /// tinted darker while pressed and grey while disabled.
+    /// </summary>
+    public static void PictureFace(Button button)
+    {
+        button.PictureIsFace = true;
+        button.NormalColor = Rgba.White;
+        button.HoverColor = new Rgba(225, 235, 250);
+        button.PressedColor = new Rgba(190, 205, 225);
+        button.DisabledColor = new Rgba(140, 140, 140, 150);
+    }
+
     public static GameObject Child(GameRuntime rt, GameObject? parent, string name)
     {
         GameObject obj = rt.CreateObject(name);

@@ -135,6 +135,7 @@ public static class LevelMenuScene
     {
         var button = rt.CreateObject(name).AddComponent<Button>();
         button.Picture = art;
+        CoreUi.PictureFace(button);
         button.Label = label;
         button.LabelFontSize = size;
         button.Rect = rect;

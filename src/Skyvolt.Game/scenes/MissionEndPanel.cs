@@ -76,6 +76,7 @@ public static class MissionEndPanel
         o.Transform.SetParent(panel.Transform);
         var button = o.AddComponent<Button>();
         button.Picture = LevelArt.WideButton;
+        CoreUi.PictureFace(button);
         button.Label = label;
         button.LabelFontSize = 26;
         button.Rect = rect;
