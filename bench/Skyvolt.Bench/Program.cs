@@ -9,6 +9,7 @@ using Skyvolt.Game.Pilots;
 //   alloc     bytes per frame and per step in steady play; gen-2 collections over a level's run
 //   allocdiag which types allocate in steady play (sampled)
 //   levels    simulated seconds per second of each campaign level
+//   recorder [level]  bytes per frame of a real campaign level with its recorder on, and the recorder's share
 //   all       physics, step, alloc and levels (the default)
 //   pilot [runs] [level...]  the human-like pilot on each level and aircraft: wins, times, kills, score
 string what = args.Length > 0 ? args[0] : "all";
@@ -40,6 +41,15 @@ switch (what)
     case "levels":
         Print(LevelReport.Run(100, 500));
         break;
+    case "recorder":
+        int recorded = 1;
+        if (args.Length > 1 && (!int.TryParse(args[1], out recorded) || recorded < 1 || recorded > CampaignFlight.LevelCount))
+        {
+            Console.Error.WriteLine($"recorder: \"{args[1]}\" is not a level; there are levels 1 to {CampaignFlight.LevelCount}");
+            return 2;
+        }
+        Print(RecorderReport.Run(recorded, 600, 6000));
+        break;
     case "pilot":
         int runs = 20;
         if (args.Length > 1 && (!int.TryParse(args[1], out runs) || runs < 1))
@@ -66,9 +76,10 @@ switch (what)
         Print(new StepComparison(run).Run(pairs, 200));
         Print(AllocationReport.Run(run, 600, 6000));
         Print(LevelReport.Run(100, 500));
+        Print(RecorderReport.Run(1, 600, 6000));
         break;
     default:
-        Console.Error.WriteLine($"unknown measurement \"{what}\": use loop, physics, step, alloc, allocdiag, levels, pilot or all");
+        Console.Error.WriteLine($"unknown measurement \"{what}\": use loop, physics, step, alloc, allocdiag, levels, recorder, pilot or all");
         return 2;
 }
 return 0;

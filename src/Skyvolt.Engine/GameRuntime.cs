@@ -221,6 +221,22 @@ public sealed class GameRuntime
     public void Frame(double realSeconds)
     {
         Enter();
+        InFrame = true;
+        try
+        {
+            RunFrame(realSeconds);
+        }
+        finally
+        {
+            InFrame = false;
+        }
+    }
+
+    /// <summary>True while <see cref="Frame"/> runs: what changes then is the game's own doing.</summary>
+    internal bool InFrame { get; private set; }
+
+    private void RunFrame(double realSeconds)
+    {
         Scenes.ApplyPendingLoad();
         double real = Math.Max(0, double.IsFinite(realSeconds) ? realSeconds : 0);
         Time.UnscaledDeltaTime = (float)real;

@@ -49,6 +49,11 @@ public static class Program
         }
 
         if (options.ReplayPath != null) return ReplayRun.Run(options, output, errors);
+        if (options.RecordPath != null && ReplayRun.CheckRecordPath(options.RecordPath) is string cannotRecord)
+        {
+            errors.WriteLine($"Skyvolt: {cannotRecord}");
+            return ExitUsage;
+        }
         StartupTimeline? startup = options.MeasureStartup ? clock : null;
         startup?.Mark("command line read");
 

@@ -35,4 +35,16 @@ public enum InputEventKind : byte
 
     /// <summary>A share reached the clipboard (<c>Code</c> = 1) or failed; the shop rewards only the first kind.</summary>
     ShareAnswer = 11,
+
+    /// <summary>
+    /// What the player used last: <c>Code</c> is the <see cref="InputDevice"/>; (X, Y) is where the
+    /// mouse lay when the keys took over (NaN when it had not appeared). Only at a recording's start.
+    /// </summary>
+    DeviceUsed = 12,
+
+    /// <summary>The window gained (<c>Code</c> = 1) or lost the keyboard focus; the game pauses on a loss.</summary>
+    Focus = 13,
+
+    /// <summary>A preference that changes the simulation was set: <c>Code</c> is a <see cref="Replays.TrackedPreference"/>, X its value.</summary>
+    Preference = 14,
 }

@@ -40,6 +40,13 @@ public sealed class InputState
     /// <summary>The pointer id of the mouse.</summary>
     public const int MouseId = 0;
 
+    /// <summary>
+    /// Pointers kept at once, the mouse included: more than any screen reports touches. A new
+    /// pointer beyond them is ignored (and not recorded), so a flood of presses that never lift,
+    /// live or from a crafted replay, cannot pile up.
+    /// </summary>
+    public const int MaxPointers = 16;
+
     /// <summary>Known pointers: the mouse once it moved or pressed, and touches until the frame they lift.</summary>
     public IReadOnlyList<PointerState> Pointers => _pointers;
 
@@ -88,7 +95,8 @@ public sealed class InputState
     /// <summary>Puts pointer <paramref name="id"/> down at a canvas point; a pointer already down only moves.</summary>
     public void PressPointer(int id, float x, float y)
     {
-        PointerState p = GetOrAdd(id);
+        PointerState? p = GetOrAdd(id);
+        if (p == null) return;
         var at = new Vector2(x, y);
         if (p.IsDown && p.Position == at) return;
         p.Position = at;
@@ -103,7 +111,8 @@ public sealed class InputState
     public void MovePointer(int id, float x, float y)
     {
         bool known = GetPointer(id) != null;
-        PointerState p = GetOrAdd(id);
+        PointerState? p = GetOrAdd(id);
+        if (p == null) return;
         var at = new Vector2(x, y);
         if (known && p.Position == at) return;
         p.Position = at;
@@ -201,10 +210,14 @@ public sealed class InputState
             case InputEventKind.Stick: SetLeftStick(e.X, e.Y); break;
             case InputEventKind.Triggers: SetTriggers(e.X, e.Y); break;
             case InputEventKind.GamepadConnected: GamepadConnected = e.Code != 0; break;
+            case InputEventKind.DeviceUsed when Enum.IsDefined((InputDevice)e.Code):
+                LastUsed = (InputDevice)e.Code;
+                _mouseWhenKeysTookOver = float.IsNaN(e.X) ? null : new Vector2(e.X, e.Y);
+                break;
         }
     }
 
-    /// <summary>Events that rebuild the held state (pointers, keys, buttons, sticks, triggers) in an empty input.</summary>
+    /// <summary>Events that rebuild the held state (pointers, keys, buttons, sticks, triggers, the device used last) in an empty input.</summary>
     public List<InputEvent> DescribeHeld()
     {
         var events = new List<InputEvent>();
@@ -225,6 +238,9 @@ public sealed class InputState
         if (_leftStick != Vector2.Zero) events.Add(new InputEvent(InputEventKind.Stick, 0, _leftStick.X, _leftStick.Y));
         if (_rightStick != Vector2.Zero) events.Add(new InputEvent(InputEventKind.Stick, 1, _rightStick.X, _rightStick.Y));
         if (_triggers != Vector2.Zero) events.Add(new InputEvent(InputEventKind.Triggers, 0, _triggers.X, _triggers.Y));
+        // Last: the writes above may have changed it. It decides how the pad shows, so its hit boxes.
+        Vector2 mouse = _mouseWhenKeysTookOver ?? new Vector2(float.NaN);
+        events.Add(new InputEvent(InputEventKind.DeviceUsed, (int)LastUsed, mouse.X, mouse.Y));
         return events;
     }
 
@@ -255,10 +271,11 @@ public sealed class InputState
         _mouseWhenKeysTookOver = GetPointer(MouseId)?.Position;
     }
 
-    private PointerState GetOrAdd(int id)
+    private PointerState? GetOrAdd(int id)
     {
         PointerState? p = GetPointer(id);
         if (p != null) return p;
+        if (_pointers.Count >= MaxPointers) return null;
         p = new PointerState(id);
         _pointers.Add(p);
         return p;

@@ -59,7 +59,7 @@ public static class ReplayFile
         try
         {
             using var r = new BinaryReader(new MemoryStream(bytes, Magic.Length + 2, bytes.Length - Magic.Length - 2 - sizeof(ulong)), Encoding.UTF8);
-            ReplayHeader header = ReadHeader(r);
+            ReplayHeader header = ReadHeader(r, version);
             bool truncated = r.ReadBoolean();
             int count = Count(r.ReadInt32(), ReplayRecorder.MaxFrames, "frames");
             var frames = new List<ReplayFrame>(count);
@@ -118,14 +118,28 @@ public static class ReplayFile
         w.Write(h.Settings);
         WriteEvents(w, h.HeldInput);
         w.Write(h.Notes.Count);
-        foreach ((string key, string value) in h.Notes.OrderBy(p => p.Key, StringComparer.Ordinal))
+        w.Write(h.LevelContent.Count);
+        WriteMap(w, h.Notes);
+        WriteMap(w, h.LevelContent);
+    }
+
+    private static void WriteMap(BinaryWriter w, IReadOnlyDictionary<string, string> map)
+    {
+        foreach ((string key, string value) in map.OrderBy(p => p.Key, StringComparer.Ordinal))
         {
             w.Write(key);
             w.Write(value);
         }
     }
 
-    private static ReplayHeader ReadHeader(BinaryReader r)
+    private static Dictionary<string, string> ReadMap(BinaryReader r, int count)
+    {
+        var map = new Dictionary<string, string>(StringComparer.Ordinal);
+        for (int i = 0; i < count; i++) map[r.ReadString()] = r.ReadString();
+        return map;
+    }
+
+    private static ReplayHeader ReadHeader(BinaryReader r, int version)
     {
         var header = new ReplayHeader
         {
@@ -146,9 +160,9 @@ public static class ReplayFile
         byte[] settings = r.ReadBytes(Count(r.ReadInt32(), MaxSettingsBytes, "settings bytes"));
         InputEvent[] held = ReadEvents(r, MaxListLength);
         int notes = Count(r.ReadInt32(), MaxListLength, "notes");
-        var map = new Dictionary<string, string>(StringComparer.Ordinal);
-        for (int i = 0; i < notes; i++) map[r.ReadString()] = r.ReadString();
-        return header with { Settings = settings, HeldInput = held, Notes = map };
+        int levels = version >= 3 ? Count(r.ReadInt32(), MaxListLength, "levels") : 0;
+        Dictionary<string, string> map = ReadMap(r, notes);
+        return header with { Settings = settings, HeldInput = held, Notes = map, LevelContent = ReadMap(r, levels) };
     }
 
     private static void WriteEvents(BinaryWriter w, IReadOnlyList<InputEvent> events)

@@ -5,8 +5,12 @@ namespace Skyvolt.Engine.Replays;
 /// <summary>Where a recording starts: the seeds, the scene, the clock, the game record and the held input.</summary>
 public sealed record ReplayHeader
 {
-    /// <summary>The file layout this program writes. Version 2 added the right stick and the triggers.</summary>
-    public const int FormatVersion = 2;
+    /// <summary>
+    /// The file layout this program writes. Version 2 added the right stick and the triggers;
+    /// version 3 the focus, the preferences that change the simulation, the device used last and
+    /// the content hash of each level entered.
+    /// </summary>
+    public const int FormatVersion = 3;
 
     /// <summary>
     /// The oldest layout this program still reads. Version 1 has the same layout and simply never
@@ -48,9 +52,18 @@ public sealed record ReplayHeader
     /// <summary>The game record at the start, in the settings file's form.</summary>
     public byte[] Settings { get; init; } = [];
 
-    /// <summary>Pointers, keys and buttons already held at the start.</summary>
+    /// <summary>
+    /// Pointers, keys and buttons already held at the start, the device used last, then the
+    /// window's focus and the preferences that change the simulation.
+    /// </summary>
     public IReadOnlyList<InputEvent> HeldInput { get; init; } = [];
 
     /// <summary>Run-wide values the game keeps outside the record (the chosen aircraft).</summary>
     public IReadOnlyDictionary<string, string> Notes { get; init; } = new Dictionary<string, string>();
+
+    /// <summary>
+    /// The content hash of each level the recording entered, by scene name: a replay that meets
+    /// another layout of one of them stops there rather than play on to another end.
+    /// </summary>
+    public IReadOnlyDictionary<string, string> LevelContent { get; init; } = new Dictionary<string, string>();
 }

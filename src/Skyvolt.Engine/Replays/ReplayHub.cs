@@ -11,14 +11,19 @@ namespace Skyvolt.Engine.Replays;
 public sealed class ReplayHub
 {
     private readonly GameRuntime _runtime;
+    private readonly PreferenceTrack _preferences;
     private ReplayRecorder? _session;
 
     internal ReplayHub(GameRuntime runtime)
     {
         _runtime = runtime;
-        Level = new ReplayRecorder(runtime);
+        Level = new ReplayRecorder(runtime, "the level recording");
         ProgramVersion = typeof(GameRuntime).Assembly.GetName().Version?.ToString() ?? "";
+        _preferences = new PreferenceTrack(runtime.Preferences);
         runtime.Scenes.SceneLoading += OnSceneLoading;
+        // The host reports the focus between frames; the game pauses on a loss, so a replay must see it too.
+        runtime.Display.FocusChanged += focused => Note(new InputEvent(InputEventKind.Focus, focused ? 1 : 0));
+        runtime.Preferences.Changed += OnPreferencesChanged;
     }
 
     /// <summary>Always on: the run since the last level load.</summary>
@@ -58,8 +63,8 @@ public sealed class ReplayHub
     public ReplayRecorder StartSession()
     {
         _session?.Stop();
-        _session = new ReplayRecorder(_runtime);
-        _session.Restart(_runtime.Scenes.ActiveSceneName, loadsInFirstFrame: true, CaptureNotes());
+        _session = new ReplayRecorder(_runtime, "the session recording");
+        _session.Restart(_runtime.Scenes.ActiveSceneName, loadsInFirstFrame: true, CaptureNotes(), DescribeStart());
         return _session;
     }
 
@@ -128,6 +133,32 @@ public sealed class ReplayHub
         SeedOverride = null;
         if (forced is ulong seed) _runtime.Random.Reseed(seed);
         else if (level) _runtime.Random.Reseed(LevelSeed(_runtime.Options.Seed, _runtime.Scenes.LoadCount));
-        if (level) Level.Restart(name, loadsInFirstFrame: false, CaptureNotes());
+        if (level) Level.Restart(name, loadsInFirstFrame: false, CaptureNotes(), DescribeStart());
+    }
+
+    /// <summary>
+    /// The game tells the content hash of a level's layout as it builds it: recordings keep it, and
+    /// a replay that meets another hash for the same level stops there (<see cref="ReplayPlayer.Refusal"/>).
+    /// </summary>
+    public void NoteLevelContent(string scene, string hash)
+    {
+        Level.NoteLevel(scene, hash);
+        _session?.NoteLevel(scene, hash);
+        Playback?.CheckLevel(scene, hash);
+    }
+
+    // The held input, then the focus and the preferences that change the simulation.
+    private List<InputEvent> DescribeStart()
+    {
+        List<InputEvent> held = _runtime.Input.DescribeHeld();
+        held.Add(new InputEvent(InputEventKind.Focus, _runtime.Display.HasFocus ? 1 : 0));
+        _preferences.Describe(held);
+        return held;
+    }
+
+    private void OnPreferencesChanged()
+    {
+        // Inside a frame the game set it (a menu the replay clicks again): only remember the value.
+        _preferences.Compare(_runtime.InFrame ? null : Note);
     }
 }

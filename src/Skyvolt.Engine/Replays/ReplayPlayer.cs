@@ -37,7 +37,7 @@ public sealed class ReplayPlayer
         runtime.Ads.Enabled = h.AdsEnabled;
         runtime.Time.Restore(h.FrameCount, h.StepCount, h.FrameTime, h.RealTime, h.TimeScale);
         runtime.Recorder.RestoreNotes(h.Notes);
-        foreach (InputEvent e in h.HeldInput) runtime.Input.Apply(e);
+        foreach (InputEvent e in h.HeldInput) Apply(e);
         // Held, not pressed: the recording started between frames, after the edges were cleared.
         runtime.Input.EndFrame();
         runtime.Scenes.LoadScene(scene);
@@ -51,7 +51,13 @@ public sealed class ReplayPlayer
     /// <summary>Frames fed so far.</summary>
     public int FramesPlayed => _next;
 
-    public bool Finished => _next >= Replay.Frames.Count;
+    public bool Finished => Refusal != null || _next >= Replay.Frames.Count;
+
+    /// <summary>
+    /// Why the replay stopped before its end: it reached a level whose layout is not the one it was
+    /// recorded on. Null while it plays true.
+    /// </summary>
+    public string? Refusal { get; private set; }
 
     /// <summary>The network answer in force at the frame being played.</summary>
     public bool NetworkUp { get; private set; }
@@ -67,18 +73,30 @@ public sealed class ReplayPlayer
     {
         if (Finished) return false;
         ReplayFrame frame = Replay.Frames[_next++];
-        foreach (InputEvent e in frame.Events)
-        {
-            switch (e.Kind)
-            {
-                case InputEventKind.InterstitialClosed: _runtime.Ads.CloseInterstitial(); break;
-                case InputEventKind.NetworkAnswer: NetworkUp = e.Code != 0; break;
-                case InputEventKind.ShareAnswer: ShareWorks = e.Code != 0; break;
-                default: _runtime.Input.Apply(e); break;
-            }
-        }
+        foreach (InputEvent e in frame.Events) Apply(e);
         _runtime.Frame(frame.RealSeconds);
         return true;
+    }
+
+    internal void CheckLevel(string scene, string hash)
+    {
+        if (Refusal != null || !Replay.Header.LevelContent.TryGetValue(scene, out string? recorded) || recorded == hash) return;
+        Refusal = $"level {scene} has another layout than when it was recorded.";
+    }
+
+    private void Apply(InputEvent e)
+    {
+        switch (e.Kind)
+        {
+            case InputEventKind.InterstitialClosed: _runtime.Ads.CloseInterstitial(); break;
+            case InputEventKind.NetworkAnswer: NetworkUp = e.Code != 0; break;
+            case InputEventKind.ShareAnswer: ShareWorks = e.Code != 0; break;
+            case InputEventKind.Focus: _runtime.Display.NotifyFocus(e.Code != 0); break;
+            // Only into preferences in memory: a replay never rewrites the player's own.
+            case InputEventKind.Preference when _runtime.Preferences.FilePath == null: PreferenceTrack.Apply(_runtime.Preferences, e); break;
+            case InputEventKind.Preference: break;
+            default: _runtime.Input.Apply(e); break;
+        }
     }
 
     /// <summary>Feeds every frame left.</summary>

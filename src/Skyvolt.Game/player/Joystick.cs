@@ -49,15 +49,31 @@ public sealed class Joystick : Behaviour, IPointerHandler
         if (p == null || !p.GameObject.IsLive) return;
         switch (Name)
         {
+            // A thumb rolling to the opposite arrow presses it before the old one comes up: the
+            // old arrow's release then hands the aircraft back to the arrow still held.
             case ObjectNames.UP:
-            case ObjectNames.DOWN: p.StopMovingUpDown(); break;
+                if (Held(ObjectNames.DOWN)) p.SetMoveUp(false);
+                else p.StopMovingUpDown();
+                break;
+            case ObjectNames.DOWN:
+                if (Held(ObjectNames.UP)) p.SetMoveUp(true);
+                else p.StopMovingUpDown();
+                break;
             case ObjectNames.LEFT:
-            case ObjectNames.RIGHT: p.StopMoving(); p.StopRote(); break;
+                if (Held(ObjectNames.RIGHT)) { p.SetMoveLeft(false); p.SetRote(true); }
+                else { p.StopMoving(); p.StopRote(); }
+                break;
+            case ObjectNames.RIGHT:
+                if (Held(ObjectNames.LEFT)) { p.SetMoveLeft(true); p.SetRote(false); }
+                else { p.StopMoving(); p.StopRote(); }
+                break;
             case ObjectNames.FIRE: p.StopturnFire(); break;
             case ObjectNames.BOMP: p.StopBomb(); break;
             case ObjectNames.AIA: p.StopAIA(); break;
         }
     }
+
+    private bool Held(string button) => Find(button)?.GetComponent<Control>() is { IsPressed: true };
 
     private static void PressAim(PlayerScripts p)
     {

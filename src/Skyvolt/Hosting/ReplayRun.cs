@@ -26,6 +26,12 @@ public static class ReplayRun
             errors.WriteLine($"Skyvolt: cannot play {options.ReplayPath}: {e.Message}");
             return Program.ExitUsage;
         }
+        if (player.Refusal != null)
+        {
+            errors.WriteLine($"Skyvolt: cannot play {options.ReplayPath}: {player.Refusal}");
+            // The window shows the level as it is now, with the reason, and plays nothing.
+            if (options.Headless) return Program.ExitUsage;
+        }
         if (player.FromOtherVersion)
             errors.WriteLine($"Skyvolt: the replay was recorded by version {replay.Header.ProgramVersion}; it may not end the same here.");
         if (replay.Truncated) errors.WriteLine("Skyvolt: the recording was cut at its length limit; the replay ends there.");
@@ -33,6 +39,11 @@ public static class ReplayRun
         if (options.Headless)
         {
             player.RunToEnd();
+            if (player.Refusal != null)
+            {
+                errors.WriteLine($"Skyvolt: the replay {options.ReplayPath} stopped after {player.FramesPlayed} frames: {player.Refusal}");
+                return Program.ExitUsage;
+            }
             output.WriteLine(ReplaySummary.Of(runtime, player));
             return Program.ExitOk;
         }
@@ -42,6 +53,30 @@ public static class ReplayRun
             return Program.ExitFailure;
         }
         return new DesktopWindow(options, runtime, errors, output, player).Run();
+    }
+
+    /// <summary>
+    /// Checks at the start that a --record file can be written (its folder made, a file created
+    /// and removed again), so a session is not played through only to lose its recording at exit.
+    /// </summary>
+    /// <returns>Null when it can; else the message for the player.</returns>
+    public static string? CheckRecordPath(string path)
+    {
+        try
+        {
+            string full = Path.GetFullPath(path);
+            if (Directory.Exists(full)) return $"cannot record to {path}: it is a folder.";
+            string? folder = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            // The file is written beside itself first and renamed over (ReplayFile.Save): try that name.
+            string probe = full + ".new";
+            using (new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return $"cannot record to {path}: {e.Message}";
+        }
     }
 
     /// <summary>Writes the session recording, if one was asked for; false after a message when it could not be written.</summary>

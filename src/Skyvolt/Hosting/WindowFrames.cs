@@ -22,6 +22,7 @@ internal sealed class WindowFrames : IDisposable
     private readonly GameRuntime _runtime;
     private readonly DeviceSound _sound;
     private readonly ReplayPlayer? _replay;
+    private bool _refusalShown;
     private readonly Func<bool> _quitRequested;
     private readonly bool _fixedRate;
     private readonly Fonts _fonts;
@@ -100,7 +101,8 @@ internal sealed class WindowFrames : IDisposable
         if (_input.KeyWentDown(KeyboardKey.F11)) display.FullScreen = !display.FullScreen;
         ApplyFullScreen(display);
         ApplyPacing(_runtime.Preferences);
-        display.NotifyFocus(Raylib.IsWindowFocused());
+        // A replay plays the focus it recorded; the viewer's window focus is not the run's.
+        if (_replay == null) display.NotifyFocus(Raylib.IsWindowFocused());
         _width = Raylib.GetScreenWidth();
         _height = Raylib.GetScreenHeight();
         display.SetWindowSize(_width, _height);
@@ -113,6 +115,11 @@ internal sealed class WindowFrames : IDisposable
         {
             // The recording is the input and the clock; once it ends, its last frame stays on screen.
             _replay.Step();
+            if (_replay.Refusal != null && !_refusalShown)
+            {
+                _refusalShown = true;
+                _runtime.Warnings.Add($"Replay stopped: {_replay.Refusal}");
+            }
         }
         else
         {

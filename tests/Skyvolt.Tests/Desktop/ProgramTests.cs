@@ -90,4 +90,38 @@ public sealed class ProgramTests
         Assert.Contains("UTF-8", _err.ToString());
         File.Delete(path);
     }
+
+    [Fact]
+    public void Recording_to_a_path_that_cannot_be_written_stops_at_the_start_with_exit_2()
+    {
+        string dataDir = Path.Combine(Path.GetTempPath(), "skyvolt-tests", Guid.NewGuid().ToString("N"));
+        // A file where the recording's folder would have to be.
+        Directory.CreateDirectory(dataDir);
+        string blocker = Path.Combine(dataDir, "not-a-folder");
+        File.WriteAllText(blocker, "");
+        string target = Path.Combine(blocker, "run.skyreplay");
+
+        int code = Program.Run(["--headless", "--steps", "5", "--data-dir", dataDir, "--record", target], _out, _err);
+
+        Assert.Equal(Program.ExitUsage, code);
+        Assert.Contains($"cannot record to {target}", _err.ToString());
+        Assert.Equal("", _out.ToString());
+    }
+
+    [Fact]
+    public void A_headless_replay_of_a_level_whose_layout_changed_exits_2_with_the_reason()
+    {
+        string dataDir = Path.Combine(Path.GetTempPath(), "skyvolt-tests", Guid.NewGuid().ToString("N"));
+        string path = Path.Combine(dataDir, "run.skyreplay");
+        Assert.Equal(Program.ExitOk, Program.Run(["--headless", "--steps", "20", "--level", "1", "--data-dir", dataDir, "--record", path], _out, _err));
+        Skyvolt.Engine.Replays.Replay recorded = Skyvolt.Engine.Replays.ReplayFile.Load(path);
+        Assert.True(recorded.Header.LevelContent.ContainsKey("1"));
+        var edited = recorded with { Header = recorded.Header with { LevelContent = new Dictionary<string, string> { ["1"] = "0000000000000000" } } };
+        Skyvolt.Engine.Replays.ReplayFile.Save(path, edited);
+
+        int code = Program.Run(["--replay", path, "--headless"], _out, _err);
+
+        Assert.Equal(Program.ExitUsage, code);
+        Assert.Contains("level 1 has another layout than when it was recorded", _err.ToString());
+    }
 }

@@ -38,19 +38,33 @@ public static class LevelFiles
 
     /// <summary>Reads and checks a level's layout.</summary>
     /// <exception cref="LevelLayoutException">The file is missing, unreadable or wrong.</exception>
-    public static LevelLayout Load(string? folder, int level)
+    public static LevelLayout Load(string? folder, int level) => Load(folder, level, out _);
+
+    /// <summary>Reads and checks a level's layout, and gives the content hash of the file's bytes as read.</summary>
+    /// <exception cref="LevelLayoutException">The file is missing, unreadable or wrong.</exception>
+    public static LevelLayout Load(string? folder, int level, out string contentHash)
     {
         string label = Label(level);
         if (folder == null) throw new LevelLayoutException(label, "the levels folder was not found");
-        string text;
+        byte[] bytes;
         try
         {
-            text = File.ReadAllText(PathOf(folder, level));
+            bytes = File.ReadAllBytes(PathOf(folder, level));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new LevelLayoutException(label, $"cannot be read ({e.Message})", inner: e);
         }
-        return LevelLayoutReader.Read(label, text);
+        contentHash = ContentHash(bytes);
+        using var reader = new StreamReader(new MemoryStream(bytes), System.Text.Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        return LevelLayoutReader.Read(label, reader.ReadToEnd());
+    }
+
+    /// <summary>FNV-1a over the file's bytes, as 16 hex digits: a recording keeps it to know its layout again.</summary>
+    public static string ContentHash(ReadOnlySpan<byte> bytes)
+    {
+        ulong hash = 14695981039346656037UL;
+        foreach (byte b in bytes) hash = (hash ^ b) * 1099511628211UL;
+        return hash.ToString("x16", CultureInfo.InvariantCulture);
     }
 }

@@ -15,7 +15,12 @@ public static class LevelGround
     // Thick enough to fill the bottom of the lowest view (down to −5.3), with margins past both
     // ends so the start and the finish never look over an edge.
     private const float Depth = 3f;
-    private const float Margin = 24f;
+
+    /// <summary>How far the ground reaches past both ends of the level's length; the world's edges stand there.</summary>
+    public const float Margin = 24f;
+
+    /// <summary>The bottom of the ground.</summary>
+    public const float Bottom = Surface - Depth;
 
     public static GameObject Build(GameRuntime rt, float length)
     {

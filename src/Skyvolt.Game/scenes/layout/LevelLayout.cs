@@ -18,4 +18,8 @@ public sealed record LevelLayout(
     IReadOnlyList<LayoutObject> Objects,
     LevelPar? Par = null,
     int Act = 1,
-    Weather Weather = Weather.Clear);
+    Weather Weather = Weather.Clear)
+{
+    /// <summary>A tutorial level's steps, shown one at a time in the hint strip; none for other levels.</summary>
+    public IReadOnlyList<TutorialLesson> Lessons { get; init; } = [];
+}

@@ -50,6 +50,7 @@ public static class LevelLayoutReader
             Weather weather = Weather.Clear;
             int act = FirstAct;
             List<LayoutObject>? objects = null;
+            IReadOnlyList<TutorialLesson> lessons = [];
             float? parScore = null, parTime = null;
             foreach (JsonProperty p in root.EnumerateObject())
             {
@@ -64,6 +65,7 @@ public static class LevelLayoutReader
                     case "weather": weather = WeatherOf(file, p); break;
                     case "act": act = Act(file, p); break;
                     case "objects": objects = Objects(file, p); break;
+                    case "lessons": lessons = LessonReader.Read(file, p); break;
                     case ParScoreKey: parScore = NotNegative(file, p); break;
                     case ParTimeKey: parTime = NotNegative(file, p); break;
                     default: throw new LevelLayoutException(file, "unknown setting", field: p.Name);
@@ -71,7 +73,7 @@ public static class LevelLayoutReader
             }
             if (objects == null) throw new LevelLayoutException(file, "the layout has no \"objects\" list");
             if (ground <= 0) throw new LevelLayoutException(file, "the ground must be longer than 0", field: "groundLength");
-            return new LevelLayout(file, name, hint, fuel, time, ground, sky, objects, Par(file, parScore, parTime), act, weather);
+            return new LevelLayout(file, name, hint, fuel, time, ground, sky, objects, Par(file, parScore, parTime), act, weather) { Lessons = lessons };
         }
     }
 

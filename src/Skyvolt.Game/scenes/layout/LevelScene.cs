@@ -21,7 +21,9 @@ public static class LevelScene
         LevelLayout layout;
         try
         {
-            layout = LevelFiles.Load(folder, level);
+            layout = LevelFiles.Load(folder, level, out string hash);
+            // Before anything is built: a replay recorded on another layout stops here.
+            rt.Recorder.NoteLevelContent(level.ToString(System.Globalization.CultureInfo.InvariantCulture), hash);
         }
         catch (LevelLayoutException e)
         {
@@ -43,11 +45,12 @@ public static class LevelScene
     {
         Records.RunRecording.Of(rt).Par = layout.Par;
         LevelGround.Build(rt, layout.GroundLength);
+        WorldEdges.Build(rt, layout.GroundLength);
         Place(rt, layout);
         LevelScenery.Apply(rt, layout);
         LevelMusic.Apply(rt, layout.Act);
         SetGauges(rt, layout);
-        LevelHint.Build(rt, layout.Hint);
+        LevelHint.Build(rt, layout.Hint, layout.Lessons);
         ViewFurniture.WireFinishRegions(rt);
     }
 

@@ -88,4 +88,26 @@ public sealed class InputStateTests
             Assert.Equal((input.LeftTrigger, input.RightTrigger), (copy.LeftTrigger, copy.RightTrigger));
         }
     }
+
+    [Fact]
+    public void A_flood_of_new_pointers_that_never_lift_keeps_at_most_the_bound_and_records_only_those()
+    {
+        var input = new GameRuntime().Input;
+        var written = new List<InputEvent>();
+        input.Written += written.Add;
+        for (int frame = 0; frame < 3; frame++)
+        {
+            for (int i = 0; i < 4096; i++) input.PressPointer(1 + frame * 4096 + i, i % 1280, i % 720);
+            input.EndFrame();
+        }
+
+        Assert.Equal(InputState.MaxPointers, input.Pointers.Count);
+        Assert.Equal(InputState.MaxPointers, written.Count);
+        // Lifting one makes room for a new one.
+        input.ReleasePointer(1);
+        input.EndFrame();
+        input.PressPointer(99_999, 10f, 10f);
+        Assert.NotNull(input.GetPointer(99_999));
+        Assert.Equal(InputState.MaxPointers, input.Pointers.Count);
+    }
 }

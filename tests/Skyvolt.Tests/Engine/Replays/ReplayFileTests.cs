@@ -20,8 +20,10 @@ public sealed class ReplayFileTests
             AdsOffline = true,
             NetworkUp = true,
             Settings = "{\"format\":1,\"entries\":{}}"u8.ToArray(),
-            HeldInput = [new InputEvent(InputEventKind.Key, (int)Key.Up, 1)],
+            HeldInput = [new InputEvent(InputEventKind.Key, (int)Key.Up, 1), new InputEvent(InputEventKind.DeviceUsed, 1, float.NaN, float.NaN),
+                new InputEvent(InputEventKind.Focus, 0), new InputEvent(InputEventKind.Preference, 0, 1.3f)],
             Notes = new Dictionary<string, string> { ["aircraft"] = "2" },
+            LevelContent = new Dictionary<string, string> { ["1"] = "0123456789abcdef", ["2"] = "fedcba9876543210" },
         },
         [
             new ReplayFrame(1.0 / 60, [new InputEvent(InputEventKind.PointerPress, 0, 12.25f, -3.5f), new InputEvent(InputEventKind.Stick, 0, 0.1f, -1f),
@@ -41,8 +43,9 @@ public sealed class ReplayFileTests
         byte[] noBytes = [];
         InputEvent[] noEvents = [];
         var noNotes = new Dictionary<string, string>();
-        Assert.Equal(original.Header with { Settings = noBytes, HeldInput = noEvents, Notes = noNotes },
-            read.Header with { Settings = noBytes, HeldInput = noEvents, Notes = noNotes });
+        Assert.Equal(original.Header with { Settings = noBytes, HeldInput = noEvents, Notes = noNotes, LevelContent = noNotes },
+            read.Header with { Settings = noBytes, HeldInput = noEvents, Notes = noNotes, LevelContent = noNotes });
+        Assert.Equal(original.Header.LevelContent, read.Header.LevelContent);
         Assert.Equal(original.Header.Settings, read.Header.Settings);
         Assert.Equal(original.Header.HeldInput, read.Header.HeldInput);
         Assert.Equal(original.Header.Notes, read.Header.Notes);

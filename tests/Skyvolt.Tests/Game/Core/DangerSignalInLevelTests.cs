@@ -42,7 +42,7 @@ public sealed class DangerSignalInLevelTests
     {
         GameRuntime rt = LoadCampaignLevel("2");
         List<GameObject> tanks = rt.World.FindAllWithTag("tankcp");
-        Assert.Equal(3, tanks.Count);
+        Assert.Equal(9, tanks.Count);
         Vector2 far = new(-6.1f, 4f);
         Vector2[] spots = tanks.Select(Above).ToArray();
 
@@ -56,13 +56,13 @@ public sealed class DangerSignalInLevelTests
         HoverAt(rt, spots[0]);
         Assert.Equal("FINE !", PlayerKit.Line(rt, "STATUS5"));
 
-        // The last tank goes: beside where it stood the line reads fine, beside the middle one it warns.
+        // The third tank goes: beside where it stood the line reads fine, beside the second one it warns.
         HoverAt(rt, far);
         Kill(rt, tanks[2]);
         HoverAt(rt, spots[2]);
         Assert.Equal("FINE !", PlayerKit.Line(rt, "STATUS5"));
         HoverAt(rt, Above(tanks[1]));
         Assert.Equal("DANGEROUS !", PlayerKit.Line(rt, "STATUS5"));
-        Assert.Equal(1, NotificationSignal.instance!.Size2);
+        Assert.Equal(tanks.Count - 2, NotificationSignal.instance!.Size2);
     }
 }

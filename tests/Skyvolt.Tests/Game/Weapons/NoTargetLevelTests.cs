@@ -63,29 +63,47 @@ public sealed class NoTargetLevelTests
     }
 
     // A campaign level, entered from the main menu as the game starts, with aimed rockets in store.
-    private static GameRuntime Campaign(string level)
+    private static GameRuntime Campaign(string level, string? folder = null)
     {
         var rt = new GameRuntime(new RuntimeOptions { Seed = 1, Mute = true });
-        GameScenes.Register(rt);
+        if (folder == null) GameScenes.Register(rt);
+        else GameScenes.Register(rt, folder);
         PlaySceneKit.Load(rt, rt.Scenes.BuildList[GameScenes.MainMenu].Name);
         rt.Settings.SetInt("TotAIM", 5);
         PlaySceneKit.Load(rt, level);
         return rt;
     }
 
-    [Fact]
-    public void Level_one_has_no_ground_targets()
+    // The campaign's first level now has a tank for its lessons, so the level without ground
+    // targets is a file of its own: a prop and the flag, as the first level used to be.
+    private static GameRuntime WithoutTargets()
     {
-        GameRuntime rt = Campaign("1");
+        string folder = Directory.CreateTempSubdirectory("skyvolt-no-targets-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, "1.json"),
+                """{ "groundLength": 64, "objects": [ { "template": "TurFire", "x": 12, "y": -2.925 }, { "template": "finish", "x": 40, "y": -3.3 } ] }""");
+            return Campaign("1", folder);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void The_level_without_targets_has_no_ground_targets()
+    {
+        GameRuntime rt = WithoutTargets();
         Assert.Empty(rt.World.FindAllWithTag("tankcp"));
         Assert.Empty(rt.World.FindAllWithTag("fireshooter"));
         Assert.Empty(rt.World.FindAllWithTag("TouchToActiveEnemy"));
     }
 
     [Fact]
-    public void Level_one_asks_for_power_first_as_a_level_with_targets_does()
+    public void A_level_without_targets_asks_for_power_first_as_a_level_with_targets_does()
     {
-        GameRuntime empty = Campaign("1");
+        GameRuntime empty = WithoutTargets();
         GameRuntime armed = Campaign("2");
         for (int step = 0; step < 60; step++)
         {
@@ -99,9 +117,9 @@ public sealed class NoTargetLevelTests
     }
 
     [Fact]
-    public void In_level_one_the_aim_button_spends_no_rocket()
+    public void In_a_level_without_targets_the_aim_button_spends_no_rocket()
     {
-        GameRuntime rt = Campaign("1");
+        GameRuntime rt = WithoutTargets();
         PlaySceneKit.Tap(rt, "POWER");
         GamePlayControler controller = PlaySceneKit.Controller(rt);
         Assert.Equal(5, controller.TotAIM);

@@ -16,10 +16,31 @@ public class DangerRangeTests
         return rt;
     }
 
+    // Every campaign level has targets now, so the level without any is a file of its own.
+    private static GameRuntime LoadLevelWithoutTargets()
+    {
+        string folder = Directory.CreateTempSubdirectory("skyvolt-no-targets-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, "1.json"),
+                """{ "groundLength": 64, "objects": [ { "template": "TurFire", "x": 12, "y": -2.925 }, { "template": "finish", "x": 40, "y": -3.3 } ] }""");
+            var rt = new GameRuntime();
+            GameScenes.Register(rt, folder);
+            rt.Scenes.LoadScene("1");
+            rt.RunFrames(30);
+            Assert.Equal("1", rt.Scenes.ActiveSceneName);
+            return rt;
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Fact]
     public void A_level_without_tanks_or_guns_keeps_the_range_and_reads_fine()
     {
-        GameRuntime rt = LoadCampaignLevel("1");
+        GameRuntime rt = LoadLevelWithoutTargets();
         Assert.Empty(rt.World.FindAllWithTag("tankcp"));
         Assert.Empty(rt.World.FindAllWithTag("fireshooter"));
 
