@@ -76,7 +76,8 @@ public sealed class TutorialSteps : Behaviour
             LessonAction.Fly => readouts != null && readouts.LeText - _distanceAtStart >= lesson.Amount,
             LessonAction.Fire => c != null && c.Totfire < _rocketsAtStart,
             LessonAction.Bomb => c != null && c.TotBomb < _bombsAtStart,
-            LessonAction.Aim => TargetPicked(),
+            // A player who destroyed every target first has nothing left to pick: the lesson is moot.
+            LessonAction.Aim => TargetPicked() || !TargetLeft(),
             _ => false,
         };
     }
@@ -86,6 +87,15 @@ public sealed class TutorialSteps : Behaviour
         foreach (GameObject button in _targetButtons)
         {
             if (button.IsLive && button.GetComponent<ButtonExportTarget>() is { Active: true }) return true;
+        }
+        return false;
+    }
+
+    private bool TargetLeft()
+    {
+        foreach (GameObject button in _targetButtons)
+        {
+            if (button.IsLive) return true;
         }
         return false;
     }

@@ -152,6 +152,21 @@ public sealed class TutorialStepsTests
     }
 
     [Fact]
+    public void The_aim_lesson_closes_once_no_target_is_left_to_pick()
+    {
+        GameRuntime rt = Tutorial("power", "aim");
+        Do(rt, "power");
+        Assert.Equal(HintOf("aim"), Shown(rt));
+
+        // The player bombs the lesson's tank before picking it: nothing is left to aim at.
+        rt.World.FindWithTag("tankcp")!.SendDamage(100_000);
+        rt.RunSteps(3 * 50);
+
+        Assert.True(Steps(rt).Done);
+        Assert.Equal(Closing, Shown(rt));
+    }
+
+    [Fact]
     public void After_the_last_lesson_the_level_hint_shows_and_fades()
     {
         GameRuntime rt = Tutorial("power");
