@@ -1,18 +1,21 @@
 using System.Collections.Concurrent;
 using System.Globalization;
+using Skyvolt.Engine.Services;
 using Skyvolt.Game.Core;
 using Skyvolt.Game.Pilots;
+using Skyvolt.Game.Scenes.Layout;
 using Skyvolt.Game.Scenes.Prefabs;
 
 namespace Skyvolt.Bench;
 
 /// <summary>
 /// The human-like pilot flown many times per level and aircraft: run r uses the game seed r and
-/// the pilot seed r, so any row can be flown again. Prints one table row per level and aircraft.
+/// the pilot seed r, so any row can be flown again, at the difficulty asked for. Prints one table
+/// row per level and aircraft.
 /// </summary>
 public static class PilotReport
 {
-    public static IReadOnlyList<string> Run(int runs, IReadOnlyList<int> levels)
+    public static IReadOnlyList<string> Run(int runs, IReadOnlyList<int> levels, Difficulty difficulty = Difficulty.Pilot)
     {
         var jobs = new List<(int Level, int Aircraft, int Seed)>();
         foreach (int level in levels)
@@ -23,11 +26,12 @@ public static class PilotReport
         var results = new ConcurrentBag<FlightResult>();
         // Each flight has its own runtime, current on its own thread; a few at a time on a shared machine.
         Parallel.ForEach(jobs, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 3) }, job =>
-            results.Add(CampaignFlight.Fly(job.Level, rt => new Pilot(rt, job.Seed), CampaignFlight.Budget(job.Level), job.Seed, job.Aircraft)));
+            results.Add(CampaignFlight.Fly(job.Level, rt => new Pilot(rt, job.Seed), CampaignFlight.Budget(job.Level, difficulty), job.Seed, job.Aircraft,
+                difficulty)));
 
         var lines = new List<string>
         {
-            string.Create(CultureInfo.InvariantCulture, $"pilot: {runs} runs per level and aircraft (game seed = pilot seed = 1..{runs})"),
+            string.Create(CultureInfo.InvariantCulture, $"pilot: {runs} runs per level and aircraft at {DifficultyScale.Title(difficulty)} (game seed = pilot seed = 1..{runs})"),
             "",
             "| level | aircraft | wins | median s to finish | kills | score | pickups | deaths |",
             "|---|---|---|---|---|---|---|---|",

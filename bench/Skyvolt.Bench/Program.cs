@@ -1,4 +1,5 @@
 using Skyvolt.Bench;
+using Skyvolt.Engine.Services;
 using Skyvolt.BenchScene;
 using Skyvolt.Game.Pilots;
 
@@ -11,7 +12,8 @@ using Skyvolt.Game.Pilots;
 //   levels    simulated seconds per second of each campaign level
 //   recorder [level]  bytes per frame of a real campaign level with its recorder on, and the recorder's share
 //   all       physics, step, alloc and levels (the default)
-//   pilot [runs] [level...]  the human-like pilot on each level and aircraft: wins, times, kills, score
+//   pilot [runs] [level...] [--difficulty cadet|pilot|ace]
+//             the human-like pilot on each level and aircraft: wins, times, kills, score
 string what = args.Length > 0 ? args[0] : "all";
 int pairs = args.Length > 1 && int.TryParse(args[1], out int p) && p > 0 ? p : 5;
 IBenchPrefabs prefabs = BenchPrefabs.FromEnvironment();
@@ -51,14 +53,34 @@ switch (what)
         Print(RecorderReport.Run(recorded, 600, 6000));
         break;
     case "pilot":
-        int runs = 20;
-        if (args.Length > 1 && (!int.TryParse(args[1], out runs) || runs < 1))
+        var pilotArgs = args.Skip(1).ToList();
+        Difficulty difficulty = Difficulty.Pilot;
+        int flag = pilotArgs.IndexOf("--difficulty");
+        if (flag >= 0)
         {
-            Console.Error.WriteLine($"pilot: the number of runs must be a whole number above 0, not \"{args[1]}\"");
+            Difficulty? named = flag + 1 < pilotArgs.Count ? pilotArgs[flag + 1] switch
+            {
+                "cadet" => Difficulty.Cadet,
+                "pilot" => Difficulty.Pilot,
+                "ace" => Difficulty.Ace,
+                _ => null,
+            } : null;
+            if (named == null)
+            {
+                Console.Error.WriteLine("pilot: --difficulty takes cadet, pilot or ace");
+                return 2;
+            }
+            difficulty = named.Value;
+            pilotArgs.RemoveRange(flag, 2);
+        }
+        int runs = 20;
+        if (pilotArgs.Count > 0 && (!int.TryParse(pilotArgs[0], out runs) || runs < 1))
+        {
+            Console.Error.WriteLine($"pilot: the number of runs must be a whole number above 0, not \"{pilotArgs[0]}\"");
             return 2;
         }
         var levels = new List<int>();
-        foreach (string a in args.Skip(2))
+        foreach (string a in pilotArgs.Skip(1))
         {
             if (!int.TryParse(a, out int level) || level < 1 || level > CampaignFlight.LevelCount)
             {
@@ -68,7 +90,7 @@ switch (what)
             levels.Add(level);
         }
         if (levels.Count == 0) levels = Enumerable.Range(1, CampaignFlight.LevelCount).ToList();
-        Print(PilotReport.Run(runs, levels));
+        Print(PilotReport.Run(runs, levels, difficulty));
         break;
     case "all":
         var run = new BenchLevelRun(prefabs);

@@ -3,7 +3,7 @@ namespace Skyvolt.Engine.Services;
 /// <summary>
 /// The desktop player's own choices, kept apart from the game record in <c>preferences.json</c>
 /// beside <c>settings.json</c>: key, gamepad button and stick bindings by action name, music and effects
-/// volumes, the sound switch and the last chosen volume, comfort and accessibility switches, when the pad shows at full size, the frame-rate cap, the window's placement and
+/// volumes, the sound switch and the last chosen volume, comfort and accessibility switches, when the pad shows at full size, the difficulty, the frame-rate cap, the window's placement and
 /// the ads switch. Every value has a default and is clamped to what it may be. Changes reach the
 /// disk after a short quiet spell (<see cref="Tick"/>) or at once (<see cref="Flush"/>).
 /// </summary>
@@ -53,6 +53,8 @@ public sealed class Preferences
         // Left in the file (a later build may know it) until the player chooses again.
         if (_doc.PadDisplay != null && ParsePad(_doc.PadDisplay) == null)
             warning?.Invoke($"Preferences: the full pad setting \"{_doc.PadDisplay}\" is not one this game knows; the pad uses AUTO.");
+        if (_doc.Difficulty != null && ParseDifficulty(_doc.Difficulty) == null)
+            warning?.Invoke($"Preferences: the difficulty \"{_doc.Difficulty}\" is not one this game knows; the levels are flown at PILOT.");
     }
 
     private Preferences() => _doc = new PreferencesDocument();
@@ -114,6 +116,29 @@ public sealed class Preferences
         get => ParsePad(_doc.PadDisplay) ?? PadDisplay.Auto;
         set => Set(() => _doc.PadDisplay = PadName(value), PadDisplay, Enum.IsDefined(value) ? value : PadDisplay.Auto);
     }
+
+    /// <summary>
+    /// How hard the levels are; stored as "cadet", "pilot" or "ace", and anything else (or nothing
+    /// yet) reads as <see cref="Difficulty.Pilot"/>.
+    /// </summary>
+    public Difficulty Difficulty
+    {
+        get => ParseDifficulty(_doc.Difficulty) ?? Difficulty.Pilot;
+        set
+        {
+            Difficulty chosen = Enum.IsDefined(value) ? value : Difficulty.Pilot;
+            // Storing the value in force still counts as choosing it: the first start asks only once.
+            if (DifficultyChosen && chosen == Difficulty) return;
+            _doc.Difficulty = DifficultyName(chosen);
+            MarkChanged();
+        }
+    }
+
+    /// <summary>
+    /// Whether the player has chosen a difficulty (the first start asks until then); an entry this
+    /// game does not know counts as none.
+    /// </summary>
+    public bool DifficultyChosen => ParseDifficulty(_doc.Difficulty) != null;
 
     /// <summary>The window's last placement, or null before one was stored (or when it makes no sense).</summary>
     public WindowPlacement? Window
@@ -261,6 +286,21 @@ public sealed class Preferences
         PadDisplay.Always => "always",
         PadDisplay.Never => "never",
         _ => "auto",
+    };
+
+    private static Difficulty? ParseDifficulty(string? stored) => stored switch
+    {
+        "cadet" => Difficulty.Cadet,
+        "pilot" => Difficulty.Pilot,
+        "ace" => Difficulty.Ace,
+        _ => null,
+    };
+
+    private static string DifficultyName(Difficulty value) => value switch
+    {
+        Difficulty.Cadet => "cadet",
+        Difficulty.Ace => "ace",
+        _ => "pilot",
     };
 
     private static int Cap(int? v) => v is int c && FrameCaps.Contains(c) ? c : DefaultFrameCap;

@@ -30,4 +30,5 @@ internal sealed class PreferencesDocument
     public bool? FullScreen { get; set; }
     public bool? AdsEnabled { get; set; }
     public string? PadDisplay { get; set; }
+    public string? Difficulty { get; set; }
 }

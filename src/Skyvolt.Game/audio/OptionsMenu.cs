@@ -12,8 +12,12 @@ public sealed class OptionsMenu : Behaviour
     public GameObject? Panel;
     public GameObject? SettingPanel;
 
+    /// <summary>Raised as the panel opens, so a row whose value can change elsewhere (the first start's difficulty question) shows it afresh.</summary>
+    public event Action? Opening;
+
     public void Open()
     {
+        Opening?.Invoke();
         SettingPanel?.SetActive(false);
         Panel?.SetActive(true);
     }

@@ -124,7 +124,10 @@ public sealed class Autopilot : IPadPilot
     private void Climb(Vector2 at, Vector2 velocity, float goalY)
     {
         if (_held.Contains("UP")) _climbSpeed = velocity.Y;
-        float wanted = Math.Clamp((goalY - at.Y) * 2f, -2.5f, MathF.Min(2.4f, _climbSpeed * 0.8f));
+        // A hard knock downwards leaves the felt climb speed far below zero; the ceiling then
+        // never falls under the floor, so the clamp keeps a valid range.
+        float ceiling = MathF.Max(-2.5f, MathF.Min(2.4f, _climbSpeed * 0.8f));
+        float wanted = Math.Clamp((goalY - at.Y) * 2f, -2.5f, ceiling);
         if (at.Y < -1.2f) wanted = MathF.Max(wanted, -1.2f);
         Hold("UP", velocity.Y < 2f * wanted - _climbSpeed);
     }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Skyvolt.Engine;
+using Skyvolt.Engine.Services;
 using Skyvolt.Game.Core;
 using Skyvolt.Game.Flow;
 using Skyvolt.Game.Player;
@@ -21,29 +22,34 @@ public static class CampaignFlight
     public static int LevelCount => LevelFiles.Count(LevelFiles.FindFolder());
 
     /// <summary>
-    /// Steps enough for any win: both gauges' seconds and a minute of pickups on top, or, on a level
-    /// that hands out more cans, as long as the gauges can last with every can taken, and the
-    /// death sequence after that.
+    /// Steps enough for any win: both gauges' seconds at the difficulty and a minute of pickups on
+    /// top, or, on a level that hands out more cans, as long as the gauges can last with every can
+    /// taken, and the death sequence after that.
     /// </summary>
-    public static int Budget(int level)
+    public static int Budget(int level, Difficulty difficulty = Difficulty.Pilot)
     {
         const float CanSeconds = 15f, EndSeconds = 10f;
         LevelLayout layout = Layout(level);
+        float scale = layout.ScaleFor(difficulty).Budget;
+        float fuel = layout.Fuel * scale, time = layout.Time * scale;
         int fuelCans = layout.Objects.Count(o => o.Template == "fuel");
         int timeCans = layout.Objects.Count(o => o.Template == "timer");
-        float everyCan = MathF.Min(layout.Fuel + CanSeconds * fuelCans, layout.Time + CanSeconds * timeCans) + EndSeconds;
-        float seconds = MathF.Max(MathF.Max(layout.Fuel, layout.Time) + CanSeconds * 4, everyCan);
+        float everyCan = MathF.Min(fuel + CanSeconds * fuelCans, time + CanSeconds * timeCans) + EndSeconds;
+        float seconds = MathF.Max(MathF.Max(fuel, time) + CanSeconds * 4, everyCan);
         return (int)(seconds * 50f);
     }
 
     /// <summary>
     /// Flies <paramref name="level"/> in the aircraft at <paramref name="aircraft"/> of the selection
     /// (stored as the selection stores it), the pad in the hands of what <paramref name="pilot"/>
-    /// makes for the level's runtime; with no pilot the pad is never touched.
+    /// makes for the level's runtime; with no pilot the pad is never touched. The level is built at
+    /// <paramref name="difficulty"/>.
     /// </summary>
-    public static FlightResult Fly(int level, Func<GameRuntime, IPadPilot>? pilot, int maxSteps, int seed = 1, int aircraft = 0)
+    public static FlightResult Fly(int level, Func<GameRuntime, IPadPilot>? pilot, int maxSteps, int seed = 1, int aircraft = 0,
+        Difficulty difficulty = Difficulty.Pilot)
     {
         var rt = new GameRuntime(new RuntimeOptions { Seed = seed, Mute = true });
+        rt.Preferences.Difficulty = difficulty;
         GameScenes.Register(rt, LevelFiles.FindFolder());
         Load(rt, rt.Scenes.BuildList[GameScenes.MainMenu].Name);
         rt.Settings.SetInt(playerList.PlayerSelectedKey, aircraft);

@@ -1,3 +1,5 @@
+using Skyvolt.Engine.Services;
+
 namespace Skyvolt.Game.Records;
 
 /// <summary>A run just finished, as the mission-end panel shows it.</summary>
@@ -6,4 +8,5 @@ namespace Skyvolt.Game.Records;
 /// <param name="LevelScore">Points won in the level itself.</param>
 /// <param name="Seconds">Mission time used.</param>
 /// <param name="Par">The level's par values, null when it has none.</param>
-public sealed record FinishedRun(int Place, Medal Medal, int LevelScore, double Seconds, LevelPar? Par);
+/// <param name="Difficulty">The difficulty the level was flown at.</param>
+public sealed record FinishedRun(int Place, Medal Medal, int LevelScore, double Seconds, LevelPar? Par, Difficulty Difficulty = Difficulty.Pilot);

@@ -3,9 +3,8 @@ namespace Skyvolt.Game.Records;
 /// <summary>
 /// A level's page of the records file: its best runs, the best medal ever earned there and the
 /// fastest finish. Both bests are kept beside the runs because the run that set them can drop off
-/// the table under five higher-scoring runs, and they must not go with it. A difficulty, when the
-/// game has one, belongs on each run (one more optional field, older runs reading as the default)
-/// and the bests become one per difficulty beside these.
+/// the table under five higher-scoring runs, and they must not go with it. Each run carries the
+/// difficulty it was flown at (runs of older files read as pilot); the bests are over all of them.
 /// </summary>
 internal sealed class LevelRecords
 {

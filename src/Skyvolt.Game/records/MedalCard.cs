@@ -4,12 +4,14 @@ using Skyvolt.Engine;
 using Skyvolt.Engine.Rendering;
 using Skyvolt.Engine.UI;
 using Skyvolt.Game.Art;
+using Skyvolt.Game.Scenes.Layout;
 
 namespace Skyvolt.Game.Records;
 
 /// <summary>
 /// The mission-end panel's medal: the picture of the medal the run earned, its name, the run's
-/// own points and time, and a line saying what the next medal needs.
+/// own points and time, and a line saying what the next medal needs; the difficulty it was flown at
+/// stands at the end of the medal's line.
 /// </summary>
 public sealed class MedalCard : Behaviour
 {
@@ -19,6 +21,7 @@ public sealed class MedalCard : Behaviour
     private Text? _title;
     private Text? _run;
     private Text? _goal;
+    private Text? _difficulty;
 
     /// <summary>The medal shown by the last <see cref="Show"/>.</summary>
     public Medal Shown { get; private set; }
@@ -26,6 +29,7 @@ public sealed class MedalCard : Behaviour
     public string Title => _title?.Value ?? "";
     public string RunLine => _run?.Value ?? "";
     public string GoalLine => _goal?.Value ?? "";
+    public string DifficultyLine => _difficulty?.Value ?? "";
 
     /// <summary>The medal picture the card shows.</summary>
     public SpriteArt? Art => _picture?.Sprite;
@@ -38,7 +42,9 @@ public sealed class MedalCard : Behaviour
         MedalCard card = o.AddComponent<MedalCard>();
         float textX = area.X + 104, textW = area.Width - 104;
         card._picture = Picture(rt, o, new RectangleF(area.X, area.Y, 88, 104), order);
-        card._title = Line(rt, o, "Medal Title", new RectangleF(textX, area.Y + 8, textW, 32), 28, Palette.Accent, order);
+        card._title = Line(rt, o, "Medal Title", new RectangleF(textX, area.Y + 8, textW - 110, 32), 28, Palette.Accent, order);
+        card._difficulty = Line(rt, o, "Medal Difficulty", new RectangleF(textX + textW - 100, area.Y + 12, 100, 28), 20, Palette.Text, order);
+        card._difficulty.Alignment = TextAlignment.Right;
         card._run = Line(rt, o, "Medal Run", new RectangleF(textX, area.Y + 44, textW, 24), 19, Palette.Text, order);
         card._goal = Line(rt, o, "Medal Goal", new RectangleF(textX, area.Y + 72, textW, 24), 18, Palette.TextDim, order);
         card.Show(new FinishedRun(0, Medal.None, 0, 0, null));
@@ -56,6 +62,7 @@ public sealed class MedalCard : Behaviour
         }
         if (_run != null) _run.Value = LevelScorePrefix + run.LevelScore.ToString(CultureInfo.InvariantCulture) + "   TIME " + RecordTable.Clock(run.Seconds);
         if (_goal != null) _goal.Value = MedalRules.NextGoal(run.Par, run.Medal);
+        if (_difficulty != null) _difficulty.Value = DifficultyScale.Title(run.Difficulty);
     }
 
     // The name in the medal's own metal, so the three read apart at a glance.

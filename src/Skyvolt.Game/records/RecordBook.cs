@@ -1,5 +1,6 @@
 using System.Globalization;
 using Skyvolt.Engine;
+using Skyvolt.Engine.Services;
 
 namespace Skyvolt.Game.Records;
 
@@ -75,15 +76,16 @@ public sealed class RecordBook
     public double? BestSeconds(string level) => _table.TryGetValue(level, out LevelRecords? page) ? page.BestSeconds : null;
 
     /// <summary>
-    /// Adds a finished run dated now with its medal and saves; returns its place (1 = best), or 0
+    /// Adds a finished run dated now with its medal and difficulty and saves; returns its place (1 = best), or 0
     /// when it did not make the table (its medal and time still count for the level's bests).
     /// </summary>
-    public int Add(string level, int score, double seconds, Medal medal = Medal.Bronze)
+    public int Add(string level, int score, double seconds, Medal medal = Medal.Bronze, Difficulty difficulty = Difficulty.Pilot)
     {
         string date = _clock.GetLocalNow().ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
         // Every finish is at least bronze.
         medal = medal < Medal.Bronze ? Medal.Bronze : medal;
-        var entry = new RecordEntry(score, double.IsFinite(seconds) ? Math.Max(0, seconds) : 0, date, medal);
+        var entry = new RecordEntry(score, double.IsFinite(seconds) ? Math.Max(0, seconds) : 0, date, medal,
+            Enum.IsDefined(difficulty) ? difficulty : Difficulty.Pilot);
         if (!_table.TryGetValue(level, out LevelRecords? page)) _table[level] = page = new LevelRecords();
         page.Runs.Add(entry);
         Sort(page.Runs);

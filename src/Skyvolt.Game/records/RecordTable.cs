@@ -4,11 +4,12 @@ using Skyvolt.Engine;
 using Skyvolt.Engine.Rendering;
 using Skyvolt.Engine.UI;
 using Skyvolt.Game.Art;
+using Skyvolt.Game.Scenes.Layout;
 
 namespace Skyvolt.Game.Records;
 
 /// <summary>
-/// A level's best runs as a small table on the canvas: place, score, time and date per row, one
+/// A level's best runs as a small table on the canvas: place, score, time, difficulty and date per row, one
 /// row lit up (the run just flown). Used on the mission-end panel and beside the level menu.
 /// </summary>
 public sealed class RecordTable : Behaviour
@@ -17,7 +18,9 @@ public sealed class RecordTable : Behaviour
 
     private const float RowHeight = 26f;
 
-    private readonly Text[,] _cells = new Text[RecordBook.Kept, 4];
+    private const int Columns = 5;
+
+    private readonly Text[,] _cells = new Text[RecordBook.Kept, Columns];
     private Image? _highlight;
     private Text? _empty;
     private RectangleF _area;
@@ -40,11 +43,11 @@ public sealed class RecordTable : Behaviour
         table._highlight.Color = Palette.Accent.WithAlpha(0.22f);
         table._highlight.Raycast = false;
         table._highlight.SortingOrder = order;
-        string[] heads = ["#", "SCORE", "TIME", "DATE"];
+        string[] heads = ["#", "SCORE", "TIME", "MODE", "DATE"];
         for (int c = 0; c < heads.Length; c++) table.Cell(rt, o, "Head " + heads[c], c, area.Y, heads[c], Palette.TextDim, order + 1);
         for (int r = 0; r < RecordBook.Kept; r++)
         {
-            for (int c = 0; c < 4; c++) table._cells[r, c] = table.Cell(rt, o, $"Row {r + 1} {c}", c, RowTop(area, r), "", Palette.Text, order + 1);
+            for (int c = 0; c < Columns; c++) table._cells[r, c] = table.Cell(rt, o, $"Row {r + 1} {c}", c, RowTop(area, r), "", Palette.Text, order + 1);
         }
         table._empty = table.Cell(rt, o, "Empty", -1, RowTop(area, 0), EmptyLine, Palette.TextDim, order + 1);
         table.Show([], 0);
@@ -62,7 +65,8 @@ public sealed class RecordTable : Behaviour
             Set(_cells[r, 0], run == null ? "" : (r + 1).ToString(CultureInfo.InvariantCulture), colour);
             Set(_cells[r, 1], run == null ? "" : run.Score.ToString(CultureInfo.InvariantCulture), colour);
             Set(_cells[r, 2], run == null ? "" : Clock(run.Seconds), colour);
-            Set(_cells[r, 3], run?.Date ?? "", colour);
+            Set(_cells[r, 3], run == null ? "" : DifficultyScale.Title(run.Difficulty), colour);
+            Set(_cells[r, 4], run?.Date ?? "", colour);
         }
         if (_empty != null) _empty.Value = runs.Count == 0 ? EmptyLine : "";
         if (_highlight != null)
@@ -72,7 +76,7 @@ public sealed class RecordTable : Behaviour
         }
     }
 
-    /// <summary>The text in a cell (row 0 is the best run; column 0 place, 1 score, 2 time, 3 date).</summary>
+    /// <summary>The text in a cell (row 0 is the best run; column 0 place, 1 score, 2 time, 3 difficulty, 4 date).</summary>
     public string CellText(int row, int column) => _cells[row, column].Value;
 
     /// <summary>Mission time as minutes and seconds, "m:ss", counting whole seconds.</summary>
@@ -90,10 +94,10 @@ public sealed class RecordTable : Behaviour
         text.Color = colour;
     }
 
-    /// <summary>Column −1 spans the whole table; the others split it 10 / 25 / 20 / 45 per cent.</summary>
+    /// <summary>Column −1 spans the whole table; the others split it 8 / 20 / 16 / 18 / 38 per cent.</summary>
     private Text Cell(GameRuntime rt, GameObject parent, string name, int column, float y, string value, Rgba colour, int order)
     {
-        float[] starts = [0f, 0.10f, 0.35f, 0.55f, 1f];
+        float[] starts = [0f, 0.08f, 0.28f, 0.44f, 0.62f, 1f];
         float x0 = column < 0 ? 0f : starts[column], x1 = column < 0 ? 1f : starts[column + 1];
         GameObject o = rt.CreateObject(name);
         o.Transform.SetParent(parent.Transform);

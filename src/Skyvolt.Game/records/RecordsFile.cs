@@ -8,7 +8,7 @@ namespace Skyvolt.Game.Records;
 /// <c>records.json</c> beside the settings file: per level, its best runs and its best medal.
 /// Written whole through a new file and a rename; a damaged file is moved aside with one warning
 /// and the table starts empty. Files written before medals existed hold a plain list of runs per
-/// level; they still load, their runs as bronze.
+/// level; they still load, their runs as bronze. Runs from before difficulties read as pilot.
 /// </summary>
 internal static class RecordsFile
 {
@@ -18,7 +18,12 @@ internal static class RecordsFile
     {
         WriteIndented = true,
         // Medals by name, so the file reads "Gold" and a new medal never renumbers old files.
-        Converters = { new JsonStringEnumConverter<Medal>(allowIntegerValues: false) },
+        // Difficulties as the preferences store them: "cadet", "pilot", "ace".
+        Converters =
+        {
+            new JsonStringEnumConverter<Medal>(allowIntegerValues: false),
+            new JsonStringEnumConverter<Difficulty>(JsonNamingPolicy.CamelCase, allowIntegerValues: false),
+        },
     };
 
     /// <summary>
@@ -107,7 +112,7 @@ internal static class RecordsFile
         if (records.BestSeconds is double best && (!double.IsFinite(best) || best < 0)) return $"level \"{level}\" has a bad best time";
         foreach (RecordEntry? run in records.Runs)
         {
-            if (run == null || run.Date == null || !double.IsFinite(run.Seconds) || run.Seconds < 0 || run.Medal < Medal.Bronze || !Enum.IsDefined(run.Medal))
+            if (run == null || run.Date == null || !double.IsFinite(run.Seconds) || run.Seconds < 0 || run.Medal < Medal.Bronze || !Enum.IsDefined(run.Medal) || !Enum.IsDefined(run.Difficulty))
                 return $"level \"{level}\" has a bad run";
         }
         return null;

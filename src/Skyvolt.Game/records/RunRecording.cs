@@ -9,7 +9,7 @@ namespace Skyvolt.Game.Records;
 /// <summary>
 /// The game's side of recordings and records: which scenes are levels, the aircraft choice a
 /// replay needs back, when the level began (the mission time), saving the level's recording from
-/// a panel, the level's par values and the repair kits taken (what its medal is judged on), and
+/// a panel, the level's par values, the difficulty it is flown at and the repair kits taken (what its medal is judged on), and
 /// adding a finished run to the record book.
 /// </summary>
 public sealed class RunRecording
@@ -21,6 +21,7 @@ public sealed class RunRecording
     public const string NotSavedNotice = "Replay not saved";
 
     private const string AircraftNote = "aircraft";
+    private const string DifficultyNote = "difficulty";
 
     private TimeProvider _clock = TimeProvider.System;
 
@@ -29,6 +30,18 @@ public sealed class RunRecording
 
     /// <summary>The par values of the scene being played, set while it is built; null for a level without them.</summary>
     public LevelPar? Par { get; set; }
+
+    /// <summary>The difficulty the scene being played was built at; it goes into the records with the run.</summary>
+    public Difficulty Difficulty { get; set; } = Difficulty.Pilot;
+
+    /// <summary>
+    /// The difficulty a replay was recorded at, which its levels are built at instead of the
+    /// preference (so watching a replay never changes the player's own choice); null outside replays.
+    /// </summary>
+    public Difficulty? ReplayedDifficulty { get; set; }
+
+    /// <summary>The difficulty a level built now is flown at: the replay's, or the player's.</summary>
+    public static Difficulty InForce(GameRuntime runtime) => Of(runtime).ReplayedDifficulty ?? runtime.Preferences.Difficulty;
 
     /// <summary>Repair kits picked up since the level was loaded; a gold medal needs none.</summary>
     public int RepairsTaken { get; private set; }
@@ -42,17 +55,26 @@ public sealed class RunRecording
         RunRecording self = Of(runtime);
         ReplayHub hub = runtime.Recorder;
         hub.IsLevel = IsLevel;
-        hub.CapturingNotes += notes => notes[AircraftNote] = characterselection.PlayerNum.ToString(CultureInfo.InvariantCulture);
+        hub.CapturingNotes += notes =>
+        {
+            notes[AircraftNote] = characterselection.PlayerNum.ToString(CultureInfo.InvariantCulture);
+            // Only once chosen: a recording of the first start asks the question again when replayed.
+            if (self.ReplayedDifficulty != null || runtime.Preferences.DifficultyChosen)
+                notes[DifficultyNote] = InForce(runtime).ToString().ToLowerInvariant();
+        };
         hub.RestoringNotes += notes =>
         {
             if (notes.TryGetValue(AircraftNote, out string? text) && int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n))
                 characterselection.PlayerNum = n;
+            if (notes.TryGetValue(DifficultyNote, out string? difficulty) && Enum.TryParse(difficulty, ignoreCase: true, out Difficulty d) && Enum.IsDefined(d))
+                self.ReplayedDifficulty = d;
         };
         // Before the scene is built, so a level's par set while building it stays, and a restart
         // starts with no repair taken.
         runtime.Scenes.SceneLoading += _ =>
         {
             self.Par = null;
+            self.Difficulty = InForce(runtime);
             self.RepairsTaken = 0;
         };
         runtime.Scenes.SceneLoaded += index =>
@@ -116,8 +138,8 @@ public sealed class RunRecording
         string level = runtime.Scenes.ActiveSceneName;
         double seconds = runtime.Time.GameTimeAsDouble - self.LevelStartedAt;
         Medal medal = MedalRules.Decide(self.Par, levelScore, seconds, self.RepairsTaken > 0);
-        int place = RecordBook.Of(runtime).Add(level, displayedScore, seconds, medal);
-        return new FinishedRun(place, medal, levelScore, seconds, self.Par);
+        int place = RecordBook.Of(runtime).Add(level, displayedScore, seconds, medal, self.Difficulty);
+        return new FinishedRun(place, medal, levelScore, seconds, self.Par, self.Difficulty);
     }
 
     private static void Notify(GameRuntime runtime, string text)

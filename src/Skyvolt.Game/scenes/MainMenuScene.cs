@@ -13,8 +13,8 @@ namespace Skyvolt.Game.Scenes;
 
 /// <summary>
 /// Build index 0, the first scene: the game record's keeper and the ad manager (both stay for the
-/// whole run), the menu music, play / shop / settings / quit, share and rate, and the shop and
-/// settings panels that open over the menu.
+/// whole run), the menu music, play / shop / settings / quit, share and rate, the shop and
+/// settings panels that open over the menu, and at the first start the difficulty question over it.
 /// </summary>
 public static class MainMenuScene
 {
@@ -42,6 +42,7 @@ public static class MainMenuScene
         Button(rt, null, "QuitButton", At(x, 508, Large), "QUIT", null, menu.Quit);
         Button(rt, null, "ShareButton", At(x, 606, Small), "SHARE", null, share.OnAndroidTextSharingClick);
         Button(rt, null, "RateButton", At(x + Large.Width - Small.Width, 606, Small), "RATE", null, share.RateUs);
+        DifficultyQuestion.BuildIfUnanswered(rt);
     }
 
     // Sand blown up from the desert: the effect whose density the quality setting thins out.

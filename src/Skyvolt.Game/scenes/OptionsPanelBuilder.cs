@@ -12,7 +12,7 @@ using static Skyvolt.Game.Scenes.MenuWidgets;
 namespace Skyvolt.Game.Scenes;
 
 /// <summary>
-/// The options sub-panel: music and effects volumes, screen shake, flashes, text size, when the
+/// The options sub-panel: the difficulty, music and effects volumes, screen shake, flashes, text size, when the
 /// pad shows at full size, colour-blind marks, pausing on focus loss, the frame-rate cap, vsync and the ads switch.
 /// Each control starts from the stored preference and writes it back at once.
 /// </summary>
@@ -22,6 +22,8 @@ public static class OptionsPanelBuilder
     private const int Order = PanelOrder + 2;
 
     private static readonly PadDisplay[] PadChoices = [PadDisplay.Auto, PadDisplay.Always, PadDisplay.Never];
+
+    private static readonly Difficulty[] DifficultyChoices = [Difficulty.Cadet, Difficulty.Pilot, Difficulty.Ace];
 
     private static string PadName(PadDisplay display) => display switch
     {
@@ -41,6 +43,13 @@ public static class OptionsPanelBuilder
         var rows = new Rows(rt, panel, face.X + 50, face.X + 350, face.Y + 96);
 
         Text(rt, panel, "Options Title", new RectangleF(face.X, face.Y + 14, face.Width, 46), "OPTIONS", 40, Palette.Accent, order: Order);
+        // Takes effect from the next level loaded (a restart included).
+        // A choice made in a replay stands for the rest of it, as it did when it was recorded.
+        rows.Choice("DIFFICULTY", DifficultyChoices, Records.RunRecording.InForce(rt), Layout.DifficultyScale.Title, d =>
+        {
+            prefs.Difficulty = d;
+            Records.RunRecording.Of(rt).ReplayedDifficulty = null;
+        }, reread: (menu, () => Records.RunRecording.InForce(rt)));
         rows.Volume("MUSIC", prefs.MusicVolume, v => prefs.MusicVolume = v);
         rows.Volume("EFFECTS", prefs.EffectsVolume, v => prefs.EffectsVolume = v);
         rows.Switch("SCREEN SHAKE", prefs.ScreenShake, on => prefs.ScreenShake = on);
@@ -96,7 +105,9 @@ public static class OptionsPanelBuilder
             toggle.onValueChanged.AddListener(v => { store(v); toggle.Label = v ? "ON" : "OFF"; });
         }
 
-        public void Choice<T>(string label, IReadOnlyList<T> values, T current, Func<T, string> name, Action<T> store)
+        /// <param name="reread">When given, the mark follows the value read as the menu opens.</param>
+        public void Choice<T>(string label, IReadOnlyList<T> values, T current, Func<T, string> name, Action<T> store,
+            (OptionsMenu Menu, Func<T> Read)? reread = null)
         {
             float y = Next(label);
             var buttons = new Button[values.Count];
@@ -108,6 +119,7 @@ public static class OptionsPanelBuilder
                     () => { store(value); Mark(buttons, index); }, Order);
             }
             Mark(buttons, IndexOf(values, current));
+            if (reread is (OptionsMenu menu, Func<T> read)) menu.Opening += () => Mark(buttons, IndexOf(values, read()));
         }
 
         private float Next(string label)

@@ -17,6 +17,8 @@ internal static class MenusTestKit
             network ?? (() => false));
         var rt = new GameRuntime(new RuntimeOptions { Platform = platform, DataDirectory = dataDirectory });
         rt.Ads.LoadDelaySeconds = 0;
+        // A player past the first start, so its difficulty question does not cover the menus.
+        if (!rt.Preferences.DifficultyChosen) rt.Preferences.Difficulty = Skyvolt.Engine.Services.Difficulty.Pilot;
         return rt;
     }
 

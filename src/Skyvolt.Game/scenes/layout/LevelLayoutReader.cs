@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Skyvolt.Engine.Services;
 using Skyvolt.Game.Records;
 
 namespace Skyvolt.Game.Scenes.Layout;
@@ -18,6 +19,12 @@ public static class LevelLayoutReader
     // The level's par values (points won in the level, mission seconds); see LevelPar.
     private const string ParScoreKey = "parScore";
     private const string ParTimeKey = "parTime";
+
+    // The per-difficulty scales: "difficulty": {"cadet": {"budget": 1.4, "enemyHealth": 0.6, "enemyDamage": 0.6}, ...}.
+    private const string DifficultyKey = "difficulty";
+    private const string BudgetKey = "budget";
+    private const string EnemyHealthKey = "enemyHealth";
+    private const string EnemyDamageKey = "enemyDamage";
 
     // The campaign's acts, each with its own land and music; a file without "act" is in the first.
     private const int FirstAct = 1;
@@ -52,6 +59,7 @@ public static class LevelLayoutReader
             List<LayoutObject>? objects = null;
             IReadOnlyList<TutorialLesson> lessons = [];
             float? parScore = null, parTime = null;
+            Dictionary<Difficulty, DifficultyScale>? scales = null;
             foreach (JsonProperty p in root.EnumerateObject())
             {
                 switch (p.Name)
@@ -68,12 +76,13 @@ public static class LevelLayoutReader
                     case "lessons": lessons = LessonReader.Read(file, p); break;
                     case ParScoreKey: parScore = NotNegative(file, p); break;
                     case ParTimeKey: parTime = NotNegative(file, p); break;
+                    case DifficultyKey: scales = Scales(file, p); break;
                     default: throw new LevelLayoutException(file, "unknown setting", field: p.Name);
                 }
             }
             if (objects == null) throw new LevelLayoutException(file, "the layout has no \"objects\" list");
             if (ground <= 0) throw new LevelLayoutException(file, "the ground must be longer than 0", field: "groundLength");
-            return new LevelLayout(file, name, hint, fuel, time, ground, sky, objects, Par(file, parScore, parTime), act, weather) { Lessons = lessons };
+            return new LevelLayout(file, name, hint, fuel, time, ground, sky, objects, Par(file, parScore, parTime), act, weather, scales) { Lessons = lessons };
         }
     }
 
@@ -84,6 +93,45 @@ public static class LevelLayoutReader
         if (score == null) throw new LevelLayoutException(file, "a par time needs a par score beside it", field: ParScoreKey);
         if (time == null) throw new LevelLayoutException(file, "a par score needs a par time beside it", field: ParTimeKey);
         return new LevelPar(score.Value, time.Value);
+    }
+
+    // Each difficulty named may give any of the three factors; one left out keeps the campaign's.
+    private static Dictionary<Difficulty, DifficultyScale> Scales(string file, JsonProperty p)
+    {
+        if (p.Value.ValueKind != JsonValueKind.Object)
+            throw new LevelLayoutException(file, $"expected an object of difficulties, found {Describe(p.Value)}", field: p.Name);
+        var scales = new Dictionary<Difficulty, DifficultyScale>();
+        foreach (JsonProperty d in p.Value.EnumerateObject())
+        {
+            string where = $"{DifficultyKey}.{d.Name}";
+            Difficulty difficulty = d.Name switch
+            {
+                "cadet" => Difficulty.Cadet,
+                "pilot" => Difficulty.Pilot,
+                "ace" => Difficulty.Ace,
+                _ => throw new LevelLayoutException(file, $"\"{d.Name}\" is not a difficulty; use \"cadet\", \"pilot\" or \"ace\"", field: where),
+            };
+            if (d.Value.ValueKind != JsonValueKind.Object)
+                throw new LevelLayoutException(file, $"expected an object of scales, found {Describe(d.Value)}", field: where);
+            DifficultyScale scale = DifficultyScale.Campaign(difficulty);
+            foreach (JsonProperty f in d.Value.EnumerateObject())
+            {
+                string field = $"{where}.{f.Name}";
+                if (f.Value.ValueKind != JsonValueKind.Number || !float.IsFinite(f.Value.GetSingle()))
+                    throw new LevelLayoutException(file, $"expected a number, found {Describe(f.Value)}", field: field);
+                float factor = f.Value.GetSingle();
+                if (factor <= 0) throw new LevelLayoutException(file, $"must be more than 0, found {Describe(f.Value)}", field: field);
+                scale = f.Name switch
+                {
+                    BudgetKey => scale with { Budget = factor },
+                    EnemyHealthKey => scale with { EnemyHealth = factor },
+                    EnemyDamageKey => scale with { EnemyDamage = factor },
+                    _ => throw new LevelLayoutException(file, $"unknown scale; use \"{BudgetKey}\", \"{EnemyHealthKey}\" or \"{EnemyDamageKey}\"", field: field),
+                };
+            }
+            scales[difficulty] = scale;
+        }
+        return scales;
     }
 
     private static float NotNegative(string file, JsonProperty p)

@@ -44,6 +44,7 @@ public static class LevelScene
     public static void Dress(GameRuntime rt, LevelLayout layout)
     {
         Records.RunRecording.Of(rt).Par = layout.Par;
+        Records.RunRecording.Of(rt).Difficulty = Records.RunRecording.InForce(rt);
         LevelGround.Build(rt, layout.GroundLength);
         WorldEdges.Build(rt, layout.GroundLength);
         Place(rt, layout);
@@ -54,10 +55,14 @@ public static class LevelScene
         ViewFurniture.WireFinishRegions(rt);
     }
 
-    /// <summary>Spawns every placed object with its tuning values and its minimap dot.</summary>
+    /// <summary>
+    /// Spawns every placed object with its tuning values, scaled for the difficulty in force, and
+    /// its minimap dot.
+    /// </summary>
     public static List<GameObject> Place(GameRuntime rt, LevelLayout layout)
     {
         PrefabLibrary library = PrefabLibrary.Of(rt);
+        DifficultyScale difficulty = layout.ScaleFor(Records.RunRecording.InForce(rt));
         var placed = new List<GameObject>(layout.Objects.Count);
         foreach (LayoutObject o in layout.Objects)
         {
@@ -70,6 +75,7 @@ public static class LevelScene
                 root.Transform.LocalScale = new Vector2(-scale.X, scale.Y);
             }
             LayoutFields.Apply(root, o, layout.File);
+            LevelDifficulty.Apply(root, difficulty);
             LayoutWiring.Wire(rt, root);
             LevelMarkers.Attach(rt, root, o.Template);
             placed.Add(root);
@@ -78,13 +84,15 @@ public static class LevelScene
         return placed;
     }
 
-    // The gauges are found by name, as the pickups find them; a scene without them keeps its defaults.
+    // The gauges are found by name, as the pickups find them; a scene without them keeps its
+    // defaults. The difficulty widens or narrows both budgets.
     private static void SetGauges(GameRuntime rt, LevelLayout layout)
     {
         GameObject? gauges = ViewFurniture.FindAny(rt, GaugeObjectName);
         if (gauges == null) return;
-        LayoutFields.TrySet(gauges, "fuel", Json(layout.Fuel), out _);
-        LayoutFields.TrySet(gauges, "timer", Json(layout.Time), out _);
+        float budget = layout.ScaleFor(Records.RunRecording.InForce(rt)).Budget;
+        LayoutFields.TrySet(gauges, "fuel", Json(layout.Fuel * budget), out _);
+        LayoutFields.TrySet(gauges, "timer", Json(layout.Time * budget), out _);
     }
 
     private static System.Text.Json.JsonElement Json(float value) =>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skyvolt.Engine;
+using Skyvolt.Engine.Services;
 using Skyvolt.Engine.UI;
 using Skyvolt.Game.Core;
 using Skyvolt.Game.Records;
@@ -51,8 +52,38 @@ public sealed class FinishRecordsTests
 
         RecordTable table = PanelTable(rt);
         Assert.Equal(1, table.Highlighted);
-        Assert.Equal(["1", "50", RecordTable.Clock(run.Seconds), "2025-03-04 05:06"], Enumerable.Range(0, 4).Select(c => table.CellText(0, c)));
+        Assert.Equal(["1", "50", RecordTable.Clock(run.Seconds), "PILOT", "2025-03-04 05:06"], Enumerable.Range(0, 5).Select(c => table.CellText(0, c)));
         Assert.Equal("", table.CellText(1, 1));
+    }
+
+    [Theory]
+    [InlineData(Difficulty.Cadet, "CADET")]
+    [InlineData(Difficulty.Pilot, "PILOT")]
+    [InlineData(Difficulty.Ace, "ACE")]
+    public void The_run_keeps_the_difficulty_it_was_flown_at_and_the_panel_shows_it(Difficulty difficulty, string shown)
+    {
+        (GameRuntime rt, RecordBook book) = Game();
+        rt.Preferences.Difficulty = difficulty;
+        FinishLevelOne(rt, 20);
+
+        Assert.Equal(difficulty, Assert.Single(book.Top("1")).Difficulty);
+        MedalCard card = ViewFurniture.FindAny(rt, ViewFurniture.PanelName)!.GetComponentInChildren<MedalCard>()!;
+        Assert.Equal(shown, card.DifficultyLine);
+        Assert.Equal(shown, PanelTable(rt).CellText(0, 3));
+    }
+
+    [Fact]
+    public void A_difficulty_changed_after_the_level_was_built_does_not_relabel_its_run()
+    {
+        (GameRuntime rt, RecordBook book) = Game();
+        rt.Preferences.Difficulty = Difficulty.Cadet;
+        Load(rt, "1");
+        rt.Preferences.Difficulty = Difficulty.Ace;
+        GameObject finish = rt.World.FindWithTag("finish")!;
+        Teleport(rt.World.FindWithTag("Player")!, finish.Transform.Position2D + new Vector2(0f, 3f));
+        rt.RunSteps(1);
+
+        Assert.Equal(Difficulty.Cadet, Assert.Single(book.Top("1")).Difficulty);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Skyvolt.Engine.Services;
 using Skyvolt.Game.Records;
 using Skyvolt.Tests.Engine.Services;
 
@@ -110,7 +111,37 @@ public sealed class RecordBookTests : IDisposable
         Assert.Equal([40, 12, 5], reopened.Top("1").Select(r => r.Score));
     }
 
+    [Fact]
+    public void Each_run_keeps_its_difficulty_across_a_new_start()
+    {
+        RecordBook book = Open();
+        book.Add("1", 30, 40, Medal.Silver, Difficulty.Cadet);
+        book.Add("1", 20, 50, Medal.Bronze, Difficulty.Ace);
+        book.Add("1", 10, 60);
+
+        Assert.Contains("\"Difficulty\": \"cadet\"", File.ReadAllText(FilePath));
+        Assert.Equal([Difficulty.Cadet, Difficulty.Ace, Difficulty.Pilot], Open().Top("1").Select(r => r.Difficulty));
+        Assert.Empty(_warnings);
+    }
+
+    [Fact]
+    public void Runs_from_before_difficulties_load_as_pilot()
+    {
+        File.WriteAllText(FilePath, """
+            { "1": { "Medal": "Gold", "BestSeconds": 30, "Runs": [ { "Score": 40, "Seconds": 30, "Date": "2025-01-02 03:04", "Medal": "Gold" } ] },
+              "2": [ { "Score": 12, "Seconds": 33, "Date": "2025-01-02 03:10" } ] }
+            """);
+        RecordBook book = Open();
+
+        Assert.Equal(Difficulty.Pilot, Assert.Single(book.Top("1")).Difficulty);
+        Assert.Equal(Difficulty.Pilot, Assert.Single(book.Top("2")).Difficulty);
+        Assert.Equal(Medal.Gold, book.BestMedal("1"));
+        Assert.Empty(_warnings);
+    }
+
     [Theory]
+    [InlineData("""{ "1": { "Runs": [ { "Score": 1, "Seconds": 2, "Date": "d", "Difficulty": "hard" } ] } }""")]
+    [InlineData("""{ "1": { "Runs": [ { "Score": 1, "Seconds": 2, "Date": "d", "Difficulty": 0 } ] } }""")]
     [InlineData("""{ "1": { "Medal": "Platinum", "Runs": [] } }""")]
     [InlineData("""{ "1": { "Medal": 7, "Runs": [] } }""")]
     [InlineData("""{ "1": { "Medal": "Gold", "Runs": null } }""")]

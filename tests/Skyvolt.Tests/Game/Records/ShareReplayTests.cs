@@ -29,6 +29,8 @@ public sealed class ShareReplayTests
     {
         var copied = new List<string>();
         GameRuntime original = Runtime(clipboardWorked ? copied.Add : _ => throw new InvalidOperationException("refused"));
+        // Past the first start; the copy learns it from the recording, so it is not asked either.
+        original.Preferences.Difficulty = Skyvolt.Engine.Services.Difficulty.Pilot;
         ReplayRecorder session = original.Recorder.StartSession();
         original.Scenes.LoadScene(GameScenes.MainMenu);
         original.RunSteps(5);
@@ -46,5 +48,26 @@ public sealed class ShareReplayTests
         new ReplayPlayer(copy, recorded).RunToEnd();
         Assert.Equal(rockets, copy.Settings.GetInt("Totfire"));
         Assert.Empty(copiedByReplay);
+        Assert.False(copy.Preferences.DifficultyChosen);
+    }
+
+    [Fact]
+    public void A_level_recorded_at_cadet_is_replayed_at_cadet_without_changing_the_watchers_choice()
+    {
+        GameRuntime original = Runtime(null);
+        original.Preferences.Difficulty = Skyvolt.Engine.Services.Difficulty.Cadet;
+        ReplayRecorder session = original.Recorder.StartSession();
+        original.Scenes.LoadScene("1");
+        original.RunSteps(5);
+        Replay recorded = ReplayFile.Read(ReplayFile.Write(session.Snapshot()!));
+
+        GameRuntime copy = Runtime(null);
+        copy.Preferences.Difficulty = Skyvolt.Engine.Services.Difficulty.Ace;
+        var player = new ReplayPlayer(copy, recorded);
+        player.RunToEnd();
+
+        // Fixture level 1 has 30 s of fuel as drawn; cadet doubles it.
+        Assert.Equal(60f, copy.World.Find("Fuel Slider")!.GetComponent<Skyvolt.Engine.UI.Slider>()!.maxValue, 0.0001f);
+        Assert.Equal(Skyvolt.Engine.Services.Difficulty.Ace, copy.Preferences.Difficulty);
     }
 }

@@ -31,4 +31,26 @@ public sealed class OptionsPanelTests
         // Flown with the keys: auto and never show hints, always keeps the full pad.
         Assert.Equal(zoom, fire.Zoom);
     }
+
+    [Theory]
+    [InlineData("CADET", Difficulty.Cadet, 2f)]
+    [InlineData("PILOT", Difficulty.Pilot, 1f)]
+    [InlineData("ACE", Difficulty.Ace, 0.85f)]
+    public void The_difficulty_choice_is_stored_and_the_next_level_is_built_at_it(string choice, Difficulty stored, float budget)
+    {
+        GameRuntime rt = PlaySceneKit.CreateRuntime();
+        rt.Preferences.Difficulty = stored == Difficulty.Ace ? Difficulty.Cadet : Difficulty.Ace;
+        PlaySceneKit.Load(rt, rt.Scenes.BuildList[GameScenes.MainMenu].Name);
+        PlaySceneKit.Tap(rt, "SettingsButton");
+        PlaySceneKit.Tap(rt, "OptionsButton");
+
+        PlaySceneKit.Tap(rt, "DIFFICULTY " + choice);
+        Assert.Equal(stored, rt.Preferences.Difficulty);
+        Assert.Equal(Skyvolt.Game.Art.Palette.PlayerAccent, PlaySceneKit.Control<Button>(rt, "DIFFICULTY " + choice).NormalColor);
+
+        PlaySceneKit.Load(rt, "1");
+        // Level 1 of the fixtures has 30 s of fuel as drawn; the gauge's full mark is what the level began with.
+        Assert.Equal(30f * budget, PlaySceneKit.Control<Slider>(rt, "Fuel Slider").maxValue, 0.0001f);
+        Assert.Equal(stored, Skyvolt.Game.Records.RunRecording.Of(rt).Difficulty);
+    }
 }

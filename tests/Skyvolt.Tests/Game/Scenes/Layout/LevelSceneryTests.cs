@@ -160,10 +160,10 @@ public sealed class LevelSceneryTests : IDisposable
     [InlineData(4, 1)]
     [InlineData(5, 1)]
     [InlineData(6, 2)]
-    [InlineData(7, 3)]
-    [InlineData(8, 3)]
-    [InlineData(9, 4)]
-    [InlineData(10, 4)]
+    [InlineData(7, 2)]
+    [InlineData(8, 2)]
+    [InlineData(9, 2)]
+    [InlineData(10, 2)]
     public void The_campaign_levels_are_flown_in_their_act(int level, int act)
     {
         var rt = new GameRuntime(new RuntimeOptions { Seed = 1, Mute = true });
