@@ -80,6 +80,9 @@ internal sealed class Monkey
         }
         if (_candidates.Count == 0) return;
         Control target = _candidates[_random.Range(0, _candidates.Count)];
+        // A scratch list: left filled, it would keep this scene's controls (and through them the
+        // whole scene) alive after the next load, and the memory check would blame the game.
+        _candidates.Clear();
         if (_random.Range(0, 4) == 0)
         {
             _runtime.Ui.Click(target);
@@ -136,8 +139,15 @@ internal sealed class Monkey
     {
         for (int i = held.Count - 1; i >= 0; i--)
         {
-            if (held[i].Until > _frame) continue;
             T item = held[i].Item;
+            // A control whose scene is gone is let go at once, for the same reason.
+            bool gone = item is Control c && !c.GameObject.IsLive;
+            if (held[i].Until > _frame && !gone) continue;
+            if (gone)
+            {
+                held.RemoveAt(i);
+                continue;
+            }
             held.RemoveAt(i);
             release(item);
         }
