@@ -3,6 +3,7 @@ using Skyvolt.Engine;
 using Skyvolt.Engine.Physics;
 using Skyvolt.Engine.UI;
 using Skyvolt.Game.Player;
+using Skyvolt.Game.Core;
 
 namespace Skyvolt.Game.Pilots;
 
@@ -47,7 +48,7 @@ public sealed class Autopilot : IPadPilot
     public void Tick()
     {
         Ticks++;
-        GameObject? plane = _rt.World.FindWithTag("Player");
+        GameObject? plane = _rt.World.FindWithTag(Tags.Player);
         if (plane == null || !plane.IsLive) return;
         if (!PowerOn()) return;
 
@@ -67,7 +68,7 @@ public sealed class Autopilot : IPadPilot
     private bool PowerOn()
     {
         if (powerbutton.instance is { active: true } && _powerTicks == 0) return true;
-        Control? power = _rt.World.Find("POWER")?.GetComponent<Control>();
+        Control? power = _rt.World.Find(ObjectNames.POWER)?.GetComponent<Control>();
         if (power == null) return false;
         if (_powerTicks == 0 && _rt.Ui.Press(power)) _powerTicks = 1;
         else if (_powerTicks == 1)

@@ -57,9 +57,9 @@ public static class CampaignFlight
         rt.Settings.SetInt(playerList.PlayerSelectedKey, aircraft);
         Load(rt, level.ToString(CultureInfo.InvariantCulture));
         LevelLayout layout = Layout(level, folder);
-        int flown = rt.World.FindWithTag("Player")?.GetComponent<PlayerScripts>()?.maxHealth ?? 0;
+        int flown = rt.World.FindWithTag(Tags.Player)?.GetComponent<PlayerScripts>()?.maxHealth ?? 0;
         IPadPilot? hands = pilot?.Invoke(rt);
-        GamePlayControler controller = rt.World.FindWithTag("GamePlayControler")?.GetComponent<GamePlayControler>()
+        GamePlayControler controller = rt.World.FindWithTag(Tags.GamePlayControler)?.GetComponent<GamePlayControler>()
             ?? throw new InvalidOperationException($"Level {level} has no gameplay controller.");
         var tally = new FlightTally(rt.World);
         int rockets = controller.Totfire, bombs = controller.TotBomb;
@@ -72,12 +72,12 @@ public static class CampaignFlight
             hands?.Tick();
             rt.Frame(GameClock.FixedStep);
             steps++;
-            if (rt.World.FindWithTag("Player") is { } plane) reached = MathF.Max(reached, plane.Transform.Position2D.X);
+            if (rt.World.FindWithTag(Tags.Player) is { } plane) reached = MathF.Max(reached, plane.Transform.Position2D.X);
             won = finish?.Next_Panel?.ActiveSelf == true;
             over = controller.gameOverPanel?.ActiveSelf == true;
             if (won || over) break;
         }
-        int health = rt.World.FindWithTag("Player")?.GetComponent<PlayerScripts>()?.ourHealth ?? 0;
+        int health = rt.World.FindWithTag(Tags.Player)?.GetComponent<PlayerScripts>()?.ourHealth ?? 0;
         return new FlightResult(level, aircraft, flown, won, over, steps, layout.Fuel, Fuel.instance?.fuel ?? 0f,
             layout.Time, Timer.instance?.timer ?? 0f, health, reached,
             controller.score, rockets - controller.Totfire, bombs - controller.TotBomb)

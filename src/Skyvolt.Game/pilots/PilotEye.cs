@@ -7,6 +7,7 @@ using Skyvolt.Engine.UI;
 using Skyvolt.Game.Scenes;
 
 using Skyvolt.Game.Enemies.Feedback;
+using Skyvolt.Game.Core;
 
 namespace Skyvolt.Game.Pilots;
 
@@ -59,7 +60,7 @@ internal sealed class PilotEye
     private void Sort(PilotSight sight, GameObject o, Vector2 p)
     {
         // Its own aircraft a player knows exactly where it is; all else is judged.
-        if (o.Tag == "Player")
+        if (o.Tag == Tags.Player)
         {
             sight.Plane = p;
             sight.Facing = o.Transform.LocalScale.X < 0 ? -1f : 1f;
@@ -87,7 +88,7 @@ internal sealed class PilotEye
             case "blackplane": return;
         }
         if (o.Tag is "tankcp" or "fireshooter" or "E1" or "E2" or "ROCKT" or "ROCKT2" or "bulletank") sight.Hostiles.Add(seen);
-        if (o.Tag == "tankcp" && !LooksBroken(o)) sight.Tanks.Add(seen);
+        if (o.Tag == Tags.tankcp && !LooksBroken(o)) sight.Tanks.Add(seen);
     }
 
     // A broken unit shows its wreck: its look's name says so.
@@ -100,8 +101,8 @@ internal sealed class PilotEye
 
     private void ReadGauges(PilotSight sight)
     {
-        _fuel ??= _rt.World.Find("Fuel Slider")?.GetComponent<Slider>();
-        _time ??= _rt.World.Find("Timer Slider")?.GetComponent<Slider>();
+        _fuel ??= _rt.World.Find(ObjectNames.FuelSlider)?.GetComponent<Slider>();
+        _time ??= _rt.World.Find(ObjectNames.TimerSlider)?.GetComponent<Slider>();
         sight.FuelShare = Share(_fuel);
         sight.TimeShare = Share(_time);
     }
