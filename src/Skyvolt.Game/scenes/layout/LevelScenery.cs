@@ -71,8 +71,9 @@ public static class LevelScenery
         layer.Transform.LocalPosition = new Vector3(0f, 0f, 10f);
         var r = layer.AddComponent<SpriteRenderer>();
         r.Sprite = art;
-        // The sky's size: the whole view wherever the camera goes.
-        r.Size = new Vector2(20f, 10.6f);
+        // The sky's size, wide enough for the view that looks ahead of the aircraft: the whole
+        // view wherever the camera goes, with no edge of the veil or the falling snow in sight.
+        r.Size = new Vector2(24f, 10.6f);
         r.Layer = RenderLayers.Background;
         r.SortingOrder = order;
         return r;
