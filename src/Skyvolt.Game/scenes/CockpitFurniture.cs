@@ -120,7 +120,7 @@ public static class CockpitFurniture
         button.Label = label;
         button.LabelFontSize = 24f;
         button.LabelColor = Palette.Text;
-        PictureFace(button);
+        CoreUi.PictureFace(button);
         button.SortingOrder = 10;
         obj.AddComponent<Joystick>();
         obj.AddComponent(new KeyShortcut { Key = keys.KeyFor(action), GamepadButton = keys.PadFor(action) });
@@ -151,7 +151,7 @@ public static class CockpitFurniture
         button.Label = "POWER";
         button.LabelFontSize = 22f;
         button.LabelColor = Palette.Accent;
-        PictureFace(button);
+        CoreUi.PictureFace(button);
         button.SortingOrder = 10;
         powerbutton power = obj.AddComponent<powerbutton>();
         power.UpButton = pad[ObjectNames.UP];
@@ -170,16 +170,6 @@ public static class CockpitFurniture
             if (on) power.Sound();
         });
         obj.AddComponent(new KeyShortcut { Key = keys.KeyFor("Power"), GamepadButton = keys.PadFor("Power") });
-    }
-
-    // The pad's pictures are whole faces: no plate behind them, a darker tint while held.
-    private static void PictureFace(Button button)
-    {
-        button.PictureIsFace = true;
-        button.NormalColor = Rgba.White;
-        button.HoverColor = Rgba.White;
-        button.PressedColor = new Rgba(190, 205, 225);
-        button.DisabledColor = new Rgba(140, 140, 140, 150);
     }
 
     private static Slider GaugeSlider(GameRuntime rt, string name, RectangleF rect, Rgba fill)

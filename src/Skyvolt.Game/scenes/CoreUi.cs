@@ -65,7 +65,7 @@ internal static class CoreUi
     {
         button.PictureIsFace = true;
         button.NormalColor = Rgba.White;
-        button.HoverColor = new Rgba(225, 235, 250);
+        button.HoverColor = Rgba.White;
         button.PressedColor = new Rgba(190, 205, 225);
         button.DisabledColor = new Rgba(140, 140, 140, 150);
     }
