@@ -15,6 +15,9 @@ public static class LevelMenuTabs
     public const string TitleName = "Tab Title";
     public const string StateName = "Tab State";
 
+    // The tab's words draw over its land (orders 8 and 9).
+    private const int TextOrder = 11;
+
     public static List<LevelMenuTab> Build(GameRuntime rt, IReadOnlyList<LevelPage> pages, RectangleF row, float maxWidth, float gap, LevelMenuPager pager)
     {
         var tabs = new List<LevelMenuTab>();
@@ -41,9 +44,9 @@ public static class LevelMenuTabs
             Image far = Child(rt, o, "Tab Far Land", rect, 9);
             far.Sprite = ActScenery.Of(at.Act).Far;
             string act = at.Act.ToString(CultureInfo.InvariantCulture);
-            Line(rt, o, TitleName, new RectangleF(rect.X, rect.Y + 8, rect.Width, 30),
-                $"ACT {act} · {ActScenery.Of(at.Act).Name.ToUpperInvariant()}", 22, Palette.Accent);
-            Text state = Line(rt, o, StateName, new RectangleF(rect.X, rect.Y + 42, rect.Width, 26), "", 18, Palette.Text);
+            CoreUi.Label(rt, o, TitleName, new RectangleF(rect.X, rect.Y + 8, rect.Width, 30),
+                $"ACT {act} · {ActScenery.Of(at.Act).Name.ToUpperInvariant()}", 22, Palette.Accent, TextAlignment.Center, TextOrder);
+            Text state = CoreUi.Label(rt, o, StateName, new RectangleF(rect.X, rect.Y + 42, rect.Width, 26), "", 18, Palette.Text, TextAlignment.Center, TextOrder);
             tabs.Add(new LevelMenuTab(button, far, state, Levels(at)));
         }
         return tabs;
@@ -64,20 +67,5 @@ public static class LevelMenuTabs
         image.Raycast = false;
         image.SortingOrder = order;
         return image;
-    }
-
-    private static Text Line(GameRuntime rt, GameObject parent, string name, RectangleF rect, string value, float size, Engine.Rendering.Rgba colour)
-    {
-        GameObject o = rt.CreateObject(name);
-        o.Transform.SetParent(parent.Transform);
-        Text text = o.AddComponent<Text>();
-        text.Rect = rect;
-        text.Value = value;
-        text.FontSize = size;
-        text.Color = colour;
-        text.Alignment = TextAlignment.Center;
-        text.Shadow = true;
-        text.SortingOrder = 11;
-        return text;
     }
 }
