@@ -110,6 +110,57 @@ public sealed class PlaySceneSkeletonTests
         Assert.Equal(0f, rt.Time.TimeScale);
     }
 
+    // The keys that pause resume too: pressed and let go while the pause panel is up.
+    [Theory]
+    [InlineData("Escape")]
+    [InlineData("P")]
+    [InlineData("Start")]
+    public void Each_pause_control_also_resumes(string control)
+    {
+        GameRuntime rt = PlaySceneKit.StartLevelOne();
+        void Press(bool down)
+        {
+            if (control == "Start") rt.Input.SetGamepadButton(Skyvolt.Engine.Input.GamepadButton.Start, down);
+            else rt.Input.SetKey(control == "P" ? Skyvolt.Engine.Input.Key.P : Skyvolt.Engine.Input.Key.Escape, down);
+            rt.RunSteps(1);
+        }
+        Press(true);
+        Press(false);
+        Assert.Equal(0f, rt.Time.TimeScale);
+
+        Press(true);
+        Press(false);
+
+        Assert.Equal(1f, rt.Time.TimeScale);
+        Assert.False(PlaySceneKit.Controller(rt).pausePanel!.ActiveSelf);
+    }
+
+    // Under the pause panel the cockpit is out of reach: neither its key nor a click starts the engine.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_engine_cannot_be_switched_on_under_the_pause_panel(bool byKey)
+    {
+        GameRuntime rt = PlaySceneKit.StartLevelOne();
+        PlaySceneKit.Tap(rt, "PauseButton");
+        Button power = PlaySceneKit.Control<Button>(rt, ObjectNames.POWER);
+        if (byKey)
+        {
+            rt.Input.SetKey(InputBindings.Of(rt).KeyFor("Power"), true);
+            rt.RunSteps(1);
+            rt.Input.SetKey(InputBindings.Of(rt).KeyFor("Power"), false);
+            rt.RunSteps(1);
+        }
+        else
+        {
+            var centre = new System.Numerics.Vector2(power.Rect.X + power.Rect.Width / 2, power.Rect.Y + power.Rect.Height / 2);
+            Assert.NotSame(power, rt.Ui.HitTest(centre));
+        }
+
+        Assert.False(power.GetComponent<Skyvolt.Game.Player.powerbutton>()!.active);
+        Assert.True(PlaySceneKit.Controller(rt).pausePanel!.ActiveSelf);
+    }
+
     [Fact]
     public void Restart_from_the_pause_panel_reloads_level_one_running()
     {
