@@ -161,6 +161,54 @@ public sealed class PlaySceneSkeletonTests
         Assert.True(PlaySceneKit.Controller(rt).pausePanel!.ActiveSelf);
     }
 
+    // R restarts from every panel that offers RESTART; on the pause panel Enter still resumes.
+    [Theory]
+    [InlineData("R", true)]
+    [InlineData("Enter", true)]
+    [InlineData("M", false)]
+    public void The_game_over_panel_answers_its_keys(string key, bool restarts)
+    {
+        GameRuntime rt = PlaySceneKit.StartLevelOne();
+        PlaySceneKit.Controller(rt).PlayerDied();
+        rt.RunSteps(1);
+        int loads = rt.Scenes.LoadCount;
+        Skyvolt.Engine.Input.Key k = key switch { "R" => Skyvolt.Engine.Input.Key.R, "Enter" => Skyvolt.Engine.Input.Key.Enter, _ => Skyvolt.Engine.Input.Key.M };
+        rt.Input.SetKey(k, true);
+        rt.RunSteps(1);
+        rt.Input.SetKey(k, false);
+        rt.RunSteps(1);
+
+        Assert.Equal(loads + 1, rt.Scenes.LoadCount);
+        Assert.Equal(restarts ? 2 : GameScenes.MainMenu, rt.Scenes.ActiveBuildIndex);
+    }
+
+    [Fact]
+    public void On_the_pause_panel_Enter_resumes_and_R_restarts()
+    {
+        GameRuntime rt = PlaySceneKit.StartLevelOne();
+        PlaySceneKit.Controller(rt).PlayerDied();
+        rt.RunSteps(1);
+        // Restarted after a death, the action button is RESUME again on the next pause.
+        PlaySceneKit.Tap(rt, "restartGameButton");
+        rt.RunSteps(2);
+        PlaySceneKit.Tap(rt, "PauseButton");
+        int loads = rt.Scenes.LoadCount;
+
+        rt.Input.SetKey(Skyvolt.Engine.Input.Key.Enter, true);
+        rt.RunSteps(1);
+        rt.Input.SetKey(Skyvolt.Engine.Input.Key.Enter, false);
+        rt.RunSteps(1);
+        Assert.Equal(loads, rt.Scenes.LoadCount);
+        Assert.Equal(1f, rt.Time.TimeScale);
+
+        PlaySceneKit.Tap(rt, "PauseButton");
+        rt.Input.SetKey(Skyvolt.Engine.Input.Key.R, true);
+        rt.RunSteps(1);
+        rt.Input.SetKey(Skyvolt.Engine.Input.Key.R, false);
+        rt.RunSteps(1);
+        Assert.Equal(loads + 1, rt.Scenes.LoadCount);
+    }
+
     [Fact]
     public void Restart_from_the_pause_panel_reloads_level_one_running()
     {
