@@ -9,7 +9,7 @@ using Skyvolt.Game.Pilots;
 //   step      a whole headless game step against the bare step; simulated seconds per second
 //   alloc     bytes per frame and per step in steady play; gen-2 collections over a level's run
 //   allocdiag which types allocate in steady play (sampled)
-//   levels    simulated seconds per second of each campaign level
+//   levels [runs]  simulated seconds per second of every campaign level, piloted from cold (a process per flight)
 //   recorder [level]  bytes per frame of a real campaign level with its recorder on, and the recorder's share
 //   all       physics, step, alloc and levels (the default)
 //   pilot [runs] [level...] [--difficulty cadet|pilot|ace]
@@ -17,7 +17,7 @@ using Skyvolt.Game.Pilots;
 string what = args.Length > 0 ? args[0] : "all";
 int pairs = args.Length > 1 && int.TryParse(args[1], out int p) && p > 0 ? p : 5;
 IBenchPrefabs prefabs = BenchPrefabs.FromEnvironment();
-Console.WriteLine($"bench scene: busiest level built from {prefabs.Name}");
+if (what != "levelcold") Console.WriteLine($"bench scene: busiest level built from {prefabs.Name}");
 switch (what)
 {
     case "loop":
@@ -41,7 +41,12 @@ switch (what)
         }
         break;
     case "levels":
-        Print(LevelReport.Run(100, 500));
+        Print(ColdLevelReport.Run(args.Length > 1 && int.TryParse(args[1], out int flights) && flights > 0 ? flights : 5));
+        break;
+    case "levelcold":
+        // One cold flight, started by "levels" in a process of its own.
+        Console.WriteLine(ColdLevelReport.FlyHere(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture),
+            int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture)));
         break;
     case "recorder":
         int recorded = 1;
@@ -97,7 +102,7 @@ switch (what)
         Print(new PhysicsComparison(run).Run(pairs, 200));
         Print(new StepComparison(run).Run(pairs, 200));
         Print(AllocationReport.Run(run, 600, 6000));
-        Print(LevelReport.Run(100, 500));
+        Print(ColdLevelReport.Run(pairs));
         Print(RecorderReport.Run(1, 600, 6000));
         break;
     default:
