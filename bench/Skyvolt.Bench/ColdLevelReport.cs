@@ -28,6 +28,7 @@ public static class ColdLevelReport
             "| level | first 30 s, simulated s per s | first 10 s | after that | load ms | steps flown |",
             "|---|---|---|---|---|---|",
         };
+        if (CampaignFlight.LevelCount == 0) return ["levels: no campaign level found (the levels folder is looked for beside and above the bench)"];
         var all = new List<double>();
         for (int level = 1; level <= CampaignFlight.LevelCount; level++)
         {

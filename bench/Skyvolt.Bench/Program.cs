@@ -8,7 +8,7 @@ using Skyvolt.Game.Pilots;
 //   physics   our physics step against a bare library world of the same bodies, alternately
 //   step      a whole headless game step against the bare step; simulated seconds per second
 //   alloc     bytes per frame and per step in steady play; gen-2 collections over a level's run
-//   allocdiag which types allocate in steady play (sampled)
+//   allocdiag [level]  which types allocate in steady play (sampled), of the bench scene or of a piloted campaign level
 //   levels [runs]  simulated seconds per second of every campaign level, piloted from cold (a process per flight)
 //   recorder [level]  bytes per frame of a real campaign level with its recorder on, and the recorder's share
 //   all       physics, step, alloc and levels (the default)
@@ -33,6 +33,14 @@ switch (what)
         Print(AllocationReport.Run(new BenchLevelRun(prefabs), 600, 6000));
         break;
     case "allocdiag":
+        if (args.Length > 1 && int.TryParse(args[1], out int sampledLevel))
+        {
+            var counts = new Dictionary<string, int>();
+            for (int i = 0; i < 10; i++)
+                foreach (KeyValuePair<string, int> e in RecorderReport.Sample(sampledLevel, 600, 6000)) counts[e.Key] = counts.GetValueOrDefault(e.Key) + e.Value;
+            foreach (KeyValuePair<string, int> e in counts.OrderByDescending(e => e.Value)) Console.WriteLine($"{e.Value,6} {e.Key}");
+            break;
+        }
         var sampled = new BenchLevelRun(prefabs);
         using (var sampler = new AllocationSampler())
         {
