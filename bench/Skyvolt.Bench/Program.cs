@@ -6,7 +6,7 @@ using Skyvolt.Game.Pilots;
 // Headless measurements, Release only: dotnet run -c Release --project bench/Skyvolt.Bench [what] [pairs]
 //   loop      the engine loop with 1,000 bobbing bodies (time and bytes per frame)
 //   physics   our physics step against a bare library world of the same bodies, alternately
-//   step      a whole headless game step against the bare step; simulated seconds per second
+//   step [pairs] [warm steps]  a whole headless game step against the bare step; simulated seconds per second
 //   alloc     bytes per frame and per step in steady play; gen-2 collections over a level's run
 //   allocdiag [level]  which types allocate in steady play (sampled), of the bench scene or of a piloted campaign level
 //   levels [runs]  simulated seconds per second of every campaign level, piloted from cold (a process per flight)
@@ -27,7 +27,10 @@ switch (what)
         Print(new PhysicsComparison(new BenchLevelRun(prefabs)).Run(pairs, 200));
         break;
     case "step":
-        Print(new StepComparison(new BenchLevelRun(prefabs)).Run(pairs, 200));
+        // A third number warms the level up for that many steps first (600 by default); a few
+        // thousand let tiered compilation finish, for the steady state.
+        int warm = args.Length > 2 && int.TryParse(args[2], out int w) && w >= 0 ? w : 600;
+        Print(new StepComparison(new BenchLevelRun(prefabs, warm)).Run(pairs, 200));
         break;
     case "alloc":
         Print(AllocationReport.Run(new BenchLevelRun(prefabs), 600, 6000));
