@@ -46,17 +46,7 @@ public sealed class Rigidbody2D : Component
     private bool _moveQueued;
     private bool _pulling;
     private bool _moveByVelocity;
-    // A behaviour's move that the next step carries as velocity, and what that added to the body's own.
-    private bool _carrying;
-    private Vector2 _carryMove;
-    private float _carryTurn;
-    // The move over one step, as velocity: what the step's drag leaves of what was lent.
-    private AetherVector2 _carryVelocity;
-    private float _carrySpin;
-    private AetherVector2 _ownVelocity;
-    private float _ownSpin;
-    // The body had no velocity and no force of its own: the step only carried the move.
-    private bool _carryStill;
+    private CarriedMove _carry;
 
     /// <summary>Linear velocity in units per second; set in FixedUpdate, it counts in the same step.</summary>
     public Vector2 Velocity
@@ -272,7 +262,7 @@ public sealed class Rigidbody2D : Component
         // contacts would not be looked at.
         if (position.ToAether() != _body.Position || rotation != _body.Rotation)
         {
-            if (_moveByVelocity && _type != RigidbodyType2D.Static && TryCarry(position, rotation))
+            if (_moveByVelocity && _type != RigidbodyType2D.Static && _carry.TryTake(_body, position, rotation))
             {
                 _body.Awake = true;
                 _lastPosition = _body.Position;
@@ -291,7 +281,7 @@ public sealed class Rigidbody2D : Component
         if (_body == null || !_body.Enabled)
         {
             _force = Vector2.Zero;
-            _carrying = false;
+            _carry.Drop();
             return;
         }
         if (MassDirty) ApplyMass();
@@ -314,86 +304,7 @@ public sealed class Rigidbody2D : Component
         _force = Vector2.Zero;
         RecordCurrent();
         RecordPrevious();
-        if (_carrying) StartCarry(dt);
-    }
-
-    // Moves up to these sizes are carried; the library clamps a step's motion at 2 units and a
-    // quarter turn, so anything near that is placed.
-    private const float MaxCarriedMove = 1.5f;
-    private const float MaxCarriedTurn = 1.2f;
-
-    private bool TryCarry(Vector2 position, float rotationRad)
-    {
-        Vector2 move = position - _body!.Position.ToNumerics();
-        // The transform's angle is kept in (−180°, 180°], the body's runs on: the short way round.
-        float turn = rotationRad - _body.Rotation;
-        turn -= MathF.Round(turn / MathF.Tau) * MathF.Tau;
-        if (move.LengthSquared() > MaxCarriedMove * MaxCarriedMove || MathF.Abs(turn) > MaxCarriedTurn) return false;
-        // A body that kept turning one way is placed back into the transform's range once a full
-        // turn round, so its angle stays small enough for float to hold it to the last digit.
-        if (MathF.Abs(_body.Rotation + turn) > MathF.Tau) return false;
-        _carrying = true;
-        _carryMove = move;
-        _carryTurn = turn;
-        return true;
-    }
-
-    // Adds the move, as velocity over one step, to the body's own velocity. The library damps what
-    // it integrates by 1 / (1 + drag·dt) (see BeforeStep), so the move is lent that much more.
-    private void StartCarry(float dt)
-    {
-        AetherBody body = _body!;
-        AetherVector2 own = body.LinearVelocity;
-        float ownSpin = body.AngularVelocity;
-        bool dynamic = _type == RigidbodyType2D.Dynamic;
-        float linear = dynamic ? 1f + _drag * dt : 1f;
-        float angular = dynamic ? 1f + _angularDrag * dt : 1f;
-        // What the step makes of the body's own velocity without any contact, for a move stopped by one.
-        float invMass = dynamic && body.Mass > 0f ? 1f / body.Mass : 0f;
-        Vector2 forces = dynamic ? _pendingForce : Vector2.Zero;
-        _ownVelocity = ((own.ToNumerics() + forces * (invMass * dt)) / linear).ToAether();
-        _ownSpin = ownSpin / angular;
-        _carryVelocity = (_carryMove / dt).ToAether();
-        _carrySpin = _carryTurn / dt;
-        _carryStill = own == AetherVector2.Zero && ownSpin == 0f && forces == Vector2.Zero;
-        body.LinearVelocity = own + _carryVelocity * linear;
-        body.AngularVelocity = ownSpin + _carrySpin * angular;
-    }
-
-    // Takes the lent move, as the step left it after its drag, back out of the body's velocity.
-    // True when the body did nothing but the move: it then stands, to float error, where the
-    // transform already is, and the transform keeps the behaviour's exact pose (the next carry
-    // takes up the body's rounding), so it follows the same path as a re-placed body to the digit.
-    private bool EndCarry()
-    {
-        _carrying = false;
-        AetherBody body = _body!;
-        bool touching = TouchesSolid(body);
-        if (_carryStill && !touching)
-        {
-            body.LinearVelocity = AetherVector2.Zero;
-            body.AngularVelocity = 0f;
-            return true;
-        }
-        if (touching)
-        {
-            body.LinearVelocity = _ownVelocity;
-            body.AngularVelocity = _freezeRotation ? 0f : _ownSpin;
-            return false;
-        }
-        body.LinearVelocity -= _carryVelocity;
-        body.AngularVelocity = _freezeRotation ? 0f : body.AngularVelocity - _carrySpin;
-        return false;
-    }
-
-    private static bool TouchesSolid(AetherBody body)
-    {
-        for (var edge = body.ContactList; edge != null; edge = edge.Next)
-        {
-            var contact = edge.Contact;
-            if (contact.IsTouching && !contact.FixtureA.IsSensor && !contact.FixtureB.IsSensor) return true;
-        }
-        return false;
+        if (_carry.Pending) _carry.Lend(_body, dt, _type == RigidbodyType2D.Dynamic, _drag, _angularDrag, _pendingForce);
     }
 
     /// <summary>Pulls a moving body back into the transform, without counting as a behaviour's move.</summary>
@@ -401,13 +312,13 @@ public sealed class Rigidbody2D : Component
     {
         if (_body == null || !_body.Enabled || _type == RigidbodyType2D.Static)
         {
-            _carrying = false;
+            _carry.Drop();
             return;
         }
         RecordCurrent();
         AetherVector2 p = _body.Position;
         float r = _body.Rotation;
-        if (_carrying && EndCarry())
+        if (_carry.Pending && _carry.TakeBack(_body, _freezeRotation))
         {
             _lastPosition = p;
             _lastRotation = r;
@@ -426,7 +337,7 @@ public sealed class Rigidbody2D : Component
 
     internal void ReleaseBody()
     {
-        _carrying = false;
+        _carry.Drop();
         if (_body == null) return;
         _body.World?.Remove(_body);
         _body = null;
