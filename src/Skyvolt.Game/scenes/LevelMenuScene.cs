@@ -22,6 +22,7 @@ public static class LevelMenuScene
     public const string ManagerName = "LevelManager";
     public const string ResetButtonName = "Reset Button";
     public const string BackButtonName = "Back Button";
+    public const string CustomButtonName = "Custom Levels Button";
     public const string ResetConfirmName = "Reset Confirm";
     public const string ResetYesButtonName = "Reset Yes Button";
     public const string ResetNoButtonName = "Reset No Button";
@@ -100,6 +101,9 @@ public static class LevelMenuScene
         Button reset = MenuButton(rt, ResetButtonName, "RESET", new RectangleF(1060, 620, 180, 64), LevelArt.WideButton, 26);
         Button back = MenuButton(rt, BackButtonName, "MENU", new RectangleF(40, 620, 180, 64), LevelArt.WideButton, 26);
         back.onClick.AddListener(() => rt.Scenes.LoadScene(GameScenes.MainMenu));
+        // The player's own levels, beside the campaign's.
+        Button custom = MenuButton(rt, CustomButtonName, "CUSTOM LEVELS", new RectangleF(1000, 540, 240, 64), LevelArt.WideButton, 24);
+        custom.onClick.AddListener(() => rt.Scenes.LoadScene(Custom.CustomLevelsScene.SceneName));
         // Under the reset question Esc answers NO and must not also leave the menu.
         back.GameObject.AddComponent(new KeyShortcut { Key = Key.Escape, RequireUncovered = true });
         string keys = paged ? "LEFT / RIGHT choose  ·  UP / DOWN change act  ·  ENTER plays  ·  ESC menu" : "LEFT / RIGHT choose  ·  ENTER plays  ·  ESC menu";
