@@ -14,6 +14,7 @@ public sealed class CustomLevels
     private CustomLevelStore? _store;
     private bool _storeLooked;
     private GameRuntime? _runtime;
+    private string? _dataFolder;
 
     public static CustomLevels Of(GameRuntime runtime)
     {
@@ -33,11 +34,19 @@ public sealed class CustomLevels
             if (!_storeLooked)
             {
                 _storeLooked = true;
-                string? data = _runtime?.Options.DataDirectory;
+                string? data = _dataFolder ?? _runtime?.Options.DataDirectory;
                 if (data != null) _store = new CustomLevelStore(data, Catalog);
             }
             return _store;
         }
+    }
+
+    /// <summary>Looks for the levels in <paramref name="dataFolder"/> (a replay, whose runtime keeps no files, reads the player's levels there).</summary>
+    public void UseDataFolder(string dataFolder)
+    {
+        _dataFolder = dataFolder;
+        _store = null;
+        _storeLooked = false;
     }
 
     /// <summary>Uses <paramref name="store"/> instead of the data folder's (a replay looks at the player's levels without a data folder of its own; tests).</summary>
