@@ -155,6 +155,16 @@ public sealed class CustomPlayTests : IDisposable
     }
 
     [Fact]
+    public void Opened_with_no_level_chosen_the_scene_flies_the_free_flight_and_says_where_the_levels_are()
+    {
+        GameRuntime rt = Game();
+        Load(rt, CustomPlay.SceneName);
+        Assert.Equal(CustomPlay.FreeFlightName, CustomLevels.Of(rt).Playing!.Name);
+        Assert.NotNull(rt.World.FindWithTag("finish"));
+        Assert.Contains("Pick your levels in CUSTOM LEVELS", LevelHint.Shown(rt.World.Find(LevelHint.ObjectName)!));
+    }
+
+    [Fact]
     public void A_layout_made_in_code_plays_through_the_same_entry()
     {
         GameRuntime rt = Game();
