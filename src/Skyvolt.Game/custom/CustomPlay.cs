@@ -62,6 +62,19 @@ public static class CustomPlay
         return new CustomLevel(FreeFlightName, layout, FreeFlightJson, LevelFiles.ContentHash(Encoding.UTF8.GetBytes(FreeFlightJson)));
     }
 
+    // Under the minimap a campaign level shows its number; a custom level has none, so its name.
+    private static void ShowName(GameRuntime rt, string name)
+    {
+        if (rt.World.Find("Level Label")?.GetComponent<Engine.UI.Text>() is Engine.UI.Text caption) caption.Value = "CUSTOM";
+        if (rt.World.Find("Level Number") is not GameObject number) return;
+        if (number.GetComponent<Flow.levelnumber>() is Flow.levelnumber counter) counter.Enabled = false;
+        if (number.GetComponent<Engine.UI.Text>() is Engine.UI.Text text)
+        {
+            text.Rect = text.Rect with { Width = 400 };
+            text.Value = name;
+        }
+    }
+
     /// <summary>True while the custom play scene is the active one.</summary>
     public static bool IsPlaying(GameRuntime rt) => rt.Scenes.ActiveSceneName == SceneName;
 
@@ -79,6 +92,7 @@ public static class CustomPlay
         try
         {
             PlayScene.Build(rt, r => LevelScene.Dress(r, level.Layout), ActMusic.ClipName(level.Layout.Act));
+            ShowName(rt, level.Name);
         }
         catch (LevelLayoutException e)
         {

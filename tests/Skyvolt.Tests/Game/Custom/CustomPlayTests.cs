@@ -81,6 +81,10 @@ public sealed class CustomPlayTests : IDisposable
         Assert.Equal(SceneObjects(campaign), custom);
         Assert.NotNull(GamePlayControler.instance);
         Assert.Equal(1f, rt.Time.TimeScale);
+        // Under the minimap: its name where a campaign level shows its number.
+        rt.RunSteps(2);
+        Assert.Equal("Short Hop", rt.World.Find("Level Number")!.GetComponent<Text>()!.Value);
+        Assert.Equal("CUSTOM", rt.World.Find("Level Label")!.GetComponent<Text>()!.Value);
     }
 
     [Fact]
