@@ -66,6 +66,14 @@ public static class CustomPlay
     private static void ShowName(GameRuntime rt, string name)
     {
         if (rt.World.Find("Level Label")?.GetComponent<Engine.UI.Text>() is Engine.UI.Text caption) caption.Value = "CUSTOM";
+        // The mission-end panel must not promise a carried score or a new level.
+        if (ViewFurniture.FindAny(rt, ViewFurniture.PanelName) is GameObject panel)
+        {
+            foreach (Transform child in panel.Transform.Children)
+            {
+                if (child.GameObject.GetComponent<Engine.UI.Text>() is { Value: MissionEndPanel.KeptNote } line) line.Value = MissionEndPanel.CustomKeptNote;
+            }
+        }
         if (rt.World.Find("Level Number") is not GameObject number) return;
         if (number.GetComponent<Flow.levelnumber>() is Flow.levelnumber counter) counter.Enabled = false;
         if (number.GetComponent<Engine.UI.Text>() is Engine.UI.Text text)

@@ -103,6 +103,10 @@ public sealed class CustomPlayTests : IDisposable
         Assert.Null(RecordBook.Of(rt).Best(CustomPlay.SceneName));
         Assert.Equal(1, levelmanager.level);
         Assert.Equal(760, rt.Settings.GetInt("score"));
+        Text[] panel = [.. ViewFurniture.FindAny(rt, ViewFurniture.PanelName)!.Transform.Children
+            .Select(c => c.GameObject.GetComponent<Text>()).OfType<Text>()];
+        Assert.Contains(panel, t => t.Value == MissionEndPanel.CustomKeptNote);
+        Assert.DoesNotContain(panel, t => t.Value == MissionEndPanel.KeptNote);
 
         rt.Ui.Click(ViewFurniture.FindAny(rt, ViewFurniture.NextButtonName)!.GetComponent<Button>()!);
         rt.RunSteps(1);
