@@ -36,6 +36,7 @@ internal sealed class WindowFrames : IDisposable
     private bool _fullScreen;
     private bool _vsync;
     private int _targetFps = -1;
+    private int _refreshRate = -1;
     private int _width;
     private int _height;
     private PixelRect _canvas;
@@ -168,10 +169,13 @@ internal sealed class WindowFrames : IDisposable
         _fonts.Dispose();
     }
 
-    // The frame cap and vsync follow the options panel while the game runs.
+    // The frame cap and vsync follow the options panel while the game runs; the screen's refresh
+    // rate is read again only when the window changes screens or modes, not every frame.
     private void ApplyPacing(Preferences prefs)
     {
-        int fps = WindowGeometry.TargetFps(prefs.FrameCap, _fixedRate);
+        if (Raylib.IsWindowResized()) _refreshRate = -1;
+        if (_refreshRate < 0) _refreshRate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        int fps = WindowGeometry.TargetFps(prefs.FrameCap, _fixedRate, prefs.VSync, _refreshRate);
         if (fps != _targetFps)
         {
             Raylib.SetTargetFPS(fps);
@@ -189,5 +193,6 @@ internal sealed class WindowFrames : IDisposable
         if (display.FullScreen == _fullScreen) return;
         Raylib.ToggleBorderlessWindowed();
         _fullScreen = display.FullScreen;
+        _refreshRate = -1;
     }
 }
