@@ -54,10 +54,10 @@ internal sealed class DrawBenchRun : IDisposable
         _runtime.Frame(FrameSeconds);
         long t1 = Stopwatch.GetTimestamp();
         _renderer.Prepare(_runtime.Renderers);
-        _controls.Prepare(_runtime);
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        _controls.Prepare(_runtime, Letterbox.Fit(w, h).Height / Letterbox.CanvasHeight);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
-        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         _renderer.Draw(_runtime.Renderers, w, h, _runtime.Time.InterpolationAlpha);
         _controls.Draw(_runtime, new CanvasSpace(Letterbox.Fit(w, h)));
         Rlgl.DrawRenderBatchActive();

@@ -8,6 +8,7 @@ using Skyvolt.Desktop.Rendering;
 using Skyvolt.Engine;
 using Skyvolt.Engine.Replays;
 using Skyvolt.Engine.Services;
+using Skyvolt.Game.Pilots;
 
 namespace Skyvolt.Desktop.Hosting;
 
@@ -31,6 +32,9 @@ internal sealed class WindowFrames : IDisposable
     private readonly AdOverlay _overlay;
     private readonly InputPump _input = new();
     private readonly DebugOverlay? _debug;
+    private readonly Pilot? _pilot;
+    private readonly NativeHeap _nativeHeap = new();
+    private long _scratchTrimmed;
     private readonly Stopwatch _clock;
     private long _last;
     private bool _fullScreen;
@@ -66,6 +70,8 @@ internal sealed class WindowFrames : IDisposable
         // Each warning reaches the console too: a toast is gone after a few seconds, the console keeps it.
         _overlay = new AdOverlay(_renderer.Art, _fonts, warning => errors.WriteLine($"Skyvolt: {warning}"));
         _debug = options.Debug ? new DebugOverlay() : null;
+        // The start scene is built by now, so the pilot finds the level it is to fly.
+        _pilot = options.PilotSeed is int seed ? new Pilot(runtime, seed) : null;
         _clock = Stopwatch.StartNew();
         _last = _clock.ElapsedTicks;
     }
@@ -128,6 +134,10 @@ internal sealed class WindowFrames : IDisposable
             AdInputOutcome taken = AdGate.Apply(_runtime.Ads, InputPump.MousePress(_canvas), _input.KeyWentDown(KeyboardKey.Escape));
             if (adUp && _runtime.Ads.InterstitialOnScreen == null) _runtime.Recorder.NoteInterstitialClosed();
             _input.Fill(_runtime.Input, _canvas, taken);
+            // The pilot decides once a drawn frame, on what the last frame showed, through the pad
+            // as the player's pointer would; at 60 frames a second that is a little more often
+            // than the 50 steps a second it decides at headless.
+            _pilot?.Tick();
             _runtime.Frame(_frameSeconds);
         }
         _sound.Sync(_runtime.Audio);
@@ -139,8 +149,16 @@ internal sealed class WindowFrames : IDisposable
         // The low quality level gives up mipmapped smoothing for plain bilinear filtering.
         _renderer.Art.Filter = _runtime.Display.QualityLevel == 0 ? TextureFilter.Bilinear : TextureFilter.Trilinear;
         _renderer.Prepare(_runtime.Renderers);
-        _controls.Prepare(_runtime);
+        _controls.Prepare(_runtime, _canvas.Height / Letterbox.CanvasHeight);
         _overlay.Prepare(_runtime, _frameSeconds);
+        // Painting frees its large buffers; the C heap would keep them. A trim costs a walk of the
+        // heap, so it waits for a few megabytes of them (a level's start, a big panel).
+        const long TrimScratchBytes = 4 << 20;
+        if (_renderer.Art.ScratchBytes - _scratchTrimmed >= TrimScratchBytes)
+        {
+            _nativeHeap.Trim();
+            _scratchTrimmed = _renderer.Art.ScratchBytes;
+        }
     }
 
     /// <summary>Draws the world, the controls, the overlay and the debug corner into the back buffer.</summary>
