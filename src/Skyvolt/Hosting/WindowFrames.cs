@@ -48,8 +48,9 @@ internal sealed class WindowFrames : IDisposable
 
     /// <param name="replay">Plays a recording instead of the player's input; null plays normally.</param>
     /// <param name="quitRequested">True once a quit was asked for from outside (a signal).</param>
+    /// <param name="faces">The typefaces rasterised while the window opened.</param>
     public WindowFrames(GameRuntime runtime, LaunchOptions options, DeviceSound sound, ReplayPlayer? replay,
-        TextWriter errors, IWindowHost host, Func<bool> quitRequested)
+        TextWriter errors, IWindowHost host, Func<bool> quitRequested, FontFaces faces)
     {
         _runtime = runtime;
         _sound = sound;
@@ -64,7 +65,7 @@ internal sealed class WindowFrames : IDisposable
         runtime.Display.FullScreen = options.WindowModeGiven ? options.WindowMode == WindowMode.FullScreen : host.RestoresWindow && prefs.FullScreen;
         _vsync = prefs.VSync;
 
-        _fonts = Fonts.Load(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), errors);
+        _fonts = Fonts.Load(faces, errors);
         _renderer = new Renderer();
         _controls = new ControlPainter(_renderer.Art, _fonts, _renderer.Calls);
         // Each warning reaches the console too: a toast is gone after a few seconds, the console keeps it.
