@@ -11,6 +11,7 @@ internal sealed class MemoryHost(int frameCount, TextWriter output) : IWindowHos
 {
     // A frame longer than two of a 60 Hz screen shows as a stall.
     private const double StallMilliseconds = 33.0;
+    private const int StallsListed = 8;
 
     public bool RestoresWindow => true;
 
@@ -21,6 +22,7 @@ internal sealed class MemoryHost(int frameCount, TextWriter output) : IWindowHos
         long last = Stopwatch.GetTimestamp();
         double longest = 0;
         int longestAt = 0, stalls = 0;
+        var listed = new System.Text.StringBuilder();
         while (frames.IsOpen)
         {
             frames.Next(null);
@@ -28,12 +30,12 @@ internal sealed class MemoryHost(int frameCount, TextWriter output) : IWindowHos
             long now = Stopwatch.GetTimestamp();
             double ms = Stopwatch.GetElapsedTime(last, now).TotalMilliseconds;
             last = now;
-            if (ms > StallMilliseconds) stalls++;
+            if (ms > StallMilliseconds && ++stalls <= StallsListed) listed.Append($" {frames.FramesDrawn}: {ms:0} ms;");
             if (ms > longest) (longest, longestAt) = (ms, frames.FramesDrawn);
             if (frames.FramesDrawn >= frameCount)
             {
                 output.WriteLine($"resident memory: {ResidentMemory.Megabytes():0} MB after {frames.FramesDrawn} frames ({frames.Runtime.Scenes.ActiveSceneName})");
-                output.WriteLine($"longest frame: {longest:0.0} ms (frame {longestAt}); {stalls} frames over {StallMilliseconds:0} ms");
+                output.WriteLine($"longest frame: {longest:0.0} ms (frame {longestAt}); {stalls} frames over {StallMilliseconds:0} ms:{listed}");
                 return Program.ExitOk;
             }
         }
