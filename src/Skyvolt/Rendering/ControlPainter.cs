@@ -62,12 +62,11 @@ internal sealed class ControlPainter
     }
 
     // A picture fills its control's rectangle or fits inside it; the larger of the two ratios is
-    // never less than the size it is drawn at. A pressed face's halo is drawn a little larger.
+    // never less than the size it is drawn at.
     private static float DrawnPerArtPixel(RectangleF rect, SpriteArt art, float canvasScale)
     {
-        const float HaloGrowth = 1.08f;
         float across = rect.Width / art.PixelWidth, down = rect.Height / art.PixelHeight;
-        return MathF.Max(across, down) * canvasScale * HaloGrowth;
+        return MathF.Max(across, down) * canvasScale;
     }
 
     /// <summary>Draws the controls collected by <see cref="Prepare"/>.</summary>
