@@ -63,6 +63,9 @@ public static class Program
         }
         StartupTimeline? startup = options.MeasureStartup ? clock : null;
         startup?.Mark("command line read");
+        // Asking the X server whether it answers takes tens of milliseconds (mostly loading the
+        // socket code); it runs on a worker while the runtime is made, and is awaited before the window.
+        Task<string?>? display = options.Headless ? null : Task.Run(DisplayCheck.Problem);
 
         var runtimeOptions = new RuntimeOptions
         {
@@ -103,7 +106,7 @@ public static class Program
             output.WriteLine(summary);
             return ReplayRun.SaveSession(session, options.RecordPath, errors) ? ExitOk : ExitFailure;
         }
-        if (DisplayCheck.Problem() is string noWindow)
+        if (display?.GetAwaiter().GetResult() is string noWindow)
         {
             errors.WriteLine(noWindow);
             return ExitFailure;

@@ -53,6 +53,9 @@ public sealed record LaunchOptions
     /// <summary>File the whole session is recorded to at exit; null records nothing to disk.</summary>
     public string? RecordPath { get; init; }
 
+    /// <summary>Seed of the pilot model that flies the level in the window instead of the player; null leaves the controls to the player.</summary>
+    public int? PilotSeed { get; init; }
+
     /// <summary>Shows frame rate and counts on screen.</summary>
     public bool Debug { get; init; }
 }

@@ -30,6 +30,7 @@ public static class LaunchOptionsParser
           --record FILE          record the session to FILE, written at exit
           --replay FILE          play a recorded run (with --headless: to its end,
                                  then print the final score, scene, positions' hash)
+          --pilot SEED           the human-like pilot model flies the --level in the window
           --debug                show the frame rate on screen
           --measure-startup      print the time from process start to the first drawn frame and leave
           --measure-memory       print the resident memory after --frames frames and leave
@@ -77,7 +78,7 @@ public static class LaunchOptionsParser
                 return n;
             }
 
-            bool takesValue = name is "--data-dir" or "--seed" or "--scene" or "--level" or "--level-file" or "--steps" or "--screenshot" or "--frames" or "--record" or "--replay";
+            bool takesValue = name is "--data-dir" or "--seed" or "--scene" or "--level" or "--level-file" or "--steps" or "--screenshot" or "--frames" or "--record" or "--replay" or "--pilot";
             if (inlineValue != null && !takesValue) return LaunchParseResult.Fail($"{name} takes no value.");
 
             switch (name)
@@ -149,6 +150,9 @@ public static class LaunchOptionsParser
                     stepsGiven = true;
                     if (Number(0) is int steps) options = options with { Steps = steps };
                     break;
+                case "--pilot":
+                    if (Number(int.MinValue) is int pilot) options = options with { PilotSeed = pilot };
+                    break;
                 case "--frames":
                     framesGiven = true;
                     if (Number(1) is int frames) options = options with { ScreenshotFrames = frames };
@@ -174,6 +178,9 @@ public static class LaunchOptionsParser
             if (seedGiven) return LaunchParseResult.Fail("--replay uses the recording's seed; it takes no --seed.");
             if (stepsGiven) return LaunchParseResult.Fail("--replay runs to the end of the recording; it takes no --steps.");
         }
+        // The pilot flies a level as a player would, on what the window shows.
+        if (options.PilotSeed != null && options.Level == null) return LaunchParseResult.Fail("--pilot needs --level: the pilot flies a level.");
+        if (options.PilotSeed != null && options.Headless) return LaunchParseResult.Fail("--pilot needs a window; it cannot be used with --headless.");
         if (options.Headless && options.ScreenshotPath != null) return LaunchParseResult.Fail("--screenshot needs a window; it cannot be used with --headless.");
         // Both measure the window's first frames; without a window there would be nothing to measure.
         if (options.Headless && options.MeasureStartup) return LaunchParseResult.Fail("--measure-startup needs a window; it cannot be used with --headless.");

@@ -30,6 +30,8 @@ public sealed class LaunchOptionsParserTests
         { "--level-file=/tmp/a=b.json --headless --steps 5", new LaunchOptions { LevelFile = "/tmp/a=b.json", Headless = true, Steps = 5 } },
         { "--measure-startup", new LaunchOptions { MeasureStartup = true } },
         { "--measure-memory --level 1 --frames 300", new LaunchOptions { MeasureMemory = true, Level = 1, ScreenshotFrames = 300 } },
+        { "--level 10 --pilot 4", new LaunchOptions { Level = 10, PilotSeed = 4 } },
+        { "--measure-memory --frames 3600 --level 10 --pilot=-2", new LaunchOptions { MeasureMemory = true, ScreenshotFrames = 3600, Level = 10, PilotSeed = -2 } },
     };
 
     [Theory]
@@ -81,6 +83,10 @@ public sealed class LaunchOptionsParserTests
     [InlineData("--measure-memory --screenshot a.png --frames 9", "exclude each other")]
     [InlineData("--measure-startup --measure-memory", "exclude each other")]
     [InlineData("--mute=yes", "takes no value")]
+    [InlineData("--pilot 3", "--pilot needs --level")]
+    [InlineData("--pilot", "needs a value")]
+    [InlineData("--level 2 --pilot two", "whole number")]
+    [InlineData("--level 2 --pilot 1 --headless", "--pilot needs a window")]
     public void Bad_command_lines_are_refused_with_a_reason(string line, string reason)
     {
         LaunchParseResult result = LaunchOptionsParser.Parse(Split(line));
