@@ -51,18 +51,41 @@ public sealed class EditorDocument
     /// <summary>Marks the layout as saved as it stands.</summary>
     public void MarkSaved() => _savedRevision = Revision;
 
+    /// <summary>Places a fresh <paramref name="template"/> with the palette's starting values; gives its index.</summary>
     public int Place(string template, float x, float y)
     {
-        var placed = new LayoutObject(Count, template, x, y, 0f, false, []);
+        PaletteEntry? entry = EditorPalette.Find(template);
+        if (entry?.GroundY is float ground) y = ground;
+        var fields = new List<KeyValuePair<string, JsonElement>>();
+        foreach (FieldStart start in entry?.StartValues ?? [])
+        {
+            float v = start.Offset + start.Anchor switch { FieldAnchor.X => x, FieldAnchor.Y => y, _ => 0f };
+            fields.Add(new(start.Field, JsonSerializer.SerializeToElement(MathF.Round(v, 3))));
+        }
+        var placed = new LayoutObject(Count, template, x, y, 0f, false, fields);
         Apply($"place {template}", Layout with { Objects = [.. Layout.Objects, placed] });
         return Count - 1;
     }
 
+    /// <summary>
+    /// Moves an object; a ground piece keeps to its height. Its patrol bounds go with it, so a
+    /// tank dragged along the ground patrols where it now stands.
+    /// </summary>
     public void Move(int index, float x, float y)
     {
         LayoutObject o = this[index];
+        PaletteEntry? entry = EditorPalette.Find(o.Template);
+        if (entry?.GroundY is float ground) y = ground;
         if (o.X == x && o.Y == y) return;
-        Replace($"move {o.Template}", index, o with { X = x, Y = y });
+        float dx = x - o.X, dy = y - o.Y;
+        var fields = o.Fields.Select(f =>
+        {
+            FieldAnchor anchor = entry?.StartValues.FirstOrDefault(s => s.Field == f.Key)?.Anchor ?? FieldAnchor.None;
+            float shift = anchor switch { FieldAnchor.X => dx, FieldAnchor.Y => dy, _ => 0f };
+            if (shift == 0f || f.Value.ValueKind != JsonValueKind.Number) return f;
+            return new KeyValuePair<string, JsonElement>(f.Key, JsonSerializer.SerializeToElement(MathF.Round(f.Value.GetSingle() + shift, 3)));
+        }).ToList();
+        Replace($"move {o.Template}", index, o with { X = x, Y = y, Fields = fields });
     }
 
     public void Delete(int index)
@@ -87,6 +110,20 @@ public sealed class EditorDocument
         if (o.Flip == flip) return;
         Replace($"flip {o.Template}", index, o with { Flip = flip });
     }
+
+    /// <summary>Sets the pickup an enemy lets fall where it dies; an empty name for none.</summary>
+    public bool SetCarries(int index, string text, out string? problem)
+    {
+        LayoutObject o = this[index];
+        string? carries = text.Trim().Length == 0 ? null : text.Trim();
+        problem = carries != null && !Carriable.Contains(carries) ? $"expected one of {string.Join(", ", Carriable)}, or nothing" : null;
+        if (problem != null) return false;
+        if (o.Carries != carries) Replace($"set carries of {o.Template}", index, o with { Carries = carries });
+        return true;
+    }
+
+    /// <summary>The pickups an enemy may carry.</summary>
+    public static readonly IReadOnlyList<string> Carriable = Scenes.Prefabs.PickupPrefabs.Names;
 
     /// <summary>
     /// Sets one tuning value from its typed text; an empty text takes the value out, so the

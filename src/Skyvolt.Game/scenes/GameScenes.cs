@@ -31,6 +31,8 @@ public static class GameScenes
                 rt => LevelScene.Build(rt, levelFolder, level)));
         }
         runtime.Scenes.Add(new SceneDefinition(LevelMenu, rt => LevelMenuScene.Build(rt, levels, levelFolder)));
+        runtime.Scenes.Add(new SceneDefinition(Editor.EditorScene.Name, rt => Editor.EditorScene.Build(rt, levelFolder)));
+        runtime.Scenes.Add(new SceneDefinition(Editor.EditorCommands.FlightScene, Editor.EditorFlight.Build));
         Services.HouseCards.UseLevels(runtime, levelFolder, levels);
         Records.RunRecording.Attach(runtime);
         Services.BindingNotes.Attach(runtime);

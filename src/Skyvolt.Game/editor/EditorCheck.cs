@@ -1,0 +1,36 @@
+using Skyvolt.Engine;
+using Skyvolt.Game.Pilots;
+using Skyvolt.Game.Scenes.Layout;
+
+namespace Skyvolt.Game.Editor;
+
+/// <summary>
+/// CHECK: the perfect autopilot flies the level headless, in a runtime of its own built as the
+/// game builds a test flight, so what it proves holds for the level as it would be played.
+/// </summary>
+public static class EditorCheck
+{
+    public static FlightResult Fly(LevelLayout layout, int seed = 1)
+    {
+        GameRuntime? before = GameRuntime.CurrentOrNull;
+        try
+        {
+            GameRuntime rt = CampaignFlight.Prepare(seed);
+            EditorSession.Of(rt).Open(layout, null);
+            CampaignFlight.Load(rt, EditorCommands.FlightScene);
+            return CampaignFlight.FlyLoaded(rt, 0, layout, r => new Autopilot(r), CampaignFlight.Budget(layout));
+        }
+        finally
+        {
+            before?.Enter();
+        }
+    }
+
+    /// <summary>The result in a line for the status line.</summary>
+    public static string Describe(FlightResult r) =>
+        r.Won ? $"CHECK: the autopilot WINS this level in {r.Seconds:0} s."
+        : r.GameOver ? $"CHECK: the autopilot LOSES this level after {r.Seconds:0} s ({Cause(r)}), at x {r.ReachedX:0}."
+        : $"CHECK: the autopilot did not reach the finish in {r.Seconds:0} s (it got to x {r.ReachedX:0}).";
+
+    private static string Cause(FlightResult r) => r.Cause.ToString();
+}

@@ -1,0 +1,44 @@
+using System.Globalization;
+using Skyvolt.Engine;
+using Skyvolt.Engine.Input;
+using Skyvolt.Engine.UI;
+
+namespace Skyvolt.Game.Editor;
+
+/// <summary>
+/// The status line and the warnings: over a button the line says what it does, over the view
+/// what a click or drag there does and where the pointer is, elsewhere what the editor did last.
+/// The warnings are worked out again whenever the level changes.
+/// </summary>
+public sealed class EditorStatus : Behaviour
+{
+    public EditorCommands? Commands;
+    public EditorView? View;
+    public Text? Warnings;
+
+    private int _warnedRevision = -1;
+
+    protected override void Update()
+    {
+        if (Commands?.Status is not Text status) return;
+        EditorSession session = Commands.Session;
+        if (session.Document is EditorDocument doc && doc.Revision != _warnedRevision && Warnings != null)
+        {
+            _warnedRevision = doc.Revision;
+            Warnings.Value = string.Join("\n", LevelWarnings.Of(doc.Layout));
+        }
+        status.Value = Hover(session) ?? Commands.Message;
+    }
+
+    private string? Hover(EditorSession session)
+    {
+        if (Runtime.Ui.Hovered?.GameObject.GetComponent<EditorHint>() is EditorHint hint) return hint.Line;
+        if (View?.PointerWorld is not System.Numerics.Vector2 at) return null;
+        string where = $"x {at.X.ToString("0.0", CultureInfo.InvariantCulture)}  y {at.Y.ToString("0.0", CultureInfo.InvariantCulture)}   ";
+        if (session.Placing is string placing)
+            return where + $"Click to place a {EditorPalette.LabelOf(placing)} (hold Shift to place off the grid); Esc stops placing.";
+        if (View.HoveredTemplate is string template)
+            return where + $"{EditorPalette.LabelOf(template)}: click to select, drag to move; Delete removes, Ctrl+D copies.";
+        return where + "Wheel zooms, middle drag or the arrows pan; click an object to select it.";
+    }
+}

@@ -1,0 +1,221 @@
+using System.Numerics;
+using Skyvolt.Engine;
+using Skyvolt.Engine.Input;
+using Skyvolt.Engine.Rendering;
+using Skyvolt.Engine.UI;
+using Skyvolt.Game.Editor;
+using Skyvolt.Game.Scenes;
+using Skyvolt.Game.Scenes.Layout;
+
+namespace Skyvolt.Tests.Game.Editor;
+
+/// <summary>The editor's scene driven as a player drives it: its buttons, the mouse in the view and its keys.</summary>
+public sealed class EditorSceneTests
+{
+    internal static GameRuntime OpenEditor()
+    {
+        GameRuntime rt = MenusTestKit.WithScene(GameScenes.MainMenu);
+        rt.Ui.Click(MenusTestKit.Object(rt, "EditorButton").GetComponent<Button>()!);
+        rt.RunFrames(2);
+        Assert.Equal(EditorScene.Name, rt.Scenes.ActiveSceneName);
+        return rt;
+    }
+
+    internal static void Click(GameRuntime rt, string objectName)
+    {
+        rt.Ui.Click(MenusTestKit.Object(rt, objectName).GetComponent<Button>()!);
+        rt.RunFrames(1);
+    }
+
+    internal static Vector2 CanvasOf(GameRuntime rt, Vector2 world) => ViewMath.WorldToCanvas(rt.Renderers.MainCamera!, world);
+
+    internal static void ClickView(GameRuntime rt, Vector2 canvas)
+    {
+        rt.Input.PressPointer(InputState.MouseId, canvas.X, canvas.Y);
+        rt.RunFrames(1);
+        rt.Input.ReleasePointer(InputState.MouseId);
+        rt.RunFrames(1);
+    }
+
+    internal static void Tap(GameRuntime rt, params Key[] keys)
+    {
+        foreach (Key k in keys) rt.Input.SetKey(k, true);
+        rt.RunFrames(1);
+        foreach (Key k in keys) rt.Input.SetKey(k, false);
+        rt.RunFrames(1);
+    }
+
+    private static EditorDocument Doc(GameRuntime rt) => EditorSession.Of(rt).Document!;
+
+    [Fact]
+    public void The_main_menu_opens_the_editor_on_a_new_level_with_a_finish()
+    {
+        GameRuntime rt = OpenEditor();
+        Assert.Equal(["finish"], Doc(rt).Layout.Objects.Select(o => o.Template));
+        // Drawn with its own picture.
+        Assert.Contains(rt.Renderers.Sprites, r => r.Sprite == Skyvolt.Game.Art.LevelArt.Finish && r.GameObject.IsLive);
+    }
+
+    [Fact]
+    public void A_palette_click_then_a_click_in_the_view_places_the_template_on_the_grid()
+    {
+        GameRuntime rt = OpenEditor();
+        Click(rt, "Editor Palette fuel");
+        Vector2 at = CanvasOf(rt, new Vector2(2.2f, 0.9f));
+        ClickView(rt, at);
+        LayoutObject placed = Doc(rt).Layout.Objects[^1];
+        Assert.Equal(("fuel", 2f, 1f), (placed.Template, placed.X, placed.Y));
+        Assert.Equal(Doc(rt).Count - 1, EditorSession.Of(rt).Selected);
+    }
+
+    [Fact]
+    public void A_tank_stands_on_the_ground_where_it_is_clicked_and_patrols_round_it()
+    {
+        GameRuntime rt = OpenEditor();
+        Click(rt, "Editor Palette tank");
+        ClickView(rt, CanvasOf(rt, new Vector2(4f, 1.7f)));
+        LayoutObject tank = Doc(rt).Layout.Objects[^1];
+        Assert.Equal((4f, -3f), (tank.X, tank.Y));
+        Assert.Equal(["minX=1", "maxX=7"], tank.Fields.Select(f => f.Key + "=" + f.Value.GetRawText()));
+    }
+
+    [Fact]
+    public void Dragging_an_object_moves_it_in_one_undoable_step_and_its_patrol_goes_with_it()
+    {
+        GameRuntime rt = OpenEditor();
+        Doc(rt).Place("tank", 4f, -3f);
+        rt.RunFrames(1);
+        Vector2 from = CanvasOf(rt, new Vector2(4f, -2.9f));
+        Vector2 to = CanvasOf(rt, new Vector2(7f, -2.9f));
+        rt.Input.PressPointer(InputState.MouseId, from.X, from.Y);
+        rt.RunFrames(1);
+        rt.Input.PressPointer(InputState.MouseId, to.X, to.Y);
+        rt.RunFrames(1);
+        rt.Input.ReleasePointer(InputState.MouseId);
+        rt.RunFrames(1);
+        LayoutObject tank = Doc(rt).Layout.Objects[^1];
+        Assert.Equal((7f, -3f), (tank.X, tank.Y));
+        Assert.Equal(["minX=4", "maxX=10"], tank.Fields.Select(f => f.Key + "=" + f.Value.GetRawText()));
+        Tap(rt, Key.LeftControl, Key.Z);
+        Assert.Equal(4f, Doc(rt).Layout.Objects[^1].X);
+    }
+
+    [Fact]
+    public void Keys_delete_duplicate_nudge_undo_and_redo_the_selection()
+    {
+        GameRuntime rt = OpenEditor();
+        EditorSession session = EditorSession.Of(rt);
+        session.Selected = Doc(rt).Place("timer", 10f, 1f);
+        Tap(rt, Key.LeftControl, Key.D);
+        Assert.Equal(3, Doc(rt).Count);
+        Assert.Equal(12f, Doc(rt)[2].X);
+        Tap(rt, Key.Right);
+        Assert.Equal(12.5f, Doc(rt)[2].X);
+        Tap(rt, Key.Delete);
+        Assert.Equal(2, Doc(rt).Count);
+        Tap(rt, Key.LeftControl, Key.Z);
+        Assert.Equal(3, Doc(rt).Count);
+        Tap(rt, Key.LeftControl, Key.Y);
+        Assert.Equal(2, Doc(rt).Count);
+    }
+
+    [Fact]
+    public void The_wheel_zooms_and_the_arrows_pan_when_nothing_is_selected()
+    {
+        GameRuntime rt = OpenEditor();
+        EditorSession session = EditorSession.Of(rt);
+        float zoom = session.Zoom;
+        rt.Input.MovePointer(InputState.MouseId, 600, 370);
+        rt.Input.TurnWheel(-1f);
+        rt.RunFrames(1);
+        Assert.True(session.Zoom > zoom);
+        Vector2 centre = session.ViewCentre;
+        Tap(rt, Key.Right);
+        Assert.True(session.ViewCentre.X > centre.X);
+    }
+
+    [Fact]
+    public void A_level_value_typed_into_the_side_panel_is_taken()
+    {
+        GameRuntime rt = OpenEditor();
+        Click(rt, "Editor Row Field fuel");
+        Tap(rt, Key.Backspace);
+        Tap(rt, Key.Backspace);
+        foreach (char c in "45") rt.Input.TypeChar(c);
+        rt.RunFrames(1);
+        Tap(rt, Key.Enter);
+        Assert.Equal(45f, Doc(rt).Layout.Fuel);
+    }
+
+    [Fact]
+    public void A_value_out_of_its_range_is_refused_in_the_side_panel_with_the_reason_beside_it()
+    {
+        GameRuntime rt = OpenEditor();
+        Click(rt, "Editor Row Field act");
+        Tap(rt, Key.Backspace);
+        rt.Input.TypeChar('9');
+        rt.RunFrames(1);
+        Tap(rt, Key.Enter);
+        Assert.Equal(1, Doc(rt).Layout.Act);
+        Text reason = MenusTestKit.Object(rt, "Editor Row act").GetComponentInChildren<EditorTextField>()!.Problem!;
+        Assert.Equal("must be from 1 to 4", reason.Value);
+    }
+
+    [Fact]
+    public void Test_flight_runs_the_level_and_escape_comes_back_to_the_same_editor()
+    {
+        GameRuntime rt = OpenEditor();
+        EditorSession session = EditorSession.Of(rt);
+        EditorDocument doc = Doc(rt);
+        session.Selected = doc.Place("fuel", 8f, 0f);
+        session.Zoom = 7f;
+        Click(rt, "Editor Tool TEST FLIGHT");
+        rt.RunFrames(2);
+        Assert.Equal(EditorCommands.FlightScene, rt.Scenes.ActiveSceneName);
+        Assert.NotNull(rt.World.FindWithTag(Skyvolt.Game.Core.Tags.Player));
+        rt.RunSteps(50);
+        Tap(rt, Key.Escape);
+        rt.RunFrames(2);
+        Assert.Equal(EditorScene.Name, rt.Scenes.ActiveSceneName);
+        Assert.Same(doc, session.Document);
+        Assert.Equal((int?)1, session.Selected);
+        Assert.Equal(7f, rt.Renderers.MainCamera!.OrthographicSize);
+        Assert.True(doc.CanUndo);
+        Assert.StartsWith("TEST FLIGHT left after", MenusTestKit.Component<EditorCommands>(rt).Message);
+    }
+
+    [Fact]
+    public void Fly_from_here_starts_the_aircraft_where_the_view_looks()
+    {
+        GameRuntime rt = OpenEditor();
+        EditorSession.Of(rt).ViewCentre = new Vector2(60f, 0f);
+        Click(rt, "Editor Tool FLY FROM HERE");
+        rt.RunFrames(2);
+        GameObject plane = rt.World.FindWithTag(Skyvolt.Game.Core.Tags.Player)!;
+        Assert.Equal(60f, plane.Transform.Position.X, 1);
+    }
+
+    // What a scene is made of, for comparing two builds of one level: the objects, their tags and
+    // components. Their places are left out: the two have not run the same number of steps.
+    private static List<string> Contents(GameRuntime rt) => rt.World.Objects
+        .Where(o => o.IsLive && o.Name != "Editor Flight")
+        .Select(o => $"{o.Name}|{o.Tag}|{o.Transform.Parent?.GameObject.Name}|{string.Join(",", o.Components.Select(c => c.GetType().Name))}")
+        .Order(StringComparer.Ordinal).ToList();
+
+    [Fact]
+    public void Test_flight_builds_the_same_scene_as_playing_the_level()
+    {
+        // Played as a player gets there: from the main menu, whose keepers stay.
+        GameRuntime play = MenusTestKit.WithScene(GameScenes.MainMenu);
+        LevelsTestKit.Load(play, "2");
+        List<string> played = Contents(play);
+
+        GameRuntime rt = OpenEditor();
+        MenusTestKit.Component<EditorCommands>(rt).OpenCampaign(2);
+        Click(rt, "Editor Tool TEST FLIGHT");
+        rt.RunFrames(1);
+        Assert.Equal(EditorCommands.FlightScene, rt.Scenes.ActiveSceneName);
+        // One step after the load, as the played level.
+        Assert.Equal(played, Contents(rt));
+    }
+}
