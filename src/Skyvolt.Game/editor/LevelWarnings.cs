@@ -27,7 +27,7 @@ public static class LevelWarnings
         {
             float distance = finishes.Min(f => f.X) - CockpitFurniture.StartPosition.X;
             float seconds = distance / TopSpeed;
-            string need = seconds.ToString("0", CultureInfo.InvariantCulture);
+            string need = Show(seconds);
             if (layout.Fuel < seconds) warnings.Add($"FUEL {Show(layout.Fuel)} s is shorter than the {need} s the flight to the finish takes at top speed.");
             if (layout.Time < seconds) warnings.Add($"TIME {Show(layout.Time)} s is shorter than the {need} s the flight to the finish takes at top speed.");
         }
