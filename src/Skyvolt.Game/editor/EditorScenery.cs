@@ -54,8 +54,18 @@ public static class EditorScenery
     {
         foreach (GameObject o in rt.World.Objects.ToList())
         {
-            if (o.IsLive && (o.Name == RootName || o.Name == "MiniMap Ground")) rt.Destroy(o);
+            if (!o.IsLive || (o.Name != RootName && o.Name != "MiniMap Ground")) continue;
+            // Removal waits for the frame's end; until then the new look's layers, found by
+            // name, must not be confused with these.
+            Unname(o);
+            rt.Destroy(o);
         }
+    }
+
+    private static void Unname(GameObject o)
+    {
+        o.Name = "Editor Scenery (removed)";
+        foreach (Transform child in o.Transform.Children) Unname(child.GameObject);
     }
 
     private static GameObject Child(GameRuntime rt, GameObject parent, string name)

@@ -25,7 +25,7 @@ public sealed class EditorSidePanel : Behaviour
     private readonly List<GameObject> _rows = new();
     private EditorSession _session = null!;
     private Text? _title;
-    private (int?, int, int) _shown = (null, -1, -1);
+    private (int?, int, int, EditorDocument?) _shown = (null, -1, -1, null);
     private int _scroll;
 
     protected override void Start()
@@ -43,7 +43,7 @@ public sealed class EditorSidePanel : Behaviour
             _scroll = Math.Max(0, _scroll - Math.Sign(Runtime.Input.WheelTurn));
         int? selected = _session.Selected is int s && s < doc.Count ? s : null;
         if (_shown.Item1 != selected) _scroll = 0;
-        var now = (selected, doc.Revision, _scroll);
+        var now = (selected, doc.Revision, _scroll, doc);
         if (now == _shown || Commands?.Typing == true) return;
         _shown = now;
         Rebuild(doc, selected);

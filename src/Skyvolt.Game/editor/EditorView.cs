@@ -36,6 +36,7 @@ public sealed class EditorView : Behaviour
     private EditorSession _session = null!;
     private EditorPieces _pieces = null!;
     private int _shownRevision = -1;
+    private EditorDocument? _shownDocument;
     private (int, int, float)? _scenery;
     private int? _dragging;
     private Vector2 _dragGrab;
@@ -96,8 +97,9 @@ public sealed class EditorView : Behaviour
             EditorScenery.Build(Runtime, Camera!.GameObject, doc.Layout);
             _scenery = look;
         }
-        if (_shownRevision == doc.Revision) return;
+        if (_shownRevision == doc.Revision && _shownDocument == doc) return;
         _shownRevision = doc.Revision;
+        _shownDocument = doc;
         if (_session.Selected is int s && s >= doc.Count) _session.Selected = null;
         _pieces.Rebuild(doc.Layout);
     }

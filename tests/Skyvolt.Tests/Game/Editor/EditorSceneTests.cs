@@ -3,6 +3,7 @@ using Skyvolt.Engine;
 using Skyvolt.Engine.Input;
 using Skyvolt.Engine.Rendering;
 using Skyvolt.Engine.UI;
+using Skyvolt.Game.Art;
 using Skyvolt.Game.Editor;
 using Skyvolt.Game.Scenes;
 using Skyvolt.Game.Scenes.Layout;
@@ -183,6 +184,27 @@ public sealed class EditorSceneTests
         Assert.True(doc.CanUndo);
         Assert.StartsWith("TEST FLIGHT left after", MenusTestKit.Component<EditorCommands>(rt).Message);
     }
+
+    [Fact]
+    public void Opening_a_campaign_level_shows_its_objects_its_values_and_its_land()
+    {
+        GameRuntime rt = OpenEditor();
+        // The mountains first, so the opened level's own land has to replace them.
+        Assert.True(Doc(rt).SetLevelValue(LevelKeys.Act, "3", out _));
+        rt.RunFrames(1);
+        EditorSceneTests.Click(rt, "Editor Tool OPEN");
+        EditorSceneTests.Click(rt, "Open Level 3");
+        rt.RunFrames(1);
+        LevelLayout level = CampaignLevel(3);
+        Assert.Equal(level.Objects.Count, rt.World.Objects.Count(o => o.IsLive && o.Name.StartsWith("Editor Piece ", StringComparison.Ordinal)));
+        Text name = MenusTestKit.Object(rt, "Editor Row name").GetComponentInChildren<EditorTextField>()!.Shown!;
+        Assert.Equal(level.Name, name.Value);
+        SpriteRenderer far = rt.World.Objects.Single(o => o.IsLive && o.Name == "Mountains").GetComponent<SpriteRenderer>()!;
+        Assert.Same(ActScenery.Of(level.Act).Far, far.Sprite);
+        Assert.False(ViewFurniture.FindAny(rt, "Editor Open Panel")!.ActiveSelf);
+    }
+
+    private static LevelLayout CampaignLevel(int n) => LevelFiles.Load(FixtureLevels.Folder, n);
 
     [Fact]
     public void Fly_from_here_starts_the_aircraft_where_the_view_looks()
