@@ -56,8 +56,14 @@ public static class LevelFiles
             throw new LevelLayoutException(label, $"cannot be read ({e.Message})", inner: e);
         }
         contentHash = ContentHash(bytes);
+        return LevelLayoutReader.Read(label, Text(bytes));
+    }
+
+    /// <summary>A level file's bytes as text: UTF-8, a byte-order mark dropped.</summary>
+    public static string Text(byte[] bytes)
+    {
         using var reader = new StreamReader(new MemoryStream(bytes), System.Text.Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
-        return LevelLayoutReader.Read(label, reader.ReadToEnd());
+        return reader.ReadToEnd();
     }
 
     /// <summary>FNV-1a over the file's bytes, as 16 hex digits: a recording keeps it to know its layout again.</summary>
