@@ -51,9 +51,10 @@ public sealed class EditorDocument
     /// <summary>Marks the layout as saved as it stands.</summary>
     public void MarkSaved() => _savedRevision = Revision;
 
-    /// <summary>Places a fresh <paramref name="template"/> with the palette's starting values; gives its index.</summary>
+    /// <summary>Places a fresh <paramref name="template"/> with the palette's starting values; gives its index, or −1 when the level holds all it may.</summary>
     public int Place(string template, float x, float y)
     {
+        if (Count >= LayoutRanges.ObjectLimit) return -1;
         PaletteEntry? entry = EditorPalette.Find(template);
         if (entry?.GroundY is float ground) y = ground;
         var fields = new List<KeyValuePair<string, JsonElement>>();
@@ -99,6 +100,7 @@ public sealed class EditorDocument
     /// <summary>Places a copy of the object, values and all, <paramref name="dx"/>, <paramref name="dy"/> away; gives the copy's index.</summary>
     public int Duplicate(int index, float dx, float dy)
     {
+        if (Count >= LayoutRanges.ObjectLimit) return -1;
         LayoutObject o = this[index];
         Apply($"duplicate {o.Template}", Layout with { Objects = [.. Layout.Objects, o with { X = o.X + dx, Y = o.Y + dy }] });
         return Count - 1;
@@ -140,7 +142,7 @@ public sealed class EditorDocument
             Replace($"reset {field}", index, o with { Fields = fields });
             return true;
         }
-        if (!_rules.TryField(o.Template, field, text, out JsonElement value, out problem)) return false;
+        if (!_rules.TryField(o.Template, field, text, Layout.GroundLength, out JsonElement value, out problem)) return false;
         int at = o.Fields.ToList().FindIndex(f => f.Key == field);
         if (at >= 0 && o.Fields[at].Value.GetRawText() == value.GetRawText()) return true;
         var changed = o.Fields.ToList();

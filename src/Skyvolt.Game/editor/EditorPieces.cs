@@ -13,12 +13,12 @@ namespace Skyvolt.Game.Editor;
 public sealed class EditorPieces
 {
     private readonly GameRuntime _rt;
-    private readonly TemplateFields _looks;
+    private readonly TemplateLooks _looks;
     private readonly List<GameObject> _pieces = new();
     private readonly SpriteRenderer _selection;
     private readonly SpriteRenderer _hover;
 
-    public EditorPieces(GameRuntime rt, TemplateFields looks)
+    public EditorPieces(GameRuntime rt, TemplateLooks looks)
     {
         _rt = rt;
         _looks = looks;

@@ -1,95 +1,104 @@
 using System.Text.Json;
+using Skyvolt.Game.Scenes.Layout;
 
 namespace Skyvolt.Game.Editor;
 
 /// <summary>
-/// What the editor lets a value be: the kind the template's field or the level's value takes,
-/// and the range the level checks hold it to. A refused value comes back with the reason the
-/// side panel shows beside its field.
+/// What the editor lets a value be: what the level reader would take. A template's fields,
+/// their kinds and ranges come from the <see cref="TemplateCatalog"/>, the level's own values
+/// from <see cref="LayoutRanges"/>; a refused value comes back with the reason in the reader's
+/// words, which the side panel shows beside its field.
 /// </summary>
 public sealed class EditorRules
 {
     private static readonly string[] Skies = ["dawn", "day", "dusk", "sunset", "night"];
     private static readonly string[] Weathers = ["clear", "overcast", "rain", "snow"];
 
-    public EditorRules(TemplateFields fields) => Fields = fields;
+    // The campaign's acts; the reader takes no other.
+    private static readonly LayoutRange Acts = LayoutRange.Whole(1f, 4f);
 
-    public TemplateFields Fields { get; }
+    public EditorRules(TemplateCatalog catalog, TemplateLooks looks)
+    {
+        Catalog = catalog;
+        Looks = looks;
+    }
 
-    public bool TryField(string template, string field, string text, out JsonElement value, out string? problem)
+    public TemplateCatalog Catalog { get; }
+    public TemplateLooks Looks { get; }
+
+    /// <summary>The fields <paramref name="template"/> takes in a level whose ground is <paramref name="groundLength"/> long.</summary>
+    public IReadOnlyList<TuningField> FieldsOf(string template, float groundLength) => Catalog.FieldsOf(template, groundLength);
+
+    public bool TryField(string template, string field, string text, float groundLength, out JsonElement value, out string? problem)
     {
         value = default;
-        if (Fields.Find(template, field) is not TemplateField f)
+        if (Catalog.Field(template, field, groundLength) is not TuningField f)
         {
             problem = $"{template} has no value named {field}";
             return false;
         }
         if (!FieldText.TryParse(f.Kind, f.Choices, text, out value, out problem)) return false;
-        problem = CheckRange(template, field, value);
+        problem = f.Check(value);
         return problem == null;
     }
 
     public bool TryLevel(string key, string text, out JsonElement value, out string? problem)
     {
-        (FieldKind kind, IReadOnlyList<string> choices) = LevelKind(key);
+        (LayoutValueKind kind, IReadOnlyList<string> choices) = LevelKind(key);
         if (!FieldText.TryParse(kind, choices, text, out value, out problem)) return false;
-        problem = CheckLevel(key, value);
+        problem = value.ValueKind switch
+        {
+            JsonValueKind.Number => LevelRange(key)?.Check(value.GetDouble()),
+            JsonValueKind.String when key == LevelKeys.Name => LayoutRanges.CheckText(text.Length, LayoutRanges.NameLimit),
+            JsonValueKind.String when key == LevelKeys.Hint => LayoutRanges.CheckText(text.Length, LayoutRanges.HintLimit),
+            _ => null,
+        };
         return problem == null;
     }
 
-    /// <summary>How a field reads in the side panel: its kind and range ("number, 0 to 20").</summary>
-    public string Describe(string template, TemplateField field) => Describe(field.Kind, field.Choices, RangeOf(template, field.Name));
+    /// <summary>Where an object may stand, as the reader checks it; null when it may stand there.</summary>
+    public static string? CheckPlace(float x, float y, float groundLength) =>
+        LayoutRanges.X(groundLength).Check(x) is string across ? "x " + across
+        : LayoutRanges.Y.Check(y) is string up ? "y " + up
+        : null;
 
-    public string DescribeLevel(string key)
+    /// <summary>How a field reads in the side panel: its kind and range ("number, from 0 to 50").</summary>
+    public static string Describe(TuningField field) => Describe(field.Kind, field.Choices, field.Range);
+
+    public static string DescribeLevel(string key)
     {
-        (FieldKind kind, IReadOnlyList<string> choices) = LevelKind(key);
-        return Describe(kind, choices, LevelRange(key));
+        (LayoutValueKind kind, IReadOnlyList<string> choices) = LevelKind(key);
+        return key switch
+        {
+            LevelKeys.Name => $"text, at most {LayoutRanges.NameLimit} characters",
+            LevelKeys.Hint => $"text, at most {LayoutRanges.HintLimit} characters",
+            _ => Describe(kind, choices, LevelRange(key)),
+        };
     }
 
-    public static (FieldKind Kind, IReadOnlyList<string> Choices) LevelKind(string key) => key switch
+    public static (LayoutValueKind Kind, IReadOnlyList<string> Choices) LevelKind(string key) => key switch
     {
-        LevelKeys.Name or LevelKeys.Hint => (FieldKind.Text, []),
-        LevelKeys.Fuel or LevelKeys.Time or LevelKeys.GroundLength => (FieldKind.Number, []),
-        LevelKeys.Sky => (FieldKind.Choice, Skies),
-        LevelKeys.Weather => (FieldKind.Choice, Weathers),
-        LevelKeys.Act => (FieldKind.WholeNumber, []),
+        LevelKeys.Name or LevelKeys.Hint => (LayoutValueKind.Text, []),
+        LevelKeys.Fuel or LevelKeys.Time or LevelKeys.GroundLength => (LayoutValueKind.Number, []),
+        LevelKeys.Sky => (LayoutValueKind.Choice, Skies),
+        LevelKeys.Weather => (LayoutValueKind.Choice, Weathers),
+        LevelKeys.Act => (LayoutValueKind.WholeNumber, []),
         _ => throw new ArgumentException($"\"{key}\" is not a level value.", nameof(key)),
     };
 
-    private static string Describe(FieldKind kind, IReadOnlyList<string> choices, (double Min, double Max)? range)
+    private static string Describe(LayoutValueKind kind, IReadOnlyList<string> choices, LayoutRange? range)
     {
         string what = kind switch
         {
-            FieldKind.WholeNumber => "whole number",
-            FieldKind.Number => "number",
-            FieldKind.YesNo => "yes or no",
-            FieldKind.Choice => string.Join(" ", choices),
+            LayoutValueKind.WholeNumber => "whole number",
+            LayoutValueKind.Number => "number",
+            LayoutValueKind.YesNo => "yes or no",
+            LayoutValueKind.Choice => string.Join(" ", choices),
             _ => "text",
         };
-        return range is (double min, double max) ? $"{what}, {Show(min)} to {Show(max)}" : what;
+        return range != null ? $"{what}, {range.Describe()}" : what;
     }
 
-    private static string Show(double v) => v.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture);
-
-    private string? CheckRange(string template, string field, JsonElement value) =>
-        RangeOf(template, field) is (double min, double max) && value.ValueKind == JsonValueKind.Number
-            && (value.GetDouble() < min || value.GetDouble() > max)
-            ? $"must be from {Show(min)} to {Show(max)}"
-            : null;
-
-    private static string? CheckLevel(string key, JsonElement value)
-    {
-        if (LevelRange(key) is (double min, double max) && value.ValueKind == JsonValueKind.Number
-            && (value.GetDouble() < min || value.GetDouble() > max))
-            return $"must be from {Show(min)} to {Show(max)}";
-        return null;
-    }
-
-    private (double Min, double Max)? RangeOf(string template, string field) => null;
-
-    private static (double Min, double Max)? LevelRange(string key) => key switch
-    {
-        LevelKeys.Act => (1, 4),
-        _ => null,
-    };
+    private static LayoutRange? LevelRange(string key) =>
+        key == LevelKeys.Act ? Acts : LayoutRanges.Settings.TryGetValue(key, out LayoutRange? r) ? r : null;
 }

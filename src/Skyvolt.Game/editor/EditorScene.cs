@@ -111,7 +111,7 @@ public static class EditorScene
             Button tile = Button(rt, root, "Editor Palette " + entry.Template, new RectangleF(x, y, TileW, TileH), "", null, () => c.Choose(entry.Template), PanelOrder + 2);
             tile.GameObject.AddComponent(new EditorHint { Line = $"{entry.Label} ({entry.Template}): click, then click in the view to place" });
             tile.GameObject.AddComponent(new PaletteTile { Template = entry.Template, Face = tile });
-            if (session.Fields.LookOf(entry.Template)?.Picture is SpriteArt art)
+            if (session.Rules.Looks.LookOf(entry.Template)?.Picture is SpriteArt art)
             {
                 float scale = MathF.Min(24f / art.PixelHeight, 40f / art.PixelWidth);
                 Image(rt, tile.GameObject, "Picture", new RectangleF(x + 4 + (40 - art.PixelWidth * scale) / 2f, y + 3 + (24 - art.PixelHeight * scale) / 2f, art.PixelWidth * scale, art.PixelHeight * scale), art, Rgba.White, PanelOrder + 3);

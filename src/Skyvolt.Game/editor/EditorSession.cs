@@ -15,12 +15,12 @@ public sealed class EditorSession
     /// <summary>The view's half-height when a level opens: the play view's.</summary>
     public const float DefaultZoom = ViewFurniture.MainSize;
 
-    private TemplateFields? _fields;
+    private EditorRules? _rules;
 
     public static EditorSession Of(GameRuntime rt) => rt.Statics.Get<EditorSession>();
 
-    /// <summary>The templates' values and pictures, read the first time they are wanted.</summary>
-    public TemplateFields Fields => _fields ??= TemplateFields.Read();
+    /// <summary>The templates' fields, ranges and pictures, read the first time they are wanted.</summary>
+    public EditorRules Rules => _rules ??= new EditorRules(TemplateCatalog.Build(), TemplateLooks.Read());
 
     public EditorDocument? Document { get; private set; }
 
@@ -46,7 +46,7 @@ public sealed class EditorSession
     /// <summary>Starts editing <paramref name="layout"/>, forgetting the previous level, its history and its view.</summary>
     public EditorDocument Open(LevelLayout layout, string? saveName)
     {
-        Document = new EditorDocument(layout, new EditorRules(Fields));
+        Document = new EditorDocument(layout, Rules);
         SaveName = saveName;
         Selected = null;
         Placing = null;

@@ -58,14 +58,14 @@ public sealed class EditorSidePanel : Behaviour
         {
             LayoutObject o = doc[i];
             _title!.Value = $"{EditorPalette.LabelOf(o.Template)}  ({o.Template})";
-            rows.Add(y => Field(y, "x", "number", () => FieldText.Show(doc[i].X), t => Position(doc, i, t, true)));
-            rows.Add(y => Field(y, "y", EditorPalette.Find(o.Template)?.GroundY != null ? "number (stands on the ground)" : "number", () => FieldText.Show(doc[i].Y), t => Position(doc, i, t, false)));
+            rows.Add(y => Field(y, "x", "number, " + LayoutRanges.X(doc.Layout.GroundLength).Describe(), () => FieldText.Show(doc[i].X), t => Position(doc, i, t, true)));
+            rows.Add(y => Field(y, "y", EditorPalette.Find(o.Template)?.GroundY != null ? "stands on the ground" : "number, " + LayoutRanges.Y.Describe(), () => FieldText.Show(doc[i].Y), t => Position(doc, i, t, false)));
             rows.Add(y => Field(y, "flip", "yes or no: faces left", () => doc[i].Flip ? "yes" : "no", t => Flip(doc, i, t)));
             rows.Add(y => Field(y, "carries", "pickup it drops: " + string.Join(" ", EditorDocument.Carriable), () => doc[i].Carries ?? "", t => doc.SetCarries(i, t, out string? p) ? null : p));
-            foreach (TemplateField f in doc.Rules.Fields.For(o.Template))
+            foreach (TuningField f in doc.Rules.FieldsOf(o.Template, doc.Layout.GroundLength))
             {
-                TemplateField field = f;
-                rows.Add(y => Field(y, field.Name, doc.Rules.Describe(o.Template, field), () => ValueOf(doc[i], field),
+                TuningField field = f;
+                rows.Add(y => Field(y, field.Name, EditorRules.Describe(field), () => ValueOf(doc[i], field),
                     t => doc.SetField(i, field.Name, t, out string? p) ? null : p));
             }
         }
@@ -75,7 +75,7 @@ public sealed class EditorSidePanel : Behaviour
             foreach (string key in LevelKeys.All)
             {
                 string k = key;
-                rows.Add(y => Field(y, k, doc.Rules.DescribeLevel(k), () => doc.LevelValue(k), t => doc.SetLevelValue(k, t, out string? p) ? null : p));
+                rows.Add(y => Field(y, k, EditorRules.DescribeLevel(k), () => doc.LevelValue(k), t => doc.SetLevelValue(k, t, out string? p) ? null : p));
             }
         }
         int visible = (int)((Bottom - RowsTop) / RowHeight);
@@ -99,26 +99,28 @@ public sealed class EditorSidePanel : Behaviour
         _ => key,
     };
 
-    private static string ValueOf(LayoutObject o, TemplateField field)
+    private static string ValueOf(LayoutObject o, TuningField field)
     {
         foreach (var f in o.Fields)
         {
             if (f.Key == field.Name) return FieldText.Show(f.Value);
         }
-        return FieldText.Show(field.Default);
+        return field.Kind == LayoutValueKind.YesNo ? (field.Default == "true" ? "yes" : "no") : field.Default;
     }
 
     private static string? Position(EditorDocument doc, int i, string text, bool x)
     {
-        if (!FieldText.TryParse(FieldKind.Number, [], text, out var value, out string? problem)) return problem;
+        if (!FieldText.TryParse(LayoutValueKind.Number, [], text, out var value, out string? problem)) return problem;
         LayoutObject o = doc[i];
-        doc.Move(i, x ? value.GetSingle() : o.X, x ? o.Y : value.GetSingle());
+        float nx = x ? value.GetSingle() : o.X, ny = x ? o.Y : value.GetSingle();
+        if (EditorRules.CheckPlace(nx, ny, doc.Layout.GroundLength) is string refused) return refused;
+        doc.Move(i, nx, ny);
         return null;
     }
 
     private static string? Flip(EditorDocument doc, int i, string text)
     {
-        if (!FieldText.TryParse(FieldKind.YesNo, [], text, out var value, out string? problem)) return problem;
+        if (!FieldText.TryParse(LayoutValueKind.YesNo, [], text, out var value, out string? problem)) return problem;
         doc.SetFlip(i, value.GetBoolean());
         return null;
     }

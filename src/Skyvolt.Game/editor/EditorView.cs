@@ -52,7 +52,7 @@ public sealed class EditorView : Behaviour
     protected override void Start()
     {
         _session = EditorSession.Of(Runtime);
-        _pieces = new EditorPieces(Runtime, _session.Fields);
+        _pieces = new EditorPieces(Runtime, _session.Rules.Looks);
     }
 
     protected override void Update()
@@ -112,7 +112,18 @@ public sealed class EditorView : Behaviour
             if (_session.Placing is string template)
             {
                 Vector2 p = Snap(at);
-                _session.Selected = doc.Place(template, p.X, p.Y);
+                if (EditorRules.CheckPlace(p.X, p.Y, doc.Layout.GroundLength) is string refused)
+                {
+                    Commands?.Say($"Not placed: {refused}. A level holds its objects over its ground.");
+                    return;
+                }
+                int placed = doc.Place(template, p.X, p.Y);
+                if (placed < 0)
+                {
+                    Commands?.Say($"Not placed: a level may place at most {Scenes.Layout.LayoutRanges.ObjectLimit} objects.");
+                    return;
+                }
+                _session.Selected = placed;
                 Commands?.Say($"Placed {EditorPalette.LabelOf(template)}. Click again to place another; Esc stops placing.");
                 return;
             }
@@ -139,7 +150,14 @@ public sealed class EditorView : Behaviour
         if (_dragging is int moved && (mouse.Released || !mouse.IsDown))
         {
             _dragging = null;
-            if (_dragMoved) doc.Move(moved, _dragTo.X, _dragTo.Y);
+            if (!_dragMoved) return;
+            if (EditorRules.CheckPlace(_dragTo.X, _dragTo.Y, doc.Layout.GroundLength) is string refused)
+            {
+                Commands?.Say($"Not moved: {refused}.");
+                _pieces.Preview(moved, new Vector2(doc[moved].X, doc[moved].Y));
+                return;
+            }
+            doc.Move(moved, _dragTo.X, _dragTo.Y);
         }
     }
 

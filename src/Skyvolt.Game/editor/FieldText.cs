@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Skyvolt.Game.Scenes.Layout;
 
 namespace Skyvolt.Game.Editor;
 
@@ -10,28 +11,28 @@ namespace Skyvolt.Game.Editor;
 /// </summary>
 public static class FieldText
 {
-    public static bool TryParse(FieldKind kind, IReadOnlyList<string> choices, string text, out JsonElement value, out string? problem)
+    public static bool TryParse(LayoutValueKind kind, IReadOnlyList<string> choices, string text, out JsonElement value, out string? problem)
     {
         value = default;
         problem = null;
         string t = text.Trim();
         switch (kind)
         {
-            case FieldKind.WholeNumber:
+            case LayoutValueKind.WholeNumber:
                 if (int.TryParse(t, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int i)) { value = JsonSerializer.SerializeToElement(i); return true; }
                 problem = "expected a whole number";
                 return false;
-            case FieldKind.Number:
+            case LayoutValueKind.Number:
                 if (float.TryParse(t, NumberStyles.Float, CultureInfo.InvariantCulture, out float f) && float.IsFinite(f)) { value = JsonSerializer.SerializeToElement(f); return true; }
                 problem = "expected a number";
                 return false;
-            case FieldKind.YesNo:
+            case LayoutValueKind.YesNo:
                 string lower = t.ToLowerInvariant();
                 if (lower is "true" or "yes" or "on") { value = JsonSerializer.SerializeToElement(true); return true; }
                 if (lower is "false" or "no" or "off") { value = JsonSerializer.SerializeToElement(false); return true; }
                 problem = "expected yes or no";
                 return false;
-            case FieldKind.Choice:
+            case LayoutValueKind.Choice:
                 string? match = choices.FirstOrDefault(c => string.Equals(c, t, StringComparison.OrdinalIgnoreCase));
                 if (match != null) { value = JsonSerializer.SerializeToElement(match); return true; }
                 problem = $"expected one of {string.Join(", ", choices)}";

@@ -6,7 +6,7 @@ namespace Skyvolt.Tests.Game.Editor;
 
 public sealed class EditorDocumentTests
 {
-    private static readonly Lazy<TemplateFields> s_fields = new(TemplateFields.Read);
+    private static readonly Lazy<EditorRules> s_rules = new(() => new EditorRules(TemplateCatalog.Build(), TemplateLooks.Read()));
 
     internal static EditorDocument Fresh()
     {
@@ -15,7 +15,7 @@ public sealed class EditorDocumentTests
             new LayoutObject(0, "tank", 20f, -3f, 0f, false, [new("hearth", JsonSerializer.SerializeToElement(175))]),
             new LayoutObject(1, "fuel", 30f, 0f, 0f, false, []),
         ]);
-        return new EditorDocument(layout, new EditorRules(s_fields.Value));
+        return new EditorDocument(layout, s_rules.Value);
     }
 
     // Every kind of change the editor makes, each as a player would make it.
@@ -120,6 +120,8 @@ public sealed class EditorDocumentTests
     [InlineData("hearth", "lots", "expected a whole number")]
     [InlineData("speed", "fast", "expected a number")]
     [InlineData("nosuch", "1", "tank has no value named nosuch")]
+    [InlineData("hearth", "0", "must be at least 1, found the number 0")]
+    [InlineData("speed", "80", "must be at most 50, found the number 80")]
     public void A_value_of_the_wrong_kind_is_refused_with_its_reason_and_changes_nothing(string field, string text, string reason)
     {
         EditorDocument doc = Fresh();
@@ -131,7 +133,9 @@ public sealed class EditorDocumentTests
     }
 
     [Theory]
-    [InlineData(LevelKeys.Act, "5", "must be from 1 to 4")]
+    [InlineData(LevelKeys.Act, "5", "must be at most 4, found the number 5")]
+    [InlineData(LevelKeys.Fuel, "0.5", "must be at least 1, found the number 0.5")]
+    [InlineData(LevelKeys.GroundLength, "5000", "must be at most 4000, found the number 5000")]
     [InlineData(LevelKeys.Sky, "noon", "expected one of dawn, day, dusk, sunset, night")]
     [InlineData(LevelKeys.Fuel, "plenty", "expected a number")]
     public void A_level_value_out_of_its_range_is_refused_with_its_reason(string key, string text, string reason)
@@ -167,11 +171,22 @@ public sealed class EditorDocumentTests
     }
 
     [Fact]
-    public void The_tank_offers_its_tuning_values_with_their_kinds()
+    public void A_patrol_bound_beyond_the_levels_ground_is_refused()
     {
-        IReadOnlyList<TemplateField> fields = s_fields.Value.For("tank");
-        Assert.Contains(fields, f => f.Name == "hearth" && f.Kind == FieldKind.WholeNumber && f.Default.GetInt32() == 500);
-        Assert.Contains(fields, f => f.Name == "minX" && f.Kind == FieldKind.Number);
-        Assert.DoesNotContain(fields, f => f.Name == "enabled");
+        EditorDocument doc = Fresh();
+        Assert.False(doc.SetField(0, "maxX", "150", out string? problem));
+        Assert.Equal("must be at most 144, found the number 150", problem);
+        Assert.True(doc.SetField(0, "maxX", "140", out _));
+    }
+
+    [Fact]
+    public void Moving_a_tank_takes_its_patrol_along_and_keeps_it_on_the_ground()
+    {
+        EditorDocument doc = Fresh();
+        Assert.True(doc.SetField(0, "minX", "17", out _));
+        Assert.True(doc.SetField(0, "maxX", "23", out _));
+        doc.Move(0, 30f, 2f);
+        Assert.Equal((30f, -3f), (doc[0].X, doc[0].Y));
+        Assert.Equal(["hearth=175", "minX=27", "maxX=33"], doc[0].Fields.Select(f => f.Key + "=" + f.Value.GetRawText()));
     }
 }

@@ -159,7 +159,7 @@ public sealed class EditorSceneTests
         Tap(rt, Key.Enter);
         Assert.Equal(1, Doc(rt).Layout.Act);
         Text reason = MenusTestKit.Object(rt, "Editor Row act").GetComponentInChildren<EditorTextField>()!.Problem!;
-        Assert.Equal("must be from 1 to 4", reason.Value);
+        Assert.Equal("must be at most 4, found the number 9", reason.Value);
     }
 
     [Fact]
