@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skyvolt.Engine;
 using Skyvolt.Engine.UI;
+using Skyvolt.Game.Custom;
 using Skyvolt.Game.Scenes;
 using Skyvolt.Game.Scenes.Layout;
 
@@ -23,6 +24,7 @@ public sealed class EditorCommands : Behaviour
 
     private EditorSession _session = null!;
     private EditorTextField? _typing;
+    private bool _discardArmed;
 
     /// <summary>Whether a text field has the keys, so the editor's own keys stay quiet.</summary>
     public bool Typing => _typing != null && _typing.GameObject.IsLive && _typing.Editing;
@@ -42,12 +44,15 @@ public sealed class EditorCommands : Behaviour
 
     public void Say(string line)
     {
+        // Anything done in between takes back a warning about unsaved changes.
+        _discardArmed = false;
         Message = line;
         if (Status != null) Status.Value = line;
     }
 
     public void New()
     {
+        if (!MayDiscard("NEW")) return;
         _session.Open(EditorSession.Blank(), null);
         Say("A new level: choose a template on the left, then click in the view to place it.");
     }
@@ -55,6 +60,7 @@ public sealed class EditorCommands : Behaviour
     /// <summary>Opens a campaign level as a copy: saving it makes a custom level, the shipped file stays as it is.</summary>
     public void OpenCampaign(int level)
     {
+        if (!MayDiscard("a level")) return;
         LevelLayout layout;
         try
         {
@@ -70,7 +76,14 @@ public sealed class EditorCommands : Behaviour
         Say($"Level {level} opened as a copy; SAVE keeps it as a custom level.");
     }
 
-    public void ShowOpenPanel() => OpenPanel?.SetActive(true);
+    /// <summary>Shows the OPEN panel, built afresh so it lists the levels saved since.</summary>
+    public void ShowOpenPanel()
+    {
+        Focus(null);
+        if (OpenPanel != null) Runtime.Destroy(OpenPanel);
+        OpenPanel = EditorOpenPanel.Build(Runtime, this, LevelFolder);
+        OpenPanel.SetActive(true);
+    }
 
     public void CloseOpenPanel() => OpenPanel?.SetActive(false);
 
@@ -143,9 +156,70 @@ public sealed class EditorCommands : Behaviour
     /// <summary>Flies the level from where the view looks, on the ground there.</summary>
     public void TestFromHere() => Fly(new Vector2(_session.ViewCentre.X, CockpitFurniture.StartPosition.Y));
 
+    /// <summary>
+    /// Saves the level as a custom level in the data folder, under the name it was saved or
+    /// opened as, or else under its own name made safe for a file (with "-2" and on when another
+    /// level has that name already). The level menu's CUSTOM LEVELS list plays it.
+    /// </summary>
     public void Save()
     {
-        Say("Saving is not ready yet.");
+        if (_session.Document is not EditorDocument doc) return;
+        Focus(null);
+        if (_session.Store(Runtime) is not CustomLevelStore store)
+        {
+            Say("Not saved: the game runs without a data folder.");
+            return;
+        }
+        string name = _session.SaveName ?? FreeName(store, CustomLevelName.Sanitise(doc.Layout.Name));
+        try
+        {
+            store.Save(name, doc.Layout);
+        }
+        catch (Exception e) when (e is CustomLevelException or LevelLayoutException)
+        {
+            Say("Not saved: " + e.Message);
+            return;
+        }
+        _session.SaveName = name;
+        doc.MarkSaved();
+        _session.Recovery(Runtime)?.Clear();
+        Say($"Saved as {CustomLevelStore.Label(name)}. Play it from CUSTOM LEVELS in the level menu.");
+    }
+
+    /// <summary>Carries on with a level kept unsaved when the editor last closed.</summary>
+    public void Restore(LevelLayout kept)
+    {
+        _session.Open(kept, null).MarkUnsaved();
+        Say("The unsaved level is back; SAVE keeps it as a custom level.");
+    }
+
+    /// <summary>Opens one of the player's own levels; saving writes it back under its name.</summary>
+    public void OpenCustom(string name)
+    {
+        if (!MayDiscard("a level")) return;
+        if (_session.Store(Runtime) is not CustomLevelStore store) return;
+        try
+        {
+            _session.Open(store.Load(name).Layout, name);
+        }
+        catch (LevelLayoutException e)
+        {
+            Say(e.Message);
+            return;
+        }
+        CloseOpenPanel();
+        Say($"{CustomLevelStore.Label(name)} opened; SAVE writes it back.");
+    }
+
+    private static string FreeName(CustomLevelStore store, string name)
+    {
+        if (!store.Contains(name)) return name;
+        for (int n = 2; ; n++)
+        {
+            string suffix = "-" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            string candidate = (name.Length + suffix.Length > CustomLevelName.Limit ? name[..(CustomLevelName.Limit - suffix.Length)] : name) + suffix;
+            if (!store.Contains(candidate)) return candidate;
+        }
     }
 
     /// <summary>Lets the autopilot fly the level headless and says whether it wins.</summary>
@@ -165,6 +239,19 @@ public sealed class EditorCommands : Behaviour
         _session.FlightFrom = from;
         _session.FlightOutcome = null;
         Runtime.Scenes.LoadScene(FlightScene);
+    }
+
+    // Unsaved changes are not thrown away by one click: the first says so, a second goes on.
+    private bool MayDiscard(string what)
+    {
+        if (_session.Document?.Dirty != true || _discardArmed)
+        {
+            _discardArmed = false;
+            return true;
+        }
+        Say($"The level has unsaved changes: SAVE first, or choose {what} again to leave them.");
+        _discardArmed = true;
+        return false;
     }
 
     private int? Selected() => _session.Selected is int i && _session.Document is { } d && i < d.Count ? i : null;

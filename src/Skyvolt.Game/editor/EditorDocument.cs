@@ -51,6 +51,9 @@ public sealed class EditorDocument
     /// <summary>Marks the layout as saved as it stands.</summary>
     public void MarkSaved() => _savedRevision = Revision;
 
+    /// <summary>Marks the layout as not saved anywhere (a recovered copy).</summary>
+    public void MarkUnsaved() => _savedRevision = -1;
+
     /// <summary>Places a fresh <paramref name="template"/> with the palette's starting values; gives its index, or −1 when the level holds all it may.</summary>
     public int Place(string template, float x, float y)
     {

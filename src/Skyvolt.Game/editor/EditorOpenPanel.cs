@@ -45,6 +45,20 @@ public static class EditorOpenPanel
                 $"{level}  {name.ToUpperInvariant()}", null, () => commands.OpenCampaign(level), Order + 2);
             b.LabelFontSize = 14f;
         }
+        Text(rt, panel, "Yours", new RectangleF(Left + 24, Top + 340, 600, 24), "YOUR LEVELS (in the data folder's levels folder)", 16, Palette.TextDim, TextAlignment.Left, Order + 2);
+        IReadOnlyList<string> own = EditorSession.Of(rt).Store(rt)?.List() ?? [];
+        if (own.Count == 0)
+            Text(rt, panel, "None", new RectangleF(Left + 24, Top + 372, 900, 24), "None yet: SAVE keeps the level you make here.", 16, Palette.Text, TextAlignment.Left, Order + 2);
+        const int Shown = 12;
+        for (int i = 0; i < own.Count && i < Shown; i++)
+        {
+            string name = own[i];
+            Button b = Button(rt, panel, "Open Custom " + name, new RectangleF(Left + 24 + (i % 4) * 240, Top + 368 + (i / 4) * 50, 230, 42),
+                name, null, () => commands.OpenCustom(name), Order + 2);
+            b.LabelFontSize = 14f;
+        }
+        if (own.Count > Shown)
+            Text(rt, panel, "More", new RectangleF(Left + 24, Top + Height - 52, 700, 24), $"and {own.Count - Shown} more, in the level menu's CUSTOM LEVELS", 15, Palette.TextDim, TextAlignment.Left, Order + 2);
         Button(rt, panel, "Open Cancel", new RectangleF(Left + Width - 184, Top + Height - 60, 160, 44), "CANCEL", null, commands.CloseOpenPanel, Order + 2)
             .LabelFontSize = 18f;
         panel.SetActive(false);

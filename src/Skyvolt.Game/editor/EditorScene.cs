@@ -28,6 +28,8 @@ public static class EditorScene
     public static void Build(GameRuntime rt, string? levelFolder)
     {
         EditorSession session = EditorSession.Of(rt);
+        // A level left unsaved when the editor last closed is offered once it stands.
+        LevelLayout? kept = session.Document == null ? session.Recovery(rt)?.Read() : null;
         if (session.Document == null) session.Open(EditorSession.Blank(), null);
 
         GameObject cam = rt.CreateObject(ObjectNames.MainCamera, Tags.MainCamera);
@@ -58,7 +60,7 @@ public static class EditorScene
         commands.Status = status;
         Text warnings = Text(rt, root, "Editor Warnings", new RectangleF(PaletteWidth + 10, StatusTop - 54, EditorSidePanel.Left - PaletteWidth - 20, 48), "", 16, Palette.Warning, TextAlignment.Left, PanelOrder + 1);
         root.AddComponent(new EditorStatus { Commands = commands, View = view, Warnings = warnings });
-        commands.OpenPanel = EditorOpenPanel.Build(rt, commands, levelFolder);
+        if (kept != null) EditorRecoveryPanel.Build(rt, commands, kept);
         commands.Say(session.FlightOutcome ?? "Choose a template on the left and click in the view to place it; click an object to select it.");
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skyvolt.Engine;
+using Skyvolt.Game.Custom;
 using Skyvolt.Game.Scenes;
 using Skyvolt.Game.Scenes.Layout;
 
@@ -16,8 +17,18 @@ public sealed class EditorSession
     public const float DefaultZoom = ViewFurniture.MainSize;
 
     private EditorRules? _rules;
+    private CustomLevelStore? _store;
+    private EditorRecovery? _recovery;
 
     public static EditorSession Of(GameRuntime rt) => rt.Statics.Get<EditorSession>();
+
+    /// <summary>The player's levels in the data folder; null when the game runs without one.</summary>
+    public CustomLevelStore? Store(GameRuntime rt) =>
+        rt.Options.DataDirectory is string dir ? _store ??= new CustomLevelStore(dir, Rules.Catalog) : null;
+
+    /// <summary>The unsaved level's copy in the data folder; null when the game runs without one.</summary>
+    public EditorRecovery? Recovery(GameRuntime rt) =>
+        rt.Options.DataDirectory is string dir ? _recovery ??= new EditorRecovery(dir) : null;
 
     /// <summary>The templates' fields, ranges and pictures, read the first time they are wanted.</summary>
     public EditorRules Rules => _rules ??= new EditorRules(TemplateCatalog.Build(), TemplateLooks.Read());

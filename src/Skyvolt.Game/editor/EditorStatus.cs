@@ -17,17 +17,28 @@ public sealed class EditorStatus : Behaviour
     public Text? Warnings;
 
     private int _warnedRevision = -1;
+    private EditorDocument? _warnedDocument;
 
     protected override void Update()
     {
         if (Commands?.Status is not Text status) return;
         EditorSession session = Commands.Session;
-        if (session.Document is EditorDocument doc && doc.Revision != _warnedRevision && Warnings != null)
+        if (session.Document is EditorDocument doc && (doc.Revision != _warnedRevision || doc != _warnedDocument) && Warnings != null)
         {
+            _warnedDocument = doc;
+            // Not at the first look: a level just opened has nothing unsaved to keep.
+            if (_warnedRevision >= 0 || doc.Dirty) KeepOrForget(session, doc);
             _warnedRevision = doc.Revision;
             Warnings.Value = string.Join("\n", LevelWarnings.Of(doc.Layout));
         }
         status.Value = Hover(session) ?? Commands.Message;
+    }
+
+    private void KeepOrForget(EditorSession session, EditorDocument doc)
+    {
+        if (session.Recovery(Runtime) is not EditorRecovery recovery) return;
+        if (doc.Dirty) recovery.Keep(doc.Layout);
+        else recovery.Clear();
     }
 
     private string? Hover(EditorSession session)

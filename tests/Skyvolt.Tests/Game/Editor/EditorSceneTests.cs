@@ -193,6 +193,8 @@ public sealed class EditorSceneTests
         Assert.True(Doc(rt).SetLevelValue(LevelKeys.Act, "3", out _));
         rt.RunFrames(1);
         EditorSceneTests.Click(rt, "Editor Tool OPEN");
+        // Twice: the first click only warns that the changed act is not saved.
+        EditorSceneTests.Click(rt, "Open Level 3");
         EditorSceneTests.Click(rt, "Open Level 3");
         rt.RunFrames(1);
         LevelLayout level = CampaignLevel(3);
