@@ -121,7 +121,10 @@ public sealed class EditorDocument
     {
         LayoutObject o = this[index];
         string? carries = text.Trim().Length == 0 ? null : text.Trim();
-        problem = carries != null && !Carriable.Contains(carries) ? $"expected one of {string.Join(", ", Carriable)}, or nothing" : null;
+        problem = carries == null ? null
+            : !_rules.Catalog.CanCarry(o.Template) ? "this object cannot carry: only an enemy that can be destroyed can"
+            : !Carriable.Contains(carries) ? $"expected one of {string.Join(", ", Carriable)}, or nothing"
+            : null;
         if (problem != null) return false;
         if (o.Carries != carries) Replace($"set carries of {o.Template}", index, o with { Carries = carries });
         return true;

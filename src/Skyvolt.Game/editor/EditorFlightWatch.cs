@@ -22,6 +22,13 @@ public sealed class EditorFlightWatch : Behaviour
     {
         _controller = FindWithTag(Tags.GamePlayControler)?.GetComponent<GamePlayControler>();
         _finish = Runtime.World.FindComponent<NextLevel>();
+        // The level under the minimap reads as the flight it is, not as a build index.
+        if (Runtime.World.FindComponent<levelnumber>() is levelnumber number)
+        {
+            number.Enabled = false;
+            if (number.GameObject.GetComponent<Text>() is Text shown) shown.Value = "FLIGHT";
+            if (Runtime.World.Find("Level Label")?.GetComponent<Text>() is Text label) label.Value = "TEST";
+        }
         foreach (Button b in Buttons())
         {
             string name = b.GameObject.Name;

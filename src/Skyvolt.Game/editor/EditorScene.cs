@@ -60,6 +60,11 @@ public static class EditorScene
         commands.Status = status;
         Text warnings = Text(rt, root, "Editor Warnings", new RectangleF(PaletteWidth + 10, StatusTop - 54, EditorSidePanel.Left - PaletteWidth - 20, 48), "", 16, Palette.Warning, TextAlignment.Left, PanelOrder + 1);
         root.AddComponent(new EditorStatus { Commands = commands, View = view, Warnings = warnings });
+        if (session.FlightOutcome != null)
+        {
+            Text(rt, root, "Editor Flight Outcome", new RectangleF(PaletteWidth + 10, ToolbarHeight + 8, EditorSidePanel.Left - PaletteWidth - 20, 26),
+                session.FlightOutcome, 18, Palette.Accent, TextAlignment.Left, PanelOrder + 1);
+        }
         if (kept != null) EditorRecoveryPanel.Build(rt, commands, kept);
         commands.Say(session.FlightOutcome ?? "Choose a template on the left and click in the view to place it; click an object to select it.");
     }

@@ -61,7 +61,8 @@ public sealed class EditorSidePanel : Behaviour
             rows.Add(y => Field(y, "x", "number, " + LayoutRanges.X(doc.Layout.GroundLength).Describe(), () => FieldText.Show(doc[i].X), t => Position(doc, i, t, true)));
             rows.Add(y => Field(y, "y", EditorPalette.Find(o.Template)?.GroundY != null ? "stands on the ground" : "number, " + LayoutRanges.Y.Describe(), () => FieldText.Show(doc[i].Y), t => Position(doc, i, t, false)));
             rows.Add(y => Field(y, "flip", "yes or no: faces left", () => doc[i].Flip ? "yes" : "no", t => Flip(doc, i, t)));
-            rows.Add(y => Field(y, "carries", "pickup it drops: " + string.Join(" ", EditorDocument.Carriable), () => doc[i].Carries ?? "", t => doc.SetCarries(i, t, out string? p) ? null : p));
+            if (doc.Rules.Catalog.CanCarry(o.Template))
+                rows.Add(y => Field(y, "carries", "drops: " + string.Join(" ", EditorDocument.Carriable), () => doc[i].Carries ?? "", t => doc.SetCarries(i, t, out string? p) ? null : p));
             foreach (TuningField f in doc.Rules.FieldsOf(o.Template, doc.Layout.GroundLength))
             {
                 TuningField field = f;

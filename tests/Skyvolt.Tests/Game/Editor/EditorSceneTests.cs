@@ -209,6 +209,37 @@ public sealed class EditorSceneTests
     private static LevelLayout CampaignLevel(int n) => LevelFiles.Load(FixtureLevels.Folder, n);
 
     [Fact]
+    public void A_test_flight_that_reaches_the_finish_comes_back_with_its_outcome_shown()
+    {
+        GameRuntime rt = OpenEditor();
+        Click(rt, "Editor Tool TEST FLIGHT");
+        rt.RunFrames(2);
+        GameObject plane = rt.World.FindWithTag(Skyvolt.Game.Core.Tags.Player)!;
+        LevelsTestKit.Teleport(plane, new Vector2(Doc(rt)[0].X, -2f));
+        rt.RunSteps(5);
+        Tap(rt, Key.Escape);
+        rt.RunFrames(2);
+        Assert.Equal(EditorScene.Name, rt.Scenes.ActiveSceneName);
+        Assert.StartsWith("TEST FLIGHT WON", MenusTestKit.Object(rt, "Editor Flight Outcome").GetComponent<Text>()!.Value);
+        Assert.Equal(1f, rt.Time.TimeScale);
+    }
+
+    [Fact]
+    public void The_mission_end_panel_of_a_test_flight_leads_back_to_the_editor()
+    {
+        GameRuntime rt = OpenEditor();
+        Click(rt, "Editor Tool TEST FLIGHT");
+        rt.RunFrames(2);
+        LevelsTestKit.Teleport(rt.World.FindWithTag(Skyvolt.Game.Core.Tags.Player)!, new Vector2(Doc(rt)[0].X, -2f));
+        rt.RunSteps(5);
+        Button next = MenusTestKit.Object(rt, ViewFurniture.NextButtonName).GetComponent<Button>()!;
+        Assert.Equal("EDITOR", next.Label);
+        rt.Ui.Click(next);
+        rt.RunFrames(2);
+        Assert.Equal(EditorScene.Name, rt.Scenes.ActiveSceneName);
+    }
+
+    [Fact]
     public void Fly_from_here_starts_the_aircraft_where_the_view_looks()
     {
         GameRuntime rt = OpenEditor();
