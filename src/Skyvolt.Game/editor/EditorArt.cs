@@ -25,6 +25,19 @@ public static class EditorArt
         p.FillTriangle(new Vector2(12, 6), new Vector2(60, 24), new Vector2(12, 42), Palette.PlayerAccent);
     }, pivot: new Vector2(0.1f, 1f));
 
+    /// <summary>Arrows for the move buttons: left, right, up, down.</summary>
+    public static readonly SpriteArt ArrowLeft = Arrow("editor_arrow_left", new Vector2(-1, 0));
+    public static readonly SpriteArt ArrowRight = Arrow("editor_arrow_right", new Vector2(1, 0));
+    public static readonly SpriteArt ArrowUp = Arrow("editor_arrow_up", new Vector2(0, -1));
+    public static readonly SpriteArt ArrowDown = Arrow("editor_arrow_down", new Vector2(0, 1));
+
+    private static SpriteArt Arrow(string name, Vector2 way) => new(name, 64, 64, new Vector2(64, 64), p =>
+    {
+        var side = new Vector2(-way.Y, way.X);
+        Vector2 c = new(32, 32);
+        p.FillTriangle(c + way * 20, c - way * 14 + side * 18, c - way * 14 - side * 18, Palette.Text);
+    });
+
     // A frame 128 pixels square; drawn stretched to an object's box it keeps a readable edge.
     private static SpriteArt Frame(string name, Rgba color, float thickness) => new(name, 128, 128, Vector2.One, p =>
     {

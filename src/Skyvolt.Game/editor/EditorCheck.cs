@@ -10,14 +10,22 @@ namespace Skyvolt.Game.Editor;
 /// </summary>
 public static class EditorCheck
 {
-    public static FlightResult Fly(LevelLayout layout, int seed = 1)
+    /// <summary>The autopilot's flight of <paramref name="layout"/>; null, with the reason, when the game cannot build the level.</summary>
+    public static FlightResult? Fly(LevelLayout layout, EditorRules rules, out string? problem, int seed = 1)
     {
+        problem = rules.Unplayable(layout);
+        if (problem != null) return null;
         GameRuntime? before = GameRuntime.CurrentOrNull;
         try
         {
             GameRuntime rt = CampaignFlight.Prepare(seed);
             EditorSession.Of(rt).Open(layout, null);
             CampaignFlight.Load(rt, EditorCommands.FlightScene);
+            if (rt.Scenes.ActiveSceneName != EditorCommands.FlightScene)
+            {
+                problem = EditorSession.Of(rt).FlightOutcome ?? "the level could not be built";
+                return null;
+            }
             return CampaignFlight.FlyLoaded(rt, 0, layout, r => new Autopilot(r), CampaignFlight.Budget(layout));
         }
         finally

@@ -2,6 +2,7 @@ using System.Numerics;
 using Skyvolt.Engine;
 using Skyvolt.Engine.UI;
 using Skyvolt.Game.Custom;
+using Skyvolt.Game.Pilots;
 using Skyvolt.Game.Scenes;
 using Skyvolt.Game.Scenes.Layout;
 
@@ -89,6 +90,7 @@ public sealed class EditorCommands : Behaviour
 
     public void Undo()
     {
+        Focus(null);
         EditorDocument? doc = _session.Document;
         string? what = doc?.UndoLabel;
         Say(doc?.Undo() == true ? $"Undone: {what}." : "Nothing to undo.");
@@ -96,6 +98,7 @@ public sealed class EditorCommands : Behaviour
 
     public void Redo()
     {
+        Focus(null);
         EditorDocument? doc = _session.Document;
         string? what = doc?.RedoLabel;
         Say(doc?.Redo() == true ? $"Redone: {what}." : "Nothing to redo.");
@@ -103,6 +106,7 @@ public sealed class EditorCommands : Behaviour
 
     public void Delete()
     {
+        Focus(null);
         if (Selected() is not int i) { Say("Select an object first (click it in the view)."); return; }
         string label = EditorPalette.LabelOf(_session.Document![i].Template);
         _session.Document.Delete(i);
@@ -112,6 +116,7 @@ public sealed class EditorCommands : Behaviour
 
     public void Duplicate()
     {
+        Focus(null);
         if (Selected() is not int i) { Say("Select an object first (click it in the view)."); return; }
         _session.Selected = _session.Document!.Duplicate(i, 2f * EditorView.GridStep * 2f, 0f);
         Say($"Duplicated {EditorPalette.LabelOf(_session.Document[i].Template)}; the copy is selected, drag it where it goes.");
@@ -119,6 +124,7 @@ public sealed class EditorCommands : Behaviour
 
     public void Flip()
     {
+        Focus(null);
         if (Selected() is not int i) { Say("Select an object first (click it in the view)."); return; }
         _session.Document!.SetFlip(i, !_session.Document[i].Flip);
         Say(_session.Document[i].Flip ? "Flipped: it faces left." : "Flipped: it faces right.");
@@ -130,6 +136,17 @@ public sealed class EditorCommands : Behaviour
         LayoutObject o = _session.Document![i];
         _session.Document.Move(i, MathF.Round(o.X + by.X, 3), MathF.Round(o.Y + by.Y, 3));
     }
+
+    /// <summary>The move buttons: nudge the selection a grid step, or move the view a tenth of its width.</summary>
+    public void Move(Vector2 way)
+    {
+        if (Selected() != null) Nudge(way * EditorView.GridStep);
+        else _session.ViewCentre += way * (_session.Zoom * 0.35f);
+    }
+
+    /// <summary>The zoom buttons: out for positive notches, in for negative, about the view's centre.</summary>
+    public void Zoom(float notches) =>
+        _session.Zoom = Math.Clamp(_session.Zoom * MathF.Pow(EditorView.ZoomStep, notches), EditorView.MinZoom, EditorView.MaxZoom);
 
     public void ToggleGrid()
     {
@@ -227,7 +244,8 @@ public sealed class EditorCommands : Behaviour
     {
         if (_session.Document == null) return;
         Focus(null);
-        Say(EditorCheck.Describe(EditorCheck.Fly(_session.Document.Layout)));
+        FlightResult? flown = EditorCheck.Fly(_session.Document.Layout, _session.Rules, out string? problem);
+        Say(flown != null ? EditorCheck.Describe(flown) : "CHECK: the level cannot be flown: " + problem);
     }
 
     public void Menu() => Runtime.Scenes.LoadScene(GameScenes.MainMenu);

@@ -62,6 +62,27 @@ public sealed class EditorRules
         : LayoutRanges.Y.Check(y) is string up ? "y " + up
         : null;
 
+    /// <summary>
+    /// Why the level as it stands cannot be played, in the reader's words (an object off a
+    /// ground made shorter, a patrol beyond it), or null when the game can build it.
+    /// </summary>
+    public string? Unplayable(LevelLayout layout)
+    {
+        foreach (LayoutObject o in layout.Objects)
+        {
+            if (CheckPlace(o.X, o.Y, layout.GroundLength) is string place) return $"{EditorPalette.LabelOf(o.Template)} at {FieldText.Show(o.X)}: {place}";
+        }
+        try
+        {
+            Catalog.Check(layout);
+            return null;
+        }
+        catch (LevelLayoutException e)
+        {
+            return e.Message;
+        }
+    }
+
     /// <summary>How a field reads in the side panel: its kind and range ("number, from 0 to 50").</summary>
     public static string Describe(TuningField field) => Describe(field.Kind, field.Choices, field.Range);
 

@@ -96,6 +96,22 @@ public static class EditorScene
             ("FLY FROM HERE", c.TestFromHere, "Fly the level from where the view is (Esc comes back)"),
             ("MENU", c.Menu, "Back to the main menu"),
         ];
+        // Zoom and move have keys and the mouse; their buttons sit at the toolbar's end and the panel's foot.
+        Tool(rt, root, "Editor Tool ZOOM OUT", new RectangleF(1146, 7, 60, 38), "-", () => c.Zoom(1f), "Zoom out (the mouse wheel too)");
+        Tool(rt, root, "Editor Tool ZOOM IN", new RectangleF(1212, 7, 60, 38), "+", () => c.Zoom(-1f), "Zoom in (the mouse wheel too)");
+        (string Name, SpriteArt Art, Vector2 Way, float X, float Y)[] moves =
+        [
+            ("LEFT", EditorArt.ArrowLeft, new Vector2(-1, 0), 1124, 644),
+            ("UP", EditorArt.ArrowUp, new Vector2(0, 1), 1168, 626),
+            ("DOWN", EditorArt.ArrowDown, new Vector2(0, -1), 1168, 662),
+            ("RIGHT", EditorArt.ArrowRight, new Vector2(1, 0), 1212, 644),
+        ];
+        Text(rt, root, "Editor Move Label", new RectangleF(1010, 648, 110, 24), "MOVE", 16, Palette.TextDim, TextAlignment.Left, PanelOrder + 1);
+        foreach ((string name, SpriteArt art, Vector2 way, float mx, float my) in moves)
+        {
+            Button b = Button(rt, root, "Editor Move " + name, new RectangleF(mx, my, 40, 32), "", art, () => c.Move(way), PanelOrder + 2);
+            b.GameObject.AddComponent(new EditorHint { Line = "Nudge the selection half a unit, or with nothing selected move the view (the arrow keys too)" });
+        }
         float x = 8f;
         foreach ((string label, Action act, string hint) in tools)
         {
@@ -105,6 +121,13 @@ public static class EditorScene
             b.GameObject.AddComponent(new EditorHint { Line = hint });
             x += w + 6f;
         }
+    }
+
+    private static void Tool(GameRuntime rt, GameObject root, string name, RectangleF rect, string label, Action act, string hint)
+    {
+        Button b = Button(rt, root, name, rect, label, null, act, PanelOrder + 2);
+        b.LabelFontSize = 22f;
+        b.GameObject.AddComponent(new EditorHint { Line = hint });
     }
 
     private static void PaletteButtons(GameRuntime rt, GameObject root, EditorCommands c, EditorSession session)

@@ -16,7 +16,10 @@ namespace Skyvolt.Game.Editor;
 /// </summary>
 public sealed class EditorSidePanel : Behaviour
 {
-    public const float Left = 1000f, Top = 52f, Width = 280f, Bottom = 690f;
+    public const float Left = 1000f, Top = 52f, Width = 280f;
+
+    // The rows end above the move buttons at the panel's foot.
+    private const float Bottom = 618f;
     private const float RowsTop = Top + 56f, RowHeight = 48f;
     private const int Order = 60;
 
@@ -57,17 +60,19 @@ public sealed class EditorSidePanel : Behaviour
         if (selected is int i)
         {
             LayoutObject o = doc[i];
+            // A row's object may be gone by the time a typed value arrives (undone, deleted).
+            Func<string, string?> Live(Func<string, string?> take) => t => i < doc.Count && doc[i].Template == o.Template ? take(t) : "that object is no longer in the level";
             _title!.Value = $"{EditorPalette.LabelOf(o.Template)}  ({o.Template})";
-            rows.Add(y => Field(y, "x", "number, " + LayoutRanges.X(doc.Layout.GroundLength).Describe(), () => FieldText.Show(doc[i].X), t => Position(doc, i, t, true)));
-            rows.Add(y => Field(y, "y", EditorPalette.Find(o.Template)?.GroundY != null ? "stands on the ground" : "number, " + LayoutRanges.Y.Describe(), () => FieldText.Show(doc[i].Y), t => Position(doc, i, t, false)));
-            rows.Add(y => Field(y, "flip", "yes or no: faces left", () => doc[i].Flip ? "yes" : "no", t => Flip(doc, i, t)));
+            rows.Add(y => Field(y, "x", "number, " + LayoutRanges.X(doc.Layout.GroundLength).Describe(), () => FieldText.Show(doc[i].X), Live(t => Position(doc, i, t, true))));
+            rows.Add(y => Field(y, "y", EditorPalette.Find(o.Template)?.GroundY != null ? "stands on the ground" : "number, " + LayoutRanges.Y.Describe(), () => FieldText.Show(doc[i].Y), Live(t => Position(doc, i, t, false))));
+            rows.Add(y => Field(y, "flip", "yes or no: faces left", () => doc[i].Flip ? "yes" : "no", Live(t => Flip(doc, i, t))));
             if (doc.Rules.Catalog.CanCarry(o.Template))
-                rows.Add(y => Field(y, "carries", "drops: " + string.Join(" ", EditorDocument.Carriable), () => doc[i].Carries ?? "", t => doc.SetCarries(i, t, out string? p) ? null : p));
+                rows.Add(y => Field(y, "carries", "drops: " + string.Join(" ", EditorDocument.Carriable), () => doc[i].Carries ?? "", Live(t => doc.SetCarries(i, t, out string? p) ? null : p)));
             foreach (TuningField f in doc.Rules.FieldsOf(o.Template, doc.Layout.GroundLength))
             {
                 TuningField field = f;
                 rows.Add(y => Field(y, field.Name, EditorRules.Describe(field), () => ValueOf(doc[i], field),
-                    t => doc.SetField(i, field.Name, t, out string? p) ? null : p));
+                    Live(t => doc.SetField(i, field.Name, t, out string? p) ? null : p)));
             }
         }
         else

@@ -29,7 +29,7 @@ public sealed class EditorStatus : Behaviour
             // Not at the first look: a level just opened has nothing unsaved to keep.
             if (_warnedRevision >= 0 || doc.Dirty) KeepOrForget(session, doc);
             _warnedRevision = doc.Revision;
-            Warnings.Value = string.Join("\n", LevelWarnings.Of(doc.Layout));
+            Warnings.Value = string.Join("\n", LevelWarnings.Of(doc.Layout, doc.Rules));
         }
         status.Value = Hover(session) ?? Commands.Message;
     }

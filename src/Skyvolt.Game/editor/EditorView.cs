@@ -21,8 +21,8 @@ public sealed class EditorView : Behaviour
     /// <summary>How near and how far the view zooms: half-heights in world units.</summary>
     public const float MinZoom = 2f, MaxZoom = 30f;
 
-    // A wheel notch zooms by this factor; panning with the keys moves a tenth of the view a frame.
-    private const float ZoomStep = 1.2f;
+    // A wheel notch zooms by this factor; panning with the keys moves a fiftieth of the view a frame.
+    public const float ZoomStep = 1.2f;
     private const float KeyPanShare = 0.02f;
 
     // A press that moves less than this many canvas units before its release is a click, not a drag.
@@ -39,6 +39,7 @@ public sealed class EditorView : Behaviour
     private EditorDocument? _shownDocument;
     private (int, int, float)? _scenery;
     private int? _dragging;
+    private int _dragRevision;
     private Vector2 _dragGrab;
     private Vector2 _dragTo;
     private bool _dragMoved;
@@ -106,8 +107,12 @@ public sealed class EditorView : Behaviour
 
     private void Mouse(EditorDocument doc, InputState input, PointerState mouse, bool over)
     {
+        // A key or button may change the level under a drag (undo, delete): the drag ends there.
+        if (_dragging is int held && (held >= doc.Count || doc.Revision != _dragRevision)) _dragging = null;
         if (mouse.Pressed && over && PointerWorld is Vector2 at)
         {
+            // A click in the view takes a value being typed, as a click anywhere else does.
+            Commands?.Focus(null);
             _pressAt = mouse.Position;
             if (_session.Placing is string template)
             {
@@ -134,6 +139,7 @@ public sealed class EditorView : Behaviour
                 _dragGrab = at - new Vector2(doc[picked].X, doc[picked].Y);
                 _dragTo = new Vector2(doc[picked].X, doc[picked].Y);
                 _dragMoved = false;
+                _dragRevision = doc.Revision;
             }
         }
         if (_dragging is int index && mouse.IsDown && ViewMath.CanvasToWorld(Camera!, mouse.Position) is Vector2 now)

@@ -15,9 +15,10 @@ public static class LevelWarnings
     /// <summary>The aircraft's horizontal speed is capped at 4 units a second.</summary>
     public const float TopSpeed = 4f;
 
-    public static IReadOnlyList<string> Of(LevelLayout layout)
+    public static IReadOnlyList<string> Of(LevelLayout layout, EditorRules? rules = null)
     {
         var warnings = new List<string>();
+        if (rules?.Unplayable(layout) is string problem) warnings.Add("CANNOT BE PLAYED: " + problem);
         var finishes = layout.Objects.Where(o => o.Template == "finish").ToList();
         if (finishes.Count == 0) warnings.Add("NO FINISH: the level cannot be won. Place a FINISH.");
         bool gate = layout.Objects.Any(o => o.Template == "dontstop");

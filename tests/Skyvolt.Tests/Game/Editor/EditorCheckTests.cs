@@ -26,8 +26,8 @@ public sealed class EditorCheckTests
         doc.Place("repair", 50f, 1f);
         Assert.Empty(LevelWarnings.Of(doc.Layout));
 
-        FlightResult result = EditorCheck.Fly(doc.Layout);
-        Assert.True(result.Won, result.ToString());
+        FlightResult? result = EditorCheck.Fly(doc.Layout, doc.Rules, out string? problem);
+        Assert.True(result?.Won, result?.ToString() ?? problem);
 
         rt.Enter();
         EditorSceneTests.Click(rt, "Editor Tool CHECK");
@@ -42,8 +42,23 @@ public sealed class EditorCheckTests
         doc.Delete(0);
         doc.Place("fuel", 20f, 0f);
         Assert.Contains(LevelWarnings.Of(doc.Layout), w => w.StartsWith("NO FINISH"));
-        FlightResult result = EditorCheck.Fly(doc.Layout);
-        Assert.False(result.Won);
+        FlightResult? result = EditorCheck.Fly(doc.Layout, doc.Rules, out _);
+        Assert.False(result!.Won);
+    }
+
+    [Fact]
+    public void A_level_the_game_cannot_build_is_not_flown_and_the_check_and_the_warnings_say_why()
+    {
+        GameRuntime rt = EditorSceneTests.OpenEditor();
+        EditorDocument doc = EditorSession.Of(rt).Document!;
+        // The finish stands at 140; a shorter ground leaves it off the end.
+        Assert.True(doc.SetLevelValue(LevelKeys.GroundLength, "40", out _));
+        Assert.Null(EditorCheck.Fly(doc.Layout, doc.Rules, out string? problem));
+        Assert.Equal("FINISH at 140: x must be at most 64, found the number 140", problem);
+        Assert.Equal("CANNOT BE PLAYED: " + problem, LevelWarnings.Of(doc.Layout, doc.Rules)[0]);
+        EditorSceneTests.Click(rt, "Editor Tool CHECK");
+        Assert.Equal(EditorScene.Name, rt.Scenes.ActiveSceneName);
+        Assert.Equal("CHECK: the level cannot be flown: " + problem, MenusTestKit.Component<EditorCommands>(rt).Message);
     }
 
     [Theory]
