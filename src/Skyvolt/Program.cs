@@ -4,6 +4,7 @@ using Skyvolt.Desktop.Hosting;
 using Skyvolt.Desktop.Launch;
 using Skyvolt.Engine;
 using Skyvolt.Engine.Replays;
+using Skyvolt.Game.Custom;
 using Skyvolt.Game.Scenes;
 
 namespace Skyvolt.Desktop;
@@ -77,7 +78,14 @@ public static class Program
         ReplayRecorder? session = options.RecordPath != null ? runtime.Recorder.StartSession() : null;
         // A level is the scene named by its number.
         string? start = options.Level is int level ? level.ToString(CultureInfo.InvariantCulture) : options.Scene;
-        if (!GameSetup.HasScene(runtime, start))
+        // A level file is checked before anything plays: a bad one is a named error, as bad options are.
+        Func<bool> loadStart = () => GameSetup.LoadStartScene(runtime, start);
+        if (options.LevelFile != null)
+        {
+            if (LevelFileRun.Prepare(runtime, options.LevelFile, errors) is not CustomLevel fromFile) return ExitUsage;
+            loadStart = () => LevelFileRun.Start(runtime, fromFile);
+        }
+        else if (!GameSetup.HasScene(runtime, start))
         {
             errors.WriteLine(options.Level != null
                 ? $"Skyvolt: there is no level {start}. Scenes: {GameSetup.SceneNames(runtime)}."
@@ -87,7 +95,7 @@ public static class Program
 
         if (options.Headless)
         {
-            GameSetup.LoadStartScene(runtime, start);
+            loadStart();
             string summary = HeadlessRunner.Run(runtime, options.Steps);
             // No window shows warnings here, and pending settings would be lost without the final write.
             runtime.Shutdown();
@@ -103,11 +111,11 @@ public static class Program
 
         // Opening the window takes a few hundred milliseconds: the menu music is made meanwhile on
         // worker threads, and the start scene is built on another while the window opens.
-        if (start == null) MenuSound.Prefetch(runtime);
+        if (start == null && options.LevelFile == null) MenuSound.Prefetch(runtime);
         startup?.Mark("display checked");
         var window = new DesktopWindow(options, runtime, errors, output)
         {
-            BeforeFirstFrame = () => GameSetup.LoadStartScene(runtime, start),
+            BeforeFirstFrame = () => loadStart(),
             Startup = startup,
         };
         // Ctrl+C and a polite kill end the loop like the close button, so the window and the

@@ -82,14 +82,16 @@ public sealed class CustomLevelStore
 
     /// <summary>
     /// Checks the level file at <paramref name="path"/> and keeps a copy of it under its own name
-    /// (with "-2", "-3", … when a level of that name is kept already). A file that cannot be
-    /// read or is no level changes nothing.
+    /// (with "-2", "-3", … when another level of that name is kept already; the same file kept
+    /// already is not kept twice). A file that cannot be read or is no level changes nothing.
     /// </summary>
     /// <exception cref="LevelLayoutException">The file cannot be read or is wrong.</exception>
     /// <exception cref="CustomLevelException">The disk would not take the copy.</exception>
     public CustomLevel Import(string path)
     {
         CustomLevel read = ReadFile(path, _catalog);
+        // The same file again (dropped twice, played twice from the command line) is kept once.
+        if (SameKept(read) is CustomLevel kept) return kept;
         string name = FreeName(read.Name);
         Write(name, read.Json);
         return read with { Name = name };
@@ -115,6 +117,24 @@ public sealed class CustomLevelStore
 
     /// <summary>True when a level of <paramref name="name"/> is kept (names differing only in case are the same level).</summary>
     public bool Contains(string name) => List().Contains(name, StringComparer.OrdinalIgnoreCase);
+
+    private CustomLevel? SameKept(CustomLevel read)
+    {
+        foreach (string name in List())
+        {
+            if (name != read.Name && !name.StartsWith(read.Name + "-", StringComparison.OrdinalIgnoreCase)) continue;
+            try
+            {
+                CustomLevel kept = Load(name);
+                if (kept.ContentHash == read.ContentHash) return kept;
+            }
+            catch (LevelLayoutException)
+            {
+                // A damaged copy is no copy of this file.
+            }
+        }
+        return null;
+    }
 
     private string FreeName(string name)
     {

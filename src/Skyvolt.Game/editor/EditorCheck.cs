@@ -1,12 +1,14 @@
 using Skyvolt.Engine;
+using Skyvolt.Game.Custom;
 using Skyvolt.Game.Pilots;
 using Skyvolt.Game.Scenes.Layout;
 
 namespace Skyvolt.Game.Editor;
 
 /// <summary>
-/// CHECK: the perfect autopilot flies the level headless, in a runtime of its own built as the
-/// game builds a test flight, so what it proves holds for the level as it would be played.
+/// CHECK: the perfect autopilot flies the level headless, in a runtime of its own, in the play
+/// scene of custom levels (as a test flight and a saved level are played), so what it proves holds
+/// for the level as it would be played.
 /// </summary>
 public static class EditorCheck
 {
@@ -19,11 +21,12 @@ public static class EditorCheck
         try
         {
             GameRuntime rt = CampaignFlight.Prepare(seed);
-            EditorSession.Of(rt).Open(layout, null);
-            CampaignFlight.Load(rt, EditorCommands.FlightScene);
-            if (rt.Scenes.ActiveSceneName != EditorCommands.FlightScene)
+            rt.Enter();
+            CustomPlay.Start(rt, layout, EditorFlight.UnsavedLabel, EditorScene.Name);
+            rt.RunSteps(1);
+            if (!CustomPlay.IsPlaying(rt) || rt.World.FindWithTag(Core.Tags.GamePlayControler) == null)
             {
-                problem = EditorSession.Of(rt).FlightOutcome ?? "the level could not be built";
+                problem = "the level could not be built";
                 return null;
             }
             return CampaignFlight.FlyLoaded(rt, 0, layout, r => new Autopilot(r), CampaignFlight.Budget(layout));

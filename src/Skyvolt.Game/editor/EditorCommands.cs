@@ -15,8 +15,6 @@ namespace Skyvolt.Game.Editor;
 /// </summary>
 public sealed class EditorCommands : Behaviour
 {
-    public const string FlightScene = "EditorFlight";
-
     public Text? Status;
 
     /// <summary>Where the campaign's levels are read from (the scene's build list's folder).</summary>
@@ -256,7 +254,7 @@ public sealed class EditorCommands : Behaviour
         Focus(null);
         _session.FlightFrom = from;
         _session.FlightOutcome = null;
-        Runtime.Scenes.LoadScene(FlightScene);
+        EditorFlight.Start(Runtime, _session);
     }
 
     // Unsaved changes are not thrown away by one click: the first says so, a second goes on.

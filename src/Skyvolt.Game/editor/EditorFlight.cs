@@ -1,46 +1,40 @@
-using System.Globalization;
 using System.Numerics;
 using Skyvolt.Engine;
-using Skyvolt.Engine.UI;
-using Skyvolt.Game.Audio.Clips;
 using Skyvolt.Game.Core;
-using Skyvolt.Game.Scenes;
-using Skyvolt.Game.Scenes.Layout;
+using Skyvolt.Game.Custom;
 
 namespace Skyvolt.Game.Editor;
 
 /// <summary>
-/// TEST FLIGHT: the level being edited, built as the play scene builds any level (the same
-/// furniture, the same <see cref="LevelScene.Dress"/>), flown from its start or from where the
-/// editor's view was. Esc, and the panels' MENU and NEXT, go back to the editor; RESTART flies again.
+/// TEST FLIGHT: the level being edited is played as a custom level is (<see cref="CustomPlay"/>:
+/// the same play scene, the same rules: no score carried on, no campaign level opened), and its
+/// way back is the editor. Once that scene stands, the flight gets its watch (Esc, the outcome)
+/// and, flown from the view's position, the aircraft is put there.
 /// </summary>
 public static class EditorFlight
 {
-    public static void Build(GameRuntime rt)
+    /// <summary>The name the flight's level goes by in recordings and records when it was never saved.</summary>
+    public const string UnsavedLabel = "editor";
+
+    public static void Start(GameRuntime rt, EditorSession session)
     {
-        EditorSession session = EditorSession.Of(rt);
-        if (session.Document is not EditorDocument doc)
-        {
-            rt.Scenes.LoadScene(EditorScene.Name);
-            return;
-        }
-        LevelLayout layout = doc.Layout;
-        try
-        {
-            PlayScene.Build(rt, r => Dress(r, layout, session.FlightFrom), ActMusic.ClipName(layout.Act));
-        }
-        catch (LevelLayoutException e)
-        {
-            session.FlightOutcome = "The level cannot be flown: " + e.Message;
-            rt.Scenes.LoadScene(EditorScene.Name);
-        }
+        if (session.Document is not EditorDocument doc) return;
+        Watch(rt, session);
+        session.Flying = true;
+        CustomPlay.Start(rt, doc.Layout, session.SaveName ?? UnsavedLabel, EditorScene.Name);
     }
 
-    private static void Dress(GameRuntime rt, LevelLayout layout, Vector2? from)
+    // Once per runtime: every load of the custom play scene during a test flight (its RESTART too).
+    private static void Watch(GameRuntime rt, EditorSession session)
     {
-        LevelScene.Dress(rt, layout);
-        if (from is Vector2 at && rt.World.FindWithTag(Tags.Player) is GameObject plane)
-            plane.Transform.Position = new Vector3(at, plane.Transform.Position.Z);
-        rt.CreateObject("Editor Flight").AddComponent<EditorFlightWatch>();
+        if (session.Watching) return;
+        session.Watching = true;
+        rt.Scenes.SceneLoaded += _ =>
+        {
+            if (!session.Flying || !CustomPlay.IsPlaying(rt)) return;
+            if (session.FlightFrom is Vector2 at && rt.World.FindWithTag(Tags.Player) is GameObject plane)
+                plane.Transform.Position = new Vector3(at, plane.Transform.Position.Z);
+            rt.CreateObject("Editor Flight").AddComponent<EditorFlightWatch>();
+        };
     }
 }

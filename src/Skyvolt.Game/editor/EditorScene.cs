@@ -28,6 +28,7 @@ public static class EditorScene
     public static void Build(GameRuntime rt, string? levelFolder)
     {
         EditorSession session = EditorSession.Of(rt);
+        session.Flying = false;
         // A level left unsaved when the editor last closed is offered once it stands.
         LevelLayout? kept = session.Document == null ? session.Recovery(rt)?.Read() : null;
         if (session.Document == null) session.Open(EditorSession.Blank(), null);

@@ -54,6 +54,12 @@ public sealed class EditorSession
     /// <summary>Where the test flight starts; null for the level's own start.</summary>
     public Vector2? FlightFrom { get; set; }
 
+    /// <summary>True from TEST FLIGHT until the editor is back.</summary>
+    public bool Flying { get; set; }
+
+    /// <summary>Whether the flight's scene loads are watched already (once per runtime).</summary>
+    internal bool Watching { get; set; }
+
     /// <summary>Starts editing <paramref name="layout"/>, forgetting the previous level, its history and its view.</summary>
     public EditorDocument Open(LevelLayout layout, string? saveName)
     {

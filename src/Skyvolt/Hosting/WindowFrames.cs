@@ -30,6 +30,7 @@ internal sealed class WindowFrames : IDisposable
     private readonly ControlPainter _controls;
     private readonly AdOverlay _overlay;
     private readonly InputPump _input = new();
+    private readonly IDroppedFiles _drops = new WindowDroppedFiles();
     private readonly DebugOverlay? _debug;
     private readonly Stopwatch _clock;
     private long _last;
@@ -127,6 +128,8 @@ internal sealed class WindowFrames : IDisposable
             AdInputOutcome taken = AdGate.Apply(_runtime.Ads, InputPump.MousePress(_canvas), _input.KeyWentDown(KeyboardKey.Escape));
             if (adUp && _runtime.Ads.InterstitialOnScreen == null) _runtime.Recorder.NoteInterstitialClosed();
             _input.Fill(_runtime.Input, _canvas, taken);
+            // A level file dropped on the window joins the custom levels (a replay keeps to its recording).
+            Game.Custom.CustomLevelDrop.Import(_runtime, _drops.Take());
             _runtime.Frame(_frameSeconds);
         }
         _sound.Sync(_runtime.Audio);

@@ -26,6 +26,9 @@ public sealed record LaunchOptions
     /// <summary>Level to start on; null leaves the choice to the game.</summary>
     public int? Level { get; init; }
 
+    /// <summary>A level file to play (and keep among the custom levels); only read, never written.</summary>
+    public string? LevelFile { get; init; }
+
     /// <summary>Run the scene logic without a window.</summary>
     public bool Headless { get; init; }
 

@@ -22,6 +22,7 @@ public static class LaunchOptionsParser
           --mute                 start with every sound silent
           --scene NAME           open the scene NAME instead of the main menu
           --level N              start on level N
+          --level-file FILE      play the level file FILE and add it to the custom levels
           --headless             run the game logic without a window
           --steps N              physics steps of a headless run (50 per second)
           --screenshot FILE      draw a few frames, save the window as a PNG and leave
@@ -76,7 +77,7 @@ public static class LaunchOptionsParser
                 return n;
             }
 
-            bool takesValue = name is "--data-dir" or "--seed" or "--scene" or "--level" or "--steps" or "--screenshot" or "--frames" or "--record" or "--replay";
+            bool takesValue = name is "--data-dir" or "--seed" or "--scene" or "--level" or "--level-file" or "--steps" or "--screenshot" or "--frames" or "--record" or "--replay";
             if (inlineValue != null && !takesValue) return LaunchParseResult.Fail($"{name} takes no value.");
 
             switch (name)
@@ -139,6 +140,11 @@ public static class LaunchOptionsParser
                 case "--level":
                     if (Number(0) is int level) options = options with { Level = level };
                     break;
+                case "--level-file":
+                    string? levelFile = Value();
+                    if (levelFile is { Length: 0 }) error = "--level-file needs a file name.";
+                    else if (levelFile != null) options = options with { LevelFile = levelFile };
+                    break;
                 case "--steps":
                     stepsGiven = true;
                     if (Number(0) is int steps) options = options with { Steps = steps };
@@ -154,6 +160,8 @@ public static class LaunchOptionsParser
         }
 
         if (options.Scene != null && options.Level != null) return LaunchParseResult.Fail("--scene and --level exclude each other.");
+        if (options.LevelFile != null && (options.Scene != null || options.Level != null))
+            return LaunchParseResult.Fail("--level-file plays that file; it takes no --scene or --level.");
         if (windowed && fullscreen) return LaunchParseResult.Fail("--windowed and --fullscreen exclude each other.");
         if (stepsGiven && !options.Headless) return LaunchParseResult.Fail("--steps needs --headless.");
         if (framesGiven && options.ScreenshotPath == null && !options.MeasureMemory) return LaunchParseResult.Fail("--frames needs --screenshot or --measure-memory.");
@@ -162,6 +170,7 @@ public static class LaunchOptionsParser
             // A replay brings its own start: seed, scene and length.
             if (options.RecordPath != null) return LaunchParseResult.Fail("--replay and --record exclude each other.");
             if (options.Scene != null || options.Level != null) return LaunchParseResult.Fail("--replay starts where the recording did; it takes no --scene or --level.");
+            if (options.LevelFile != null) return LaunchParseResult.Fail("--replay plays the level it recorded; it takes no --level-file.");
             if (seedGiven) return LaunchParseResult.Fail("--replay uses the recording's seed; it takes no --seed.");
             if (stepsGiven) return LaunchParseResult.Fail("--replay runs to the end of the recording; it takes no --steps.");
         }

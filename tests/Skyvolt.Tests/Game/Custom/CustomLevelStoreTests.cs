@@ -77,11 +77,15 @@ public sealed class CustomLevelStoreTests : IDisposable
     {
         string path = Outside("Dune Patrol.json", Good);
         Assert.Equal("Dune Patrol", _store.Import(path).Name);
+        // The same file again is kept once; another of the same name gets a name of its own.
+        Assert.Equal("Dune Patrol", _store.Import(path).Name);
+        string other = Good.Replace("\"Mine\"", "\"Other\"", StringComparison.Ordinal);
+        File.WriteAllText(path, other);
         Assert.Equal("Dune Patrol-2", _store.Import(path).Name);
 
         Assert.Equal(["Dune Patrol", "Dune Patrol-2"], _store.List());
-        Assert.Equal(Good, File.ReadAllText(Path.Combine(Levels, "Dune Patrol-2.json")));
-        Assert.Equal(Good, File.ReadAllText(path));
+        Assert.Equal(Good, File.ReadAllText(Path.Combine(Levels, "Dune Patrol.json")));
+        Assert.Equal(other, File.ReadAllText(Path.Combine(Levels, "Dune Patrol-2.json")));
     }
 
     [Theory]

@@ -172,7 +172,7 @@ public sealed class EditorSceneTests
         session.Zoom = 7f;
         Click(rt, "Editor Tool TEST FLIGHT");
         rt.RunFrames(2);
-        Assert.Equal(EditorCommands.FlightScene, rt.Scenes.ActiveSceneName);
+        Assert.Equal(Skyvolt.Game.Custom.CustomPlay.SceneName, rt.Scenes.ActiveSceneName);
         Assert.NotNull(rt.World.FindWithTag(Skyvolt.Game.Core.Tags.Player));
         rt.RunSteps(50);
         Tap(rt, Key.Escape);
@@ -225,6 +225,21 @@ public sealed class EditorSceneTests
     }
 
     [Fact]
+    public void A_test_flight_won_opens_no_campaign_level_and_carries_no_score()
+    {
+        GameRuntime rt = OpenEditor();
+        int unlocked = rt.Settings.GetInt("level", 1);
+        bool scored = rt.Settings.HasKey("score");
+        Click(rt, "Editor Tool TEST FLIGHT");
+        rt.RunFrames(2);
+        LevelsTestKit.Teleport(rt.World.FindWithTag(Skyvolt.Game.Core.Tags.Player)!, new Vector2(Doc(rt)[0].X, -2f));
+        rt.RunSteps(5);
+        Assert.True(ViewFurniture.FindAny(rt, ViewFurniture.PanelName)!.ActiveSelf);
+        Assert.Equal(unlocked, rt.Settings.GetInt("level", 1));
+        Assert.Equal(scored, rt.Settings.HasKey("score"));
+    }
+
+    [Fact]
     public void The_mission_end_panel_of_a_test_flight_leads_back_to_the_editor()
     {
         GameRuntime rt = OpenEditor();
@@ -260,17 +275,21 @@ public sealed class EditorSceneTests
     [Fact]
     public void Test_flight_builds_the_same_scene_as_playing_the_level()
     {
-        // Played as a player gets there: from the main menu, whose keepers stay.
+        // Played as a player gets there: from the main menu, whose keepers stay. Each scene is
+        // taken as it stands when it has loaded, before its first step.
         GameRuntime play = MenusTestKit.WithScene(GameScenes.MainMenu);
+        List<string>? played = null;
+        play.Scenes.SceneLoaded += _ => played ??= Contents(play);
         LevelsTestKit.Load(play, "2");
-        List<string> played = Contents(play);
 
         GameRuntime rt = OpenEditor();
         MenusTestKit.Component<EditorCommands>(rt).OpenCampaign(2);
+        List<string>? flown = null;
+        rt.Scenes.SceneLoaded += _ => flown ??= Contents(rt);
         Click(rt, "Editor Tool TEST FLIGHT");
         rt.RunFrames(1);
-        Assert.Equal(EditorCommands.FlightScene, rt.Scenes.ActiveSceneName);
-        // One step after the load, as the played level.
-        Assert.Equal(played, Contents(rt));
+        Assert.Equal(Skyvolt.Game.Custom.CustomPlay.SceneName, rt.Scenes.ActiveSceneName);
+        Assert.NotNull(played);
+        Assert.Equal(played, flown);
     }
 }

@@ -14,12 +14,12 @@ public sealed class LevelSceneTests : IDisposable
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [Fact]
-    public void The_build_list_puts_the_levels_after_the_menus_and_the_level_menu_after_them()
+    public void The_build_list_puts_the_levels_after_the_menus_and_the_level_menu_right_after_the_last_level()
     {
-        // Going on from the last level leads to the level menu; the editor's scenes come after it.
+        // Going on from the last level leads to the level menu; the custom levels and the editor come after it.
         GameRuntime rt = RealGame();
         string[] names = rt.Scenes.BuildList.Select(s => s.Name).ToArray();
-        Assert.Equal(new[] { "MainMenu", "AircraftSelection", "1", "2", "3", "LevelMenu", "Editor", "EditorFlight" }, names);
+        Assert.Equal(new[] { "MainMenu", "AircraftSelection", "1", "2", "3", "LevelMenu", "CustomLevels", "CustomLevel", "Editor" }, names);
     }
 
     [Theory]
