@@ -7,6 +7,9 @@ namespace Skyvolt.Game.Editor;
 /// <summary>The editor's own pictures: the selection and hover frames, the grid's cell and the placing marker.</summary>
 public static class EditorArt
 {
+    /// <summary>A plain white square, tinted by its renderer.</summary>
+    public static readonly SpriteArt Plain = new("editor_plain", 4, 4, Vector2.One, p => p.FillRect(0, 0, 4, 4, Rgba.White));
+
     /// <summary>One unit square of the grid, drawn repeated across the view.</summary>
     public static readonly SpriteArt GridCell = new("editor_grid", 64, 64, Vector2.One, p =>
     {

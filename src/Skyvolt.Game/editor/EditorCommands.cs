@@ -24,6 +24,7 @@ public sealed class EditorCommands : Behaviour
     private EditorSession _session = null!;
     private EditorTextField? _typing;
     private bool _discardArmed;
+    private Task<string>? _check;
 
     /// <summary>Whether a text field has the keys, so the editor's own keys stay quiet.</summary>
     public bool Typing => _typing != null && _typing.GameObject.IsLive && _typing.Editing;
@@ -237,13 +238,37 @@ public sealed class EditorCommands : Behaviour
         }
     }
 
-    /// <summary>Lets the autopilot fly the level headless and says whether it wins.</summary>
+    /// <summary>
+    /// Lets the autopilot fly the level headless and says whether it wins. The flight runs beside
+    /// the editor, in a runtime of its own on another thread, so the editor stays at hand meanwhile.
+    /// </summary>
     public void Check()
     {
-        if (_session.Document == null) return;
+        if (_session.Document is not EditorDocument doc) return;
         Focus(null);
-        FlightResult? flown = EditorCheck.Fly(_session.Document.Layout, _session.Rules, out string? problem);
-        Say(flown != null ? EditorCheck.Describe(flown) : "CHECK: the level cannot be flown: " + problem);
+        if (_check is { IsCompleted: false })
+        {
+            Say("CHECK: the autopilot is still flying the level…");
+            return;
+        }
+        LevelLayout layout = doc.Layout;
+        EditorRules rules = _session.Rules;
+        _check = Task.Run(() =>
+        {
+            FlightResult? flown = EditorCheck.Fly(layout, rules, out string? problem);
+            return flown != null ? EditorCheck.Describe(flown) : "CHECK: the level cannot be flown: " + problem;
+        });
+        Say("CHECK: the autopilot is flying the level…");
+    }
+
+    /// <summary>The autopilot's flight under way, if any (tests wait for it).</summary>
+    public Task? PendingCheck => _check;
+
+    protected override void Update()
+    {
+        if (_check is not { IsCompleted: true } done) return;
+        _check = null;
+        Say(done.IsCompletedSuccessfully ? done.Result : "CHECK could not fly the level: " + done.Exception?.GetBaseException().Message);
     }
 
     public void Menu() => Runtime.Scenes.LoadScene(GameScenes.MainMenu);

@@ -24,6 +24,9 @@ public static class EditorScenery
     // The play view's layer sizes and heights (see ViewFurniture), drawn bigger as the view zooms out.
     private const float HorizonY = -4.09f;
 
+    // Deeper than the farthest zoom shows below the ground.
+    private const float UndergroundDepth = 80f;
+
     public static void Build(GameRuntime rt, GameObject camera, LevelLayout layout)
     {
         GameObject root = rt.CreateObject(RootName);
@@ -37,12 +40,22 @@ public static class EditorScenery
         Layer(rt, "Clouds", sky, SceneryArt.Clouds, new Vector2(24f, 5f), 2.3f, -95).AddComponent<scroller3>();
 
         GameObject backdrop = Child(rt, root, "Backdrop");
-        backdrop.AddComponent(new FollowView { Camera = camera, FixedY = HorizonY, Anchor = anchor });
+        backdrop.AddComponent(new FollowView { Camera = camera, FixedY = HorizonY, Anchor = anchor, WidenOnly = true });
         Layer(rt, "Mountains", backdrop, SceneryArt.Mountains, new Vector2(26f, 3.5f), 2.64f, -80).AddComponent<scroller2>();
         Layer(rt, "Hills", backdrop, SceneryArt.Hills, new Vector2(26f, 2.2f), 1.89f, -70).AddComponent<scroller1>();
         Layer(rt, "Dunes", backdrop, SceneryArt.GroundDetail, new Vector2(26f, 1f), 1.29f, -60).AddComponent<scroller>();
 
         LevelGround.Build(rt, layout.GroundLength).Transform.SetParent(root.Transform, keepWorld: true);
+        // The view zoomed out looks below the ground's few units: earth, not sky, goes on down there.
+        GameObject under = Child(rt, root, "Editor Underground");
+        under.Transform.Position = new Vector3(layout.GroundLength / 2f, LevelGround.Bottom - UndergroundDepth / 2f + 0.05f, 0f);
+        under.AddComponent(new SpriteRenderer
+        {
+            Sprite = EditorArt.Plain,
+            Size = new Vector2(layout.GroundLength + 2f * LevelGround.Margin, UndergroundDepth),
+            Color = ActScenery.Of(layout.Act).MapGround.Lerp(Rgba.Black, 0.55f),
+            SortingOrder = -11,
+        });
         LevelScenery.Apply(rt, layout);
         // The weather's veil and fall hang on the main camera by name; they belong to this look too.
         foreach (string name in new[] { LevelScenery.VeilName, LevelScenery.FallName })

@@ -17,21 +17,26 @@ public sealed class EditorSession
     public const float DefaultZoom = ViewFurniture.MainSize;
 
     private EditorRules? _rules;
-    private CustomLevelStore? _store;
+    private GameRuntime? _runtime;
     private EditorRecovery? _recovery;
 
-    public static EditorSession Of(GameRuntime rt) => rt.Statics.Get<EditorSession>();
+    public static EditorSession Of(GameRuntime rt)
+    {
+        EditorSession self = rt.Statics.Get<EditorSession>();
+        self._runtime ??= rt;
+        return self;
+    }
 
-    /// <summary>The player's levels in the data folder; null when the game runs without one.</summary>
-    public CustomLevelStore? Store(GameRuntime rt) =>
-        rt.Options.DataDirectory is string dir ? _store ??= new CustomLevelStore(dir, Rules.Catalog) : null;
+    /// <summary>The player's levels in the data folder, the custom levels' own; null when the game runs without one.</summary>
+    public CustomLevelStore? Store(GameRuntime rt) => CustomLevels.Of(rt).Store;
 
     /// <summary>The unsaved level's copy in the data folder; null when the game runs without one.</summary>
     public EditorRecovery? Recovery(GameRuntime rt) =>
         rt.Options.DataDirectory is string dir ? _recovery ??= new EditorRecovery(dir) : null;
 
     /// <summary>The templates' fields, ranges and pictures, read the first time they are wanted.</summary>
-    public EditorRules Rules => _rules ??= new EditorRules(TemplateCatalog.Build(), TemplateLooks.Read());
+    public EditorRules Rules => _rules ??= new EditorRules(
+        _runtime != null ? CustomLevels.Of(_runtime).Catalog : TemplateCatalog.Build(), TemplateLooks.Read());
 
     public EditorDocument? Document { get; private set; }
 

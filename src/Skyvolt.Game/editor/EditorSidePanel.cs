@@ -134,10 +134,10 @@ public sealed class EditorSidePanel : Behaviour
     private void Field(float y, string name, string hint, Func<string> read, Func<string, string?> take)
     {
         // Between a change and the panel's rebuild in the same frame a row may outlive its object.
-        EditorDocument doc = _session.Document!;
-        int revision = doc.Revision;
-        string last = read();
-        Func<string> safe = () => doc.Revision == revision ? last = read() : last;
+        // Read once: the row is built again whenever the level changes, and a row may outlive its
+        // object between a change and that rebuild.
+        string value = read();
+        Func<string> safe = () => value;
         GameObject row = MenuWidgets.Child(Runtime, GameObject, "Editor Row " + name);
         _rows.Add(row);
         MenuWidgets.Text(Runtime, row, "Editor Row Name", new RectangleF(Left + 12, y + 5, 100, 22), Label(name), 15, Palette.Text, TextAlignment.Left, Order + 1);

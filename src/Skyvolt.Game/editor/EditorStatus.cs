@@ -18,6 +18,7 @@ public sealed class EditorStatus : Behaviour
 
     private int _warnedRevision = -1;
     private EditorDocument? _warnedDocument;
+    private (Control?, (int, int)?, string?, string?, string) _shown;
 
     protected override void Update()
     {
@@ -31,8 +32,16 @@ public sealed class EditorStatus : Behaviour
             _warnedRevision = doc.Revision;
             Warnings.Value = string.Join("\n", LevelWarnings.Of(doc.Layout, doc.Rules));
         }
+        // The line is written again only when what it says changes, so the editor at rest makes no garbage.
+        var now = (Runtime.Ui.Hovered, Cell(View?.PointerWorld), session.Placing, View?.HoveredTemplate, Commands.Message);
+        if (now == _shown) return;
+        _shown = now;
         status.Value = Hover(session) ?? Commands.Message;
     }
+
+    // The pointer's place as the line shows it, to a tenth of a unit.
+    private static (int, int)? Cell(System.Numerics.Vector2? at) =>
+        at is System.Numerics.Vector2 p ? ((int)MathF.Round(p.X * 10f), (int)MathF.Round(p.Y * 10f)) : null;
 
     private void KeepOrForget(EditorSession session, EditorDocument doc)
     {

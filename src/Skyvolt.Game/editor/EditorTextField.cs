@@ -16,6 +16,9 @@ public sealed class EditorTextField : Behaviour
     // Longer than any value a level holds, the hint included; the level checks limit texts further.
     private const int MaxLength = 240;
 
+    // What the field's width holds at its font size; a longer value shows its start (its end while typed).
+    private const int ShownChars = 17;
+
     public Button? Face;
     public Text? Shown;
     public Text? Problem;
@@ -28,6 +31,9 @@ public sealed class EditorTextField : Behaviour
     public EditorCommands? Commands;
 
     private string _buffer = "";
+    private string? _shownSource;
+    private bool _shownEditing;
+    private bool _shownRefused;
     private bool _refused;
 
     public bool Editing { get; private set; }
@@ -100,7 +106,16 @@ public sealed class EditorTextField : Behaviour
     private void Show()
     {
         if (Shown == null) return;
-        Shown.Value = Editing ? _buffer + "|" : Read();
+        // Made again only when what it shows changed: a panel of fields makes no garbage at rest.
+        string source = Editing ? _buffer : Read();
+        if (ReferenceEquals(source, _shownSource) && Editing == _shownEditing && _refused == _shownRefused) return;
+        _shownSource = source;
+        _shownEditing = Editing;
+        _shownRefused = _refused;
+        string text = Editing ? _buffer + "|" : source;
+        Shown.Value = text.Length <= ShownChars ? text
+            : Editing ? "…" + text[^(ShownChars - 1)..]
+            : text[..(ShownChars - 1)] + "…";
         Shown.Color = _refused && Editing ? Palette.Warning : Palette.Text;
         if (Face != null) Face.NormalColor = Editing ? Palette.PanelEdge : Palette.ButtonFace;
     }

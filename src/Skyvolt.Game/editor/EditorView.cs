@@ -72,6 +72,11 @@ public sealed class EditorView : Behaviour
         if (mouse != null) Mouse(doc, input, mouse, over);
         if (Commands?.Typing != true) Keys(doc, input);
 
+        // The view stays over the level: the ground with its margins across, ground to ceiling up.
+        float length = doc.Layout.GroundLength;
+        _session.ViewCentre = new Vector2(
+            Math.Clamp(_session.ViewCentre.X, -Scenes.Layout.LevelGround.Margin, length + Scenes.Layout.LevelGround.Margin),
+            Math.Clamp(_session.ViewCentre.Y, Scenes.Layout.LevelGround.Bottom, Scenes.Layout.LayoutRanges.Ceiling));
         Camera.Transform.Position = new Vector3(_session.ViewCentre, Camera.Transform.Position.Z);
         Camera.OrthographicSize = _session.Zoom;
         _pieces.ShowFrames(doc.Layout, _session.Selected, _dragging != null ? _dragTo : null, _hovered);

@@ -14,6 +14,14 @@ public sealed class FollowView : Behaviour
     public float? FixedY;
     public GameObject? Anchor;
 
+    /// <summary>
+    /// Widen the layers under it instead of growing them: the land's layers repeat across, and at
+    /// their own height they stay standing on the ground at any zoom.
+    /// </summary>
+    public bool WidenOnly;
+
+    private readonly Dictionary<Engine.Rendering.SpriteRenderer, System.Numerics.Vector2> _widths = new();
+
     protected override void Update() => Follow();
 
     protected override void FixedUpdate() => Follow();
@@ -25,7 +33,20 @@ public sealed class FollowView : Behaviour
         float zoom = view.OrthographicSize / EditorSession.DefaultZoom;
         float y = FixedY ?? at.Y;
         Transform.Position = new Vector3(at.X, y, Transform.Position.Z);
-        Transform.LocalScale = new Vector2(zoom, zoom);
+        if (!WidenOnly)
+        {
+            Transform.LocalScale = new Vector2(zoom, zoom);
+        }
+        else
+        {
+            float wide = MathF.Max(1f, zoom);
+            foreach (Transform child in Transform.Children)
+            {
+                if (child.GameObject.GetComponent<Engine.Rendering.SpriteRenderer>() is not { Size: Vector2 size } r) continue;
+                if (!_widths.TryGetValue(r, out Vector2 own)) _widths[r] = own = size;
+                r.Size = new Vector2(own.X * wide, own.Y);
+            }
+        }
         if (Anchor != null) Anchor.Transform.Position = new Vector3(at.X, 0f, 0f);
     }
 }

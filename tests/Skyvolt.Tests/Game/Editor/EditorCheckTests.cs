@@ -9,7 +9,7 @@ namespace Skyvolt.Tests.Game.Editor;
 public sealed class EditorCheckTests
 {
     [Fact]
-    public void A_level_made_only_with_the_editors_commands_is_won_by_the_autopilot()
+    public async Task A_level_made_only_with_the_editors_commands_is_won_by_the_autopilot()
     {
         GameRuntime rt = EditorSceneTests.OpenEditor();
         var commands = MenusTestKit.Component<EditorCommands>(rt);
@@ -31,6 +31,11 @@ public sealed class EditorCheckTests
 
         rt.Enter();
         EditorSceneTests.Click(rt, "Editor Tool CHECK");
+        Assert.Equal("CHECK: the autopilot is flying the level…", commands.Message);
+        // The flight runs beside the editor; back on this thread, the editor takes its result.
+        await commands.PendingCheck!;
+        rt.Enter();
+        rt.RunFrames(1);
         Assert.StartsWith("CHECK: the autopilot WINS this level", commands.Message);
     }
 
@@ -47,7 +52,7 @@ public sealed class EditorCheckTests
     }
 
     [Fact]
-    public void A_level_the_game_cannot_build_is_not_flown_and_the_check_and_the_warnings_say_why()
+    public async Task A_level_the_game_cannot_build_is_not_flown_and_the_check_and_the_warnings_say_why()
     {
         GameRuntime rt = EditorSceneTests.OpenEditor();
         EditorDocument doc = EditorSession.Of(rt).Document!;
@@ -56,9 +61,14 @@ public sealed class EditorCheckTests
         Assert.Null(EditorCheck.Fly(doc.Layout, doc.Rules, out string? problem));
         Assert.Equal("FINISH at 140: x must be at most 64, found the number 140", problem);
         Assert.Equal("CANNOT BE PLAYED: " + problem, LevelWarnings.Of(doc.Layout, doc.Rules)[0]);
+        var commands = MenusTestKit.Component<EditorCommands>(rt);
         EditorSceneTests.Click(rt, "Editor Tool CHECK");
+        // The flight runs beside the editor; back on this thread, the editor takes its result.
+        await commands.PendingCheck!;
+        rt.Enter();
+        rt.RunFrames(1);
         Assert.Equal(EditorScene.Name, rt.Scenes.ActiveSceneName);
-        Assert.Equal("CHECK: the level cannot be flown: " + problem, MenusTestKit.Component<EditorCommands>(rt).Message);
+        Assert.Equal("CHECK: the level cannot be flown: " + problem, commands.Message);
     }
 
     [Theory]
