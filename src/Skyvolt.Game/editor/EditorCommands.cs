@@ -24,7 +24,6 @@ public sealed class EditorCommands : Behaviour
     private EditorSession _session = null!;
     private EditorTextField? _typing;
     private bool _discardArmed;
-    private Task<string>? _check;
 
     /// <summary>Whether a text field has the keys, so the editor's own keys stay quiet.</summary>
     public bool Typing => _typing != null && _typing.GameObject.IsLive && _typing.Editing;
@@ -246,14 +245,14 @@ public sealed class EditorCommands : Behaviour
     {
         if (_session.Document is not EditorDocument doc) return;
         Focus(null);
-        if (_check is { IsCompleted: false })
+        if (_session.Check is { IsCompleted: false })
         {
             Say("CHECK: the autopilot is still flying the level…");
             return;
         }
         LevelLayout layout = doc.Layout;
         EditorRules rules = _session.Rules;
-        _check = Task.Run(() =>
+        _session.Check = Task.Run(() =>
         {
             FlightResult? flown = EditorCheck.Fly(layout, rules, out string? problem);
             return flown != null ? EditorCheck.Describe(flown) : "CHECK: the level cannot be flown: " + problem;
@@ -262,12 +261,12 @@ public sealed class EditorCommands : Behaviour
     }
 
     /// <summary>The autopilot's flight under way, if any (tests wait for it).</summary>
-    public Task? PendingCheck => _check;
+    public Task? PendingCheck => _session.Check;
 
     protected override void Update()
     {
-        if (_check is not { IsCompleted: true } done) return;
-        _check = null;
+        if (_session.Check is not { IsCompleted: true } done) return;
+        _session.Check = null;
         Say(done.IsCompletedSuccessfully ? done.Result : "CHECK could not fly the level: " + done.Exception?.GetBaseException().Message);
     }
 

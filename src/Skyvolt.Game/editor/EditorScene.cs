@@ -67,7 +67,7 @@ public static class EditorScene
                 session.FlightOutcome, 18, Palette.Accent, TextAlignment.Left, PanelOrder + 1);
         }
         if (kept != null) EditorRecoveryPanel.Build(rt, commands, kept);
-        commands.Say(session.FlightOutcome ?? "Choose a template on the left and click in the view to place it; click an object to select it.");
+        commands.Say(session.FlightOutcome ?? "Choose a template on the left, click in the view to place it; wheel zooms, middle drag or the arrows pan.");
     }
 
     private static void Panels(GameRuntime rt, GameObject root)

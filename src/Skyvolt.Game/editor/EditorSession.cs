@@ -59,6 +59,12 @@ public sealed class EditorSession
     /// <summary>Where the test flight starts; null for the level's own start.</summary>
     public Vector2? FlightFrom { get; set; }
 
+    /// <summary>
+    /// The autopilot's CHECK flight under way, with its line for the status; one at a time per
+    /// runtime, and its result waits here while a test flight has the screen.
+    /// </summary>
+    public Task<string>? Check { get; set; }
+
     /// <summary>True from TEST FLIGHT until the editor is back.</summary>
     public bool Flying { get; set; }
 

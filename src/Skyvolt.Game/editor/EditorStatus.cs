@@ -55,10 +55,9 @@ public sealed class EditorStatus : Behaviour
         if (Runtime.Ui.Hovered?.GameObject.GetComponent<EditorHint>() is EditorHint hint) return hint.Line;
         if (View?.PointerWorld is not System.Numerics.Vector2 at) return null;
         string where = $"x {at.X.ToString("0.0", CultureInfo.InvariantCulture)}  y {at.Y.ToString("0.0", CultureInfo.InvariantCulture)}   ";
-        if (session.Placing is string placing)
-            return where + $"Click to place a {EditorPalette.LabelOf(placing)} (hold Shift to place off the grid); Esc stops placing.";
-        if (View.HoveredTemplate is string template)
+        if (View.HoveredTemplate is string template && session.Placing == null)
             return where + $"{EditorPalette.LabelOf(template)}: click to select, drag to move; Delete removes, Ctrl+D copies.";
-        return where + "Wheel zooms, middle drag or the arrows pan; click an object to select it.";
+        // Over empty ground the line keeps what the editor said last (a CHECK's result, a save).
+        return where + Commands!.Message;
     }
 }

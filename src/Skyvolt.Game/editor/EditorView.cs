@@ -72,10 +72,16 @@ public sealed class EditorView : Behaviour
         if (mouse != null) Mouse(doc, input, mouse, over);
         if (Commands?.Typing != true) Keys(doc, input);
 
-        // The view stays over the level: the ground with its margins across, ground to ceiling up.
-        float length = doc.Layout.GroundLength;
+        // The view stays over the level: the ground with its margins across (and any object left
+        // beyond them by a shorter ground, so it can be fetched), ground to ceiling up.
+        float left = -Scenes.Layout.LevelGround.Margin, right = doc.Layout.GroundLength + Scenes.Layout.LevelGround.Margin;
+        foreach (Scenes.Layout.LayoutObject o in doc.Layout.Objects)
+        {
+            left = MathF.Min(left, o.X);
+            right = MathF.Max(right, o.X);
+        }
         _session.ViewCentre = new Vector2(
-            Math.Clamp(_session.ViewCentre.X, -Scenes.Layout.LevelGround.Margin, length + Scenes.Layout.LevelGround.Margin),
+            Math.Clamp(_session.ViewCentre.X, left, right),
             Math.Clamp(_session.ViewCentre.Y, Scenes.Layout.LevelGround.Bottom, Scenes.Layout.LayoutRanges.Ceiling));
         Camera.Transform.Position = new Vector3(_session.ViewCentre, Camera.Transform.Position.Z);
         Camera.OrthographicSize = _session.Zoom;
