@@ -195,8 +195,9 @@ public sealed class EditorView : Behaviour
 
     private void Keys(EditorDocument doc, InputState input)
     {
-        bool ctrl = input.GetKey(Key.LeftControl) || input.GetKey(Key.RightControl);
-        bool shift = input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift);
+        // A modifier counts in the frame it went down too: a quick Ctrl+S can come and go in one frame.
+        bool ctrl = Held(input, Key.LeftControl) || Held(input, Key.RightControl);
+        bool shift = Held(input, Key.LeftShift) || Held(input, Key.RightShift);
         if (ctrl)
         {
             if (input.GetKeyDown(Key.Z) && shift) Commands?.Redo();
@@ -224,6 +225,8 @@ public sealed class EditorView : Behaviour
             _session.ViewCentre += arrows * (2f * _session.Zoom * KeyPanShare * (shift ? 3f : 1f));
         }
     }
+
+    private static bool Held(InputState input, Key key) => input.GetKey(key) || input.GetKeyDown(key);
 
     private void ZoomAbout(Vector2 canvasPoint, float notches)
     {

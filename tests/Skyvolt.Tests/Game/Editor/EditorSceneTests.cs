@@ -121,6 +121,20 @@ public sealed class EditorSceneTests
     }
 
     [Fact]
+    public void A_ctrl_shortcut_tapped_within_one_frame_still_counts()
+    {
+        GameRuntime rt = OpenEditor();
+        Doc(rt).Place("timer", 10f, 1f);
+        // Ctrl and Z down and up again before the frame runs, as a quick tap arrives.
+        rt.Input.SetKey(Key.LeftControl, true);
+        rt.Input.SetKey(Key.Z, true);
+        rt.Input.SetKey(Key.Z, false);
+        rt.Input.SetKey(Key.LeftControl, false);
+        rt.RunFrames(1);
+        Assert.Equal(1, Doc(rt).Count);
+    }
+
+    [Fact]
     public void The_wheel_zooms_and_the_arrows_pan_when_nothing_is_selected()
     {
         GameRuntime rt = OpenEditor();
