@@ -40,6 +40,7 @@ public sealed class EditorView : Behaviour
     private (int, int, float)? _scenery;
     private int? _dragging;
     private int _dragRevision;
+    private bool _ctrlLastFrame;
     private Vector2 _dragGrab;
     private Vector2 _dragTo;
     private bool _dragMoved;
@@ -195,8 +196,11 @@ public sealed class EditorView : Behaviour
 
     private void Keys(EditorDocument doc, InputState input)
     {
-        // A modifier counts in the frame it went down too: a quick Ctrl+S can come and go in one frame.
-        bool ctrl = Held(input, Key.LeftControl) || Held(input, Key.RightControl);
+        // A modifier counts in the frame it went down too, and in the frame after: a quick Ctrl+S
+        // can come and go in one frame, and two taps at once reach the game a frame apart.
+        bool ctrlNow = Held(input, Key.LeftControl) || Held(input, Key.RightControl);
+        bool ctrl = ctrlNow || _ctrlLastFrame;
+        _ctrlLastFrame = ctrlNow;
         bool shift = Held(input, Key.LeftShift) || Held(input, Key.RightShift);
         if (ctrl)
         {

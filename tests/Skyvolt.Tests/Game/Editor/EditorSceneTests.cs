@@ -135,6 +135,21 @@ public sealed class EditorSceneTests
     }
 
     [Fact]
+    public void A_ctrl_tap_held_back_a_frame_by_the_tap_queue_still_joins_the_key_after_it()
+    {
+        GameRuntime rt = OpenEditor();
+        Doc(rt).Place("timer", 10f, 1f);
+        // Two taps at once reach the game one frame apart: Ctrl in one frame, Z in the next.
+        rt.Input.SetKey(Key.LeftControl, true);
+        rt.Input.SetKey(Key.LeftControl, false);
+        rt.RunFrames(1);
+        rt.Input.SetKey(Key.Z, true);
+        rt.Input.SetKey(Key.Z, false);
+        rt.RunFrames(1);
+        Assert.Equal(1, Doc(rt).Count);
+    }
+
+    [Fact]
     public void The_wheel_zooms_and_the_arrows_pan_when_nothing_is_selected()
     {
         GameRuntime rt = OpenEditor();
