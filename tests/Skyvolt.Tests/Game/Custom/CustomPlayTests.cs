@@ -81,6 +81,10 @@ public sealed class CustomPlayTests : IDisposable
         Assert.Equal(SceneObjects(campaign), custom);
         Assert.NotNull(GamePlayControler.instance);
         Assert.Equal(1f, rt.Time.TimeScale);
+        // Under the minimap: its name where a campaign level shows its number.
+        rt.RunSteps(2);
+        Assert.Equal("Short Hop", rt.World.Find("Level Number")!.GetComponent<Text>()!.Value);
+        Assert.Equal("CUSTOM", rt.World.Find("Level Label")!.GetComponent<Text>()!.Value);
     }
 
     [Fact]
@@ -99,6 +103,10 @@ public sealed class CustomPlayTests : IDisposable
         Assert.Null(RecordBook.Of(rt).Best(CustomPlay.SceneName));
         Assert.Equal(1, levelmanager.level);
         Assert.Equal(760, rt.Settings.GetInt("score"));
+        Text[] panel = [.. ViewFurniture.FindAny(rt, ViewFurniture.PanelName)!.Transform.Children
+            .Select(c => c.GameObject.GetComponent<Text>()).OfType<Text>()];
+        Assert.Contains(panel, t => t.Value == MissionEndPanel.CustomKeptNote);
+        Assert.DoesNotContain(panel, t => t.Value == MissionEndPanel.KeptNote);
 
         rt.Ui.Click(ViewFurniture.FindAny(rt, ViewFurniture.NextButtonName)!.GetComponent<Button>()!);
         rt.RunSteps(1);
@@ -152,6 +160,16 @@ public sealed class CustomPlayTests : IDisposable
         _store.Delete("Short Hop");
         GameRuntime rt = OpenList(Game());
         Assert.True(rt.World.Find(CustomLevelsScene.EmptyNoticeName)!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Opened_with_no_level_chosen_the_scene_flies_the_free_flight_and_says_where_the_levels_are()
+    {
+        GameRuntime rt = Game();
+        Load(rt, CustomPlay.SceneName);
+        Assert.Equal(CustomPlay.FreeFlightName, CustomLevels.Of(rt).Playing!.Name);
+        Assert.NotNull(rt.World.FindWithTag("finish"));
+        Assert.Contains("Pick your levels in CUSTOM LEVELS", LevelHint.Shown(rt.World.Find(LevelHint.ObjectName)!));
     }
 
     [Fact]
