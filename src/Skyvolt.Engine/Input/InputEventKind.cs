@@ -47,4 +47,13 @@ public enum InputEventKind : byte
 
     /// <summary>A preference that changes the simulation was set: <c>Code</c> is a <see cref="Replays.TrackedPreference"/>, X its value.</summary>
     Preference = 14,
+
+    /// <summary>The mouse wheel turned by X notches.</summary>
+    Wheel = 15,
+
+    /// <summary>The mouse's middle button went down (<c>Code</c> = 1) or up.</summary>
+    MiddleButton = 16,
+
+    /// <summary>A character was typed: <c>Code</c> is its UTF-16 code.</summary>
+    Typed = 17,
 }

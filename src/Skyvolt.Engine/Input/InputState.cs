@@ -27,6 +27,10 @@ public sealed class InputState
     private Vector2 _triggers;
     private bool _gamepadConnected;
     private Vector2? _mouseWhenKeysTookOver;
+    private float _wheel;
+    private bool _middleDown;
+    private bool _middlePressed;
+    private readonly System.Text.StringBuilder _typed = new();
 
     /// <summary>
     /// How far a stick or trigger must move to count as the player using the gamepad: the smallest
@@ -212,12 +216,51 @@ public sealed class InputState
             case InputEventKind.Stick when e.Code == 1: SetRightStick(e.X, e.Y); break;
             case InputEventKind.Stick: SetLeftStick(e.X, e.Y); break;
             case InputEventKind.Triggers: SetTriggers(e.X, e.Y); break;
+            case InputEventKind.Wheel: TurnWheel(e.X); break;
+            case InputEventKind.MiddleButton: SetMiddleButton(e.Code != 0); break;
+            case InputEventKind.Typed when e.Code is >= 0 and <= char.MaxValue: TypeChar((char)e.Code); break;
             case InputEventKind.GamepadConnected: GamepadConnected = e.Code != 0; break;
             case InputEventKind.DeviceUsed when Enum.IsDefined((InputDevice)e.Code):
                 LastUsed = (InputDevice)e.Code;
                 _mouseWhenKeysTookOver = float.IsNaN(e.X) ? null : new Vector2(e.X, e.Y);
                 break;
         }
+    }
+
+    /// <summary>How far the mouse wheel turned this frame, in notches; positive away from the player.</summary>
+    public float WheelTurn => _wheel;
+
+    /// <summary>True while the mouse's middle button is held (editors pan the view with it).</summary>
+    public bool MiddleButtonDown => _middleDown;
+
+    /// <summary>True in the frame the middle button went down.</summary>
+    public bool MiddleButtonPressed => _middlePressed;
+
+    /// <summary>The characters typed this frame, in order, as the keyboard layout made them.</summary>
+    public string Typed => _typed.ToString();
+
+    /// <summary>Adds a turn of the mouse wheel to this frame's; a non-number or no turn is ignored.</summary>
+    public void TurnWheel(float notches)
+    {
+        if (!float.IsFinite(notches) || notches == 0f) return;
+        _wheel += notches;
+        Written?.Invoke(new InputEvent(InputEventKind.Wheel, 0, notches));
+    }
+
+    public void SetMiddleButton(bool down)
+    {
+        if (_middleDown == down) return;
+        _middleDown = down;
+        if (down) _middlePressed = true;
+        Written?.Invoke(new InputEvent(InputEventKind.MiddleButton, down ? 1 : 0));
+    }
+
+    /// <summary>Adds a typed character; control characters are keys (Backspace, Enter), not text, and are ignored.</summary>
+    public void TypeChar(char c)
+    {
+        if (char.IsControl(c)) return;
+        _typed.Append(c);
+        Written?.Invoke(new InputEvent(InputEventKind.Typed, c));
     }
 
     /// <summary>Events that rebuild the held state (pointers, keys, buttons, sticks, triggers, the device used last) in an empty input.</summary>
@@ -241,6 +284,7 @@ public sealed class InputState
         if (_leftStick != Vector2.Zero) events.Add(new InputEvent(InputEventKind.Stick, 0, _leftStick.X, _leftStick.Y));
         if (_rightStick != Vector2.Zero) events.Add(new InputEvent(InputEventKind.Stick, 1, _rightStick.X, _rightStick.Y));
         if (_triggers != Vector2.Zero) events.Add(new InputEvent(InputEventKind.Triggers, 0, _triggers.X, _triggers.Y));
+        if (_middleDown) events.Add(new InputEvent(InputEventKind.MiddleButton, 1));
         // Last: the writes above may have changed it. It decides how the pad shows, so its hit boxes.
         Vector2 mouse = _mouseWhenKeysTookOver ?? new Vector2(float.NaN);
         events.Add(new InputEvent(InputEventKind.DeviceUsed, (int)LastUsed, mouse.X, mouse.Y));
@@ -254,6 +298,9 @@ public sealed class InputState
         Array.Clear(_keyReleased);
         Array.Clear(_padPressed);
         Array.Clear(_padReleased);
+        _wheel = 0f;
+        _middlePressed = false;
+        _typed.Clear();
         for (int i = _pointers.Count - 1; i >= 0; i--)
         {
             PointerState p = _pointers[i];

@@ -10,4 +10,6 @@ public enum Key
     Space, Escape, Enter, Tab, Backspace,
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
     LeftShift, RightShift, LeftControl, RightControl, LeftAlt, RightAlt,
+    // Added after the rest, so the numbers of recorded and bound keys stay what they were.
+    Delete,
 }

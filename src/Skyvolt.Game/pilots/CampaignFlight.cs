@@ -27,10 +27,12 @@ public static class CampaignFlight
     /// top, or, on a level that hands out more cans, as long as the gauges can last with every can
     /// taken, and the death sequence after that.
     /// </summary>
-    public static int Budget(int level, Difficulty difficulty = Difficulty.Pilot)
+    public static int Budget(int level, Difficulty difficulty = Difficulty.Pilot) => Budget(Layout(level), difficulty);
+
+    /// <summary>The steps enough for any win of <paramref name="layout"/> at the difficulty (see the overload by level).</summary>
+    public static int Budget(LevelLayout layout, Difficulty difficulty = Difficulty.Pilot)
     {
         const float CanSeconds = 15f, EndSeconds = 10f;
-        LevelLayout layout = Layout(level);
         float budget = layout.ScaleFor(difficulty).Budget;
         float fuel = layout.Fuel * budget, time = layout.Time * budget;
         int fuelCans = layout.Objects.Count(o => o.Template == "fuel");
@@ -50,13 +52,28 @@ public static class CampaignFlight
         Difficulty difficulty = Difficulty.Pilot, string? folder = null)
     {
         folder ??= LevelFiles.FindFolder();
+        GameRuntime rt = Prepare(seed, aircraft, difficulty, folder);
+        Load(rt, level.ToString(CultureInfo.InvariantCulture));
+        return FlyLoaded(rt, level, Layout(level, folder), pilot, maxSteps, aircraft);
+    }
+
+    /// <summary>
+    /// A main-menu runtime with the game's build list for a flight: the seed, the difficulty and
+    /// the aircraft as <see cref="Fly"/> sets them, the main menu loaded. Load the level's scene next.
+    /// </summary>
+    public static GameRuntime Prepare(int seed = 1, int aircraft = 0, Difficulty difficulty = Difficulty.Pilot, string? folder = null)
+    {
         var rt = new GameRuntime(new RuntimeOptions { Seed = seed, Mute = true });
         rt.Preferences.Difficulty = difficulty;
-        GameScenes.Register(rt, folder);
+        GameScenes.Register(rt, folder ?? LevelFiles.FindFolder());
         Load(rt, rt.Scenes.BuildList[GameScenes.MainMenu].Name);
         rt.Settings.SetInt(playerList.PlayerSelectedKey, aircraft);
-        Load(rt, level.ToString(CultureInfo.InvariantCulture));
-        LevelLayout layout = Layout(level, folder);
+        return rt;
+    }
+
+    /// <summary>Flies the play scene now loaded in <paramref name="rt"/> (numbered <paramref name="level"/> in the result) as <see cref="Fly"/> does.</summary>
+    public static FlightResult FlyLoaded(GameRuntime rt, int level, LevelLayout layout, Func<GameRuntime, IPadPilot>? pilot, int maxSteps, int aircraft = 0)
+    {
         int flown = rt.World.FindWithTag(Tags.Player)?.GetComponent<PlayerScripts>()?.maxHealth ?? 0;
         IPadPilot? hands = pilot?.Invoke(rt);
         GamePlayControler controller = rt.World.FindWithTag(Tags.GamePlayControler)?.GetComponent<GamePlayControler>()
@@ -90,7 +107,7 @@ public static class CampaignFlight
     }
 
     // As a scene loads in the game: the runtime is current, the scene wakes, starts and steps once.
-    private static void Load(GameRuntime rt, string sceneName)
+    public static void Load(GameRuntime rt, string sceneName)
     {
         rt.Enter();
         int index = rt.Scenes.IndexOf(sceneName);

@@ -34,6 +34,7 @@ public static class GameScenes
         // After the level menu, so going on from the last level still leads to it.
         runtime.Scenes.Add(new SceneDefinition(Custom.CustomLevelsScene.SceneName, Custom.CustomLevelsScene.Build));
         runtime.Scenes.Add(new SceneDefinition(Custom.CustomPlay.SceneName, Custom.CustomPlay.Build));
+        runtime.Scenes.Add(new SceneDefinition(Editor.EditorScene.Name, rt => Editor.EditorScene.Build(rt, levelFolder)));
         Services.HouseCards.UseLevels(runtime, levelFolder, levels);
         Records.RunRecording.Attach(runtime);
         Custom.CustomReplayNotes.Attach(runtime);

@@ -42,7 +42,11 @@ public static class MainMenuScene
         float x = (1280 - Large.Width) / 2f;
         Button(rt, null, "PlayButton", At(x, 262, Large), "PLAY", null, menu.PlayGame, key: Key.Enter);
         Button(rt, null, "ShopButton", At(x, 344, Large), "SHOP", null, shop._ShopButton);
-        Button(rt, null, "SettingsButton", At(x, 426, Large), "SETTINGS", null, settings._SettingButton);
+        // The editor sits beside the settings, half a row each, so the column keeps its length.
+        float half = (Large.Width - 10f) / 2f;
+        Button(rt, null, "SettingsButton", At(x, 426, new SizeF(half, Large.Height)), "SETTINGS", null, settings._SettingButton);
+        Button(rt, null, "EditorButton", At(x + half + 10f, 426, new SizeF(half, Large.Height)), "EDITOR", null,
+            () => rt.Scenes.LoadScene(Editor.EditorScene.Name));
         Button(rt, null, "QuitButton", At(x, 508, Large), "QUIT", null, menu.Quit);
         Button(rt, null, "ShareButton", At(x, 606, Small), "SHARE", null, share.OnAndroidTextSharingClick);
         Button(rt, null, "RateButton", At(x + Large.Width - Small.Width, 606, Small), "RATE", null, share.RateUs);

@@ -56,6 +56,13 @@ internal sealed class InputPump : IDisposable
         Vector2 at = PointerMapping.WindowToCanvas(canvas, Raylib.GetMousePosition());
         _mouse.Fill(input, at, Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonReleased(MouseButton.Left),
             Raylib.IsMouseButtonDown(MouseButton.Left), counted, blocked);
+        input.SetMiddleButton(!blocked && Raylib.IsMouseButtonDown(MouseButton.Middle));
+        if (!blocked) input.TurnWheel(Raylib.GetMouseWheelMove());
+        // The characters typed, as the player's keyboard layout makes them (the editor's text fields).
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            if (!blocked && c <= char.MaxValue) input.TypeChar((char)c);
+        }
     }
 
     private void FillTouches(InputState input, PixelRect canvas, bool blocked)

@@ -16,9 +16,10 @@ public sealed class LevelSceneTests : IDisposable
     [Fact]
     public void The_build_list_puts_the_levels_after_the_menus_and_the_level_menu_right_after_the_last_level()
     {
+        // Going on from the last level leads to the level menu; the custom levels and the editor come after it.
         GameRuntime rt = RealGame();
         string[] names = rt.Scenes.BuildList.Select(s => s.Name).ToArray();
-        Assert.Equal(new[] { "MainMenu", "AircraftSelection", "1", "2", "3", "LevelMenu", "CustomLevels", "CustomLevel" }, names);
+        Assert.Equal(new[] { "MainMenu", "AircraftSelection", "1", "2", "3", "LevelMenu", "CustomLevels", "CustomLevel", "Editor" }, names);
     }
 
     [Theory]
