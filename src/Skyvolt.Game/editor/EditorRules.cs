@@ -29,6 +29,26 @@ public sealed class EditorRules
     /// <summary>The fields <paramref name="template"/> takes in a level whose ground is <paramref name="groundLength"/> long.</summary>
     public IReadOnlyList<TuningField> FieldsOf(string template, float groundLength) => Catalog.FieldsOf(template, groundLength);
 
+    /// <summary>
+    /// The fields the side panel offers: the game's own tuning values. A level file may also set
+    /// what every engine behaviour has (Enabled, a trail's particle counts) and what only changes
+    /// how a thing looks when hit or burning, but those are not a level's tuning and would bury the
+    /// values a maker looks for.
+    /// </summary>
+    public IReadOnlyList<TuningField> PanelFieldsOf(string template, float groundLength) =>
+        [.. FieldsOf(template, groundLength).Where(IsGameTuning)];
+
+    // Behaviours that only show what happens to an object: its flashes, burning and markers.
+    private static readonly HashSet<Type> s_looks = [typeof(Enemies.Air.StateEffects), typeof(Enemies.Feedback.KillWatch), typeof(View.Marking)];
+
+    private static bool IsGameTuning(TuningField field)
+    {
+        System.Reflection.Assembly game = typeof(EditorRules).Assembly;
+        if (field.Owner.Assembly != game || s_looks.Contains(field.Owner)) return false;
+        System.Reflection.MemberInfo[] members = field.Owner.GetMember(field.Name, System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance);
+        return members.Length > 0 && members[0].DeclaringType?.Assembly == game;
+    }
+
     public bool TryField(string template, string field, string text, float groundLength, out JsonElement value, out string? problem)
     {
         value = default;

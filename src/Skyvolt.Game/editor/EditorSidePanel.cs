@@ -68,7 +68,7 @@ public sealed class EditorSidePanel : Behaviour
             rows.Add(y => Field(y, "flip", "yes or no: faces left", () => doc[i].Flip ? "yes" : "no", Live(t => Flip(doc, i, t))));
             if (doc.Rules.Catalog.CanCarry(o.Template))
                 rows.Add(y => Field(y, "carries", "drops: " + string.Join(" ", EditorDocument.Carriable), () => doc[i].Carries ?? "", Live(t => doc.SetCarries(i, t, out string? p) ? null : p)));
-            foreach (TuningField f in doc.Rules.FieldsOf(o.Template, doc.Layout.GroundLength))
+            foreach (TuningField f in doc.Rules.PanelFieldsOf(o.Template, doc.Layout.GroundLength))
             {
                 TuningField field = f;
                 rows.Add(y => Field(y, field.Name, EditorRules.Describe(field), () => ValueOf(doc[i], field),
