@@ -145,7 +145,8 @@ public static class EditorScene
             if (session.Rules.Looks.LookOf(entry.Template)?.Picture is SpriteArt art)
             {
                 float scale = MathF.Min(24f / art.PixelHeight, 40f / art.PixelWidth);
-                Image(rt, tile.GameObject, "Picture", new RectangleF(x + 4 + (40 - art.PixelWidth * scale) / 2f, y + 3 + (24 - art.PixelHeight * scale) / 2f, art.PixelWidth * scale, art.PixelHeight * scale), art, Rgba.White, PanelOrder + 3);
+                // The picture is part of the tile: a click on it chooses the template too.
+                Image(rt, tile.GameObject, "Picture", new RectangleF(x + 4 + (40 - art.PixelWidth * scale) / 2f, y + 3 + (24 - art.PixelHeight * scale) / 2f, art.PixelWidth * scale, art.PixelHeight * scale), art, Rgba.White, PanelOrder + 3).Raycast = false;
             }
             Text label = Text(rt, tile.GameObject, "Label", new RectangleF(x + 2, y + 26, TileW - 4, 14), entry.Label, 11, Palette.Text, TextAlignment.Center, PanelOrder + 3);
             label.Shadow = false;

@@ -69,6 +69,23 @@ public sealed class EditorSceneTests
         Assert.Equal(Doc(rt).Count - 1, EditorSession.Of(rt).Selected);
     }
 
+    // A pointer on a tile's picture, where a player clicks first, chooses it as well as one on its label.
+    [Theory]
+    [InlineData("tank")]
+    [InlineData("fuel")]
+    [InlineData("BIGFN1")]
+    public void A_click_on_a_palette_pictures_chooses_its_template(string template)
+    {
+        GameRuntime rt = OpenEditor();
+        GameObject tile = MenusTestKit.Object(rt, "Editor Palette " + template);
+        Image picture = tile.Transform.Children.Select(c => c.GameObject.GetComponent<Image>()).Single(i => i != null && i.Sprite != null)!;
+        System.Drawing.RectangleF r = picture.CanvasRect(null);
+
+        ClickView(rt, new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2));
+
+        Assert.Equal(template, EditorSession.Of(rt).Placing);
+    }
+
     [Fact]
     public void A_tank_stands_on_the_ground_where_it_is_clicked_and_patrols_round_it()
     {
