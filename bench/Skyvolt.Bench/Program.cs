@@ -6,10 +6,10 @@ using Skyvolt.Game.Pilots;
 // Headless measurements, Release only: dotnet run -c Release --project bench/Skyvolt.Bench [what] [pairs]
 //   loop      the engine loop with 1,000 bobbing bodies (time and bytes per frame)
 //   physics   our physics step against a bare library world of the same bodies, alternately
-//   step      a whole headless game step against the bare step; simulated seconds per second
+//   step [pairs] [warm steps]  a whole headless game step against the bare step; simulated seconds per second
 //   alloc     bytes per frame and per step in steady play; gen-2 collections over a level's run
-//   allocdiag which types allocate in steady play (sampled)
-//   levels    simulated seconds per second of each campaign level
+//   allocdiag [level]  which types allocate in steady play (sampled), of the bench scene or of a piloted campaign level
+//   levels [runs]  simulated seconds per second of every campaign level, piloted from cold (a process per flight)
 //   recorder [level]  bytes per frame of a real campaign level with its recorder on, and the recorder's share
 //   all       physics, step, alloc and levels (the default)
 //   pilot [runs] [level...] [--difficulty cadet|pilot|ace]
@@ -17,7 +17,7 @@ using Skyvolt.Game.Pilots;
 string what = args.Length > 0 ? args[0] : "all";
 int pairs = args.Length > 1 && int.TryParse(args[1], out int p) && p > 0 ? p : 5;
 IBenchPrefabs prefabs = BenchPrefabs.FromEnvironment();
-Console.WriteLine($"bench scene: busiest level built from {prefabs.Name}");
+if (what != "levelcold") Console.WriteLine($"bench scene: busiest level built from {prefabs.Name}");
 switch (what)
 {
     case "loop":
@@ -27,12 +27,23 @@ switch (what)
         Print(new PhysicsComparison(new BenchLevelRun(prefabs)).Run(pairs, 200));
         break;
     case "step":
-        Print(new StepComparison(new BenchLevelRun(prefabs)).Run(pairs, 200));
+        // A third number warms the level up for that many steps first (600 by default); a few
+        // thousand let tiered compilation finish, for the steady state.
+        int warm = args.Length > 2 && int.TryParse(args[2], out int w) && w >= 0 ? w : 600;
+        Print(new StepComparison(new BenchLevelRun(prefabs, warm)).Run(pairs, 200));
         break;
     case "alloc":
         Print(AllocationReport.Run(new BenchLevelRun(prefabs), 600, 6000));
         break;
     case "allocdiag":
+        if (args.Length > 1 && int.TryParse(args[1], out int sampledLevel))
+        {
+            var counts = new Dictionary<string, int>();
+            for (int i = 0; i < 10; i++)
+                foreach (KeyValuePair<string, int> e in RecorderReport.Sample(sampledLevel, 600, 6000)) counts[e.Key] = counts.GetValueOrDefault(e.Key) + e.Value;
+            foreach (KeyValuePair<string, int> e in counts.OrderByDescending(e => e.Value)) Console.WriteLine($"{e.Value,6} {e.Key}");
+            break;
+        }
         var sampled = new BenchLevelRun(prefabs);
         using (var sampler = new AllocationSampler())
         {
@@ -41,7 +52,12 @@ switch (what)
         }
         break;
     case "levels":
-        Print(LevelReport.Run(100, 500));
+        Print(ColdLevelReport.Run(args.Length > 1 && int.TryParse(args[1], out int flights) && flights > 0 ? flights : 5));
+        break;
+    case "levelcold":
+        // One cold flight, started by "levels" in a process of its own.
+        Console.WriteLine(ColdLevelReport.FlyHere(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture),
+            int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture)));
         break;
     case "recorder":
         int recorded = 1;
@@ -97,7 +113,7 @@ switch (what)
         Print(new PhysicsComparison(run).Run(pairs, 200));
         Print(new StepComparison(run).Run(pairs, 200));
         Print(AllocationReport.Run(run, 600, 6000));
-        Print(LevelReport.Run(100, 500));
+        Print(ColdLevelReport.Run(pairs));
         Print(RecorderReport.Run(1, 600, 6000));
         break;
     default:

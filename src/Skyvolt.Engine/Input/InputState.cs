@@ -13,6 +13,9 @@ public sealed class InputState
     private static readonly int s_buttonCount = Enum.GetValues<GamepadButton>().Length;
 
     private readonly List<PointerState> _pointers = new();
+    // States of lifted touches, kept for the next touches.
+    private readonly PointerState?[] _spare = new PointerState?[MaxPointers];
+    private int _spareCount;
     private readonly bool[] _keyDown = new bool[s_keyCount];
     private readonly bool[] _keyPressed = new bool[s_keyCount];
     private readonly bool[] _keyReleased = new bool[s_keyCount];
@@ -256,7 +259,11 @@ public sealed class InputState
             PointerState p = _pointers[i];
             p.Pressed = false;
             p.Released = false;
-            if (!p.IsDown && p.Id != MouseId) _pointers.RemoveAt(i);
+            if (!p.IsDown && p.Id != MouseId)
+            {
+                _pointers.RemoveAt(i);
+                if (_spareCount < _spare.Length) _spare[_spareCount++] = p;
+            }
         }
     }
 
@@ -276,7 +283,17 @@ public sealed class InputState
         PointerState? p = GetPointer(id);
         if (p != null) return p;
         if (_pointers.Count >= MaxPointers) return null;
-        p = new PointerState(id);
+        // A lifted touch's state is taken up again, so a pad tapped all through play makes no garbage.
+        if (_spareCount > 0)
+        {
+            p = _spare[--_spareCount]!;
+            _spare[_spareCount] = null;
+            p.Reuse(id);
+        }
+        else
+        {
+            p = new PointerState(id);
+        }
         _pointers.Add(p);
         return p;
     }

@@ -8,7 +8,17 @@ public sealed class PointerState
     internal PointerState(int id) => Id = id;
 
     /// <summary>0 for the mouse, any other number for a touch.</summary>
-    public int Id { get; }
+    public int Id { get; private set; }
+
+    /// <summary>A lifted touch's state, taken up by a new touch: as a fresh one.</summary>
+    internal void Reuse(int id)
+    {
+        Id = id;
+        Position = default;
+        IsDown = false;
+        Pressed = false;
+        Released = false;
+    }
 
     /// <summary>Position on the 1280×720 canvas, origin top-left, y down.</summary>
     public Vector2 Position { get; internal set; }

@@ -25,6 +25,8 @@ public sealed class Rigidbody2D : Component
     private Vector2 _velocity;
     private float _angularVelocity;
     private Vector2 _force;
+    // The forces handed to the library for the coming step, gravity included.
+    private Vector2 _pendingForce;
     private float _mass = 1f;
     private float _gravityScale = 1f;
     private float _drag;
@@ -43,6 +45,8 @@ public sealed class Rigidbody2D : Component
     private PhysicsWorld? _physics;
     private bool _moveQueued;
     private bool _pulling;
+    private bool _moveByVelocity;
+    private CarriedMove _carry;
 
     /// <summary>Linear velocity in units per second; set in FixedUpdate, it counts in the same step.</summary>
     public Vector2 Velocity
@@ -130,6 +134,22 @@ public sealed class Rigidbody2D : Component
     {
         get => _isBullet;
         set { _isBullet = value; if (_body != null) _body.IsBullet = value; }
+    }
+
+    /// <summary>
+    /// A behaviour's move of the transform reaches the body as velocity for the next step instead of
+    /// re-placing it: the library's step carries it, which costs far less than a re-placing for
+    /// something that writes its place every step (a homing shot). The path is the same within
+    /// float error. The body's own velocity is kept apart: after the step it is what forces,
+    /// gravity and drag made of it, and the move lends it nothing; a solid contact that stopped the
+    /// move gives it no velocity either. Its contacts are found by the step's own search, after
+    /// the step that carried the move, as for anything moving by velocity. A jump or a turn larger
+    /// than a step can carry is placed as before. Off by default.
+    /// </summary>
+    public bool MoveByVelocity
+    {
+        get => _moveByVelocity;
+        set => _moveByVelocity = value;
     }
 
     /// <summary>The body's position, or the transform's before the body is built.</summary>
@@ -242,6 +262,13 @@ public sealed class Rigidbody2D : Component
         // contacts would not be looked at.
         if (position.ToAether() != _body.Position || rotation != _body.Rotation)
         {
+            if (_moveByVelocity && _type != RigidbodyType2D.Static && _carry.TryTake(_body, position, rotation))
+            {
+                _body.Awake = true;
+                _lastPosition = _body.Position;
+                _lastRotation = _body.Rotation;
+                return;
+            }
             Runtime.Physics.Place(_body, position, rotation);
             if (_type != RigidbodyType2D.Static) _body.Awake = true;
         }
@@ -254,30 +281,49 @@ public sealed class Rigidbody2D : Component
         if (_body == null || !_body.Enabled)
         {
             _force = Vector2.Zero;
+            _carry.Drop();
             return;
         }
         if (MassDirty) ApplyMass();
+        _pendingForce = Vector2.Zero;
         if (_type == RigidbodyType2D.Dynamic)
         {
             // The library damps by (1 − c·dt); this c gives the 1 / (1 + drag·dt) the game's rules expect.
             _body.LinearDamping = _drag / (1f + _drag * dt);
             _body.AngularDamping = _angularDrag / (1f + _angularDrag * dt);
             if (_force != Vector2.Zero) _body.ApplyForce(_force.ToAether());
+            _pendingForce = _force;
             // A sleeping body gets no gravity, as the library's own gravity would do.
-            if (_gravityScale != 0f && _body.Awake) _body.ApplyForce((gravity * (_gravityScale * _body.Mass)).ToAether());
+            if (_gravityScale != 0f && _body.Awake)
+            {
+                Vector2 weight = gravity * (_gravityScale * _body.Mass);
+                _body.ApplyForce(weight.ToAether());
+                _pendingForce += weight;
+            }
         }
         _force = Vector2.Zero;
         RecordCurrent();
         RecordPrevious();
+        if (_carry.Pending) _carry.Lend(_body, dt, _type == RigidbodyType2D.Dynamic, _drag, _angularDrag, _pendingForce);
     }
 
     /// <summary>Pulls a moving body back into the transform, without counting as a behaviour's move.</summary>
     internal void AfterStep()
     {
-        if (_body == null || !_body.Enabled || _type == RigidbodyType2D.Static) return;
+        if (_body == null || !_body.Enabled || _type == RigidbodyType2D.Static)
+        {
+            _carry.Drop();
+            return;
+        }
         RecordCurrent();
         AetherVector2 p = _body.Position;
         float r = _body.Rotation;
+        if (_carry.Pending && _carry.TakeBack(_body, _freezeRotation))
+        {
+            _lastPosition = p;
+            _lastRotation = r;
+            return;
+        }
         if (p == _lastPosition && r == _lastRotation) return;
         Transform t = Transform;
         _pulling = true;
@@ -291,6 +337,7 @@ public sealed class Rigidbody2D : Component
 
     internal void ReleaseBody()
     {
+        _carry.Drop();
         if (_body == null) return;
         _body.World?.Remove(_body);
         _body = null;

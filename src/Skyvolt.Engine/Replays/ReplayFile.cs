@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Text;
 using Skyvolt.Engine.Input;
+using Skyvolt.Engine.Services;
 
 namespace Skyvolt.Engine.Replays;
 
@@ -15,6 +16,12 @@ public static class ReplayFile
 
     private static readonly byte[] Magic = "SKYRPLAY"u8.ToArray();
     private const int MaxEventsPerFrame = 4096;
+
+    /// <summary>
+    /// Largest replay file read: an hour's recording with busy hands is a few megabytes, so this
+    /// leaves room many times over while a link to a device or a runaway file is refused unread.
+    /// </summary>
+    public const int SizeLimit = 64 << 20;
     // The game record a start accepts is the largest a recording may carry: one limit for both.
     private const int MaxSettingsBytes = Skyvolt.Engine.Services.DataFile.GameRecordLimit;
     private const int MaxListLength = 4096;
@@ -76,16 +83,21 @@ public static class ReplayFile
     /// <summary>Reads a replay file from disk; a missing or unreadable file is a <see cref="ReplayFormatException"/> too.</summary>
     public static Replay Load(string path)
     {
-        byte[] bytes;
+        DataFileRead read;
         try
         {
-            bytes = File.ReadAllBytes(path);
+            read = DataFile.ReadBytes(path, SizeLimit);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (ArgumentException e)
         {
             throw new ReplayFormatException($"the replay file {path} cannot be read ({e.Message}).", e);
         }
-        return Read(bytes);
+        return read.State switch
+        {
+            DataFileState.Read => Read(read.Bytes),
+            DataFileState.Missing => throw new ReplayFormatException($"the replay file {path} does not exist."),
+            _ => throw new ReplayFormatException($"the replay file {path} cannot be read ({read.Problem})."),
+        };
     }
 
     /// <summary>Writes the file whole or not at all: a new file beside it, then a rename over the old one.</summary>

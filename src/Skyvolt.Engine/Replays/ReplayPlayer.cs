@@ -65,9 +65,6 @@ public sealed class ReplayPlayer
     /// <summary>Whether a share in the frame being played reached the clipboard when the run was recorded.</summary>
     public bool ShareWorks { get; private set; }
 
-    /// <summary>True when the file came from another build of the program; it may not end the same.</summary>
-    public bool FromOtherVersion => Replay.Header.ProgramVersion != _runtime.Recorder.ProgramVersion;
-
     /// <summary>Feeds the next frame; false when there is none left.</summary>
     public bool Step()
     {

@@ -29,6 +29,14 @@ public static class DataFile
     /// <param name="open">Opens the file for reading; the file system by default (tests inject failures).</param>
     public static DataFileRead Read(string path, int limit, Func<string, Stream>? open = null)
     {
+        DataFileRead read = ReadBytes(path, limit, open);
+        if (read.State == DataFileState.Read && !Utf8.IsValid(read.Bytes)) return DataFileRead.Damaged(NotUtf8);
+        return read;
+    }
+
+    /// <summary>As <see cref="Read"/>, for a file of bytes that need not be text (a replay).</summary>
+    public static DataFileRead ReadBytes(string path, int limit, Func<string, Stream>? open = null)
+    {
         ArgumentException.ThrowIfNullOrEmpty(path);
         try
         {
@@ -53,7 +61,6 @@ public static class DataFile
             if (read == buffer.Length) return DataFileRead.Damaged("it grew while it was read");
             byte[] bytes = buffer.AsSpan(0, read).ToArray();
             if (bytes.Length == 0) return DataFileRead.Damaged("it is empty");
-            if (!Utf8.IsValid(bytes)) return DataFileRead.Damaged(NotUtf8);
             return new DataFileRead(DataFileState.Read, bytes, "");
         }
         catch (Exception e) when (DamagedFiles.IsIoFailure(e))

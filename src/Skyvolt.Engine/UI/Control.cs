@@ -52,6 +52,13 @@ public abstract class Control : Component
     /// <summary>Whether pointers stop at this control.</summary>
     public bool Raycast { get; set; } = true;
 
+    /// <summary>
+    /// While visible, the key shortcuts of every control drawn under this one stay quiet, as
+    /// pointers do under a control that catches them: a panel's veil, so the keys reach only the
+    /// panel the player sees on top.
+    /// </summary>
+    public bool Modal { get; set; }
+
     /// <summary>Drawn and hit only while its object is active and live.</summary>
     public bool Visible => GameObject.IsLive && GameObject.ActiveInHierarchy;
 

@@ -37,7 +37,7 @@ public sealed class KeyShortcut : Component
         if (_held == null && (down || wentDown))
         {
             Control? control = GetComponent<Control>();
-            bool blocked = control != null && RequireUncovered && !ui.IsUncovered(control);
+            bool blocked = control != null && (ui.IsUnderModal(control) || (RequireUncovered && !ui.IsUncovered(control)));
             if (control != null && !blocked && ui.Press(control)) _held = control;
         }
         if (_held != null && !down)

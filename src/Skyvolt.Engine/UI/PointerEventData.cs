@@ -2,8 +2,8 @@ using System.Numerics;
 
 namespace Skyvolt.Engine.UI;
 
-/// <summary>One press or release delivered to a control's handlers.</summary>
-public sealed class PointerEventData
+/// <summary>One press, drag or release delivered to a control's handlers; a value, so that a pad held all through play makes no garbage.</summary>
+public readonly struct PointerEventData
 {
     /// <summary>Pointer id of a press made by <see cref="UiSystem.Press"/> or a key shortcut rather than a pointer.</summary>
     public const int VirtualPointerId = -1;

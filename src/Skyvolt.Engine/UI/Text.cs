@@ -13,8 +13,11 @@ public sealed class Text : Control
     private NumberStrings? _numbers;
     private string _value = "";
 
-    // A number set by SetNumber(float, …) lives in _chars until someone asks for Value.
+    // A number set by SetNumber lives in _chars until someone asks for Value.
     private char[]? _chars;
+    // The whole number in _chars, whose Value is the runtime's kept string of it.
+    private bool _wholeAhead;
+    private int _whole;
     private int _charCount;
     private bool _charsAhead;
     private bool _numberShown;
@@ -29,7 +32,7 @@ public sealed class Text : Control
         {
             if (_charsAhead)
             {
-                _value = new string(_chars!, 0, _charCount);
+                _value = _wholeAhead ? (_numbers ??= Runtime.Statics.Get<NumberStrings>()).Get(_whole) : new string(_chars!, 0, _charCount);
                 _charsAhead = false;
             }
             return _value;
@@ -39,6 +42,7 @@ public sealed class Text : Control
             _value = value;
             _charsAhead = false;
             _numberShown = false;
+            _wholeAhead = false;
         }
     }
 
@@ -49,7 +53,7 @@ public sealed class Text : Control
     public ReadOnlySpan<char> Chars => _charsAhead ? _chars.AsSpan(0, _charCount) : _value.AsSpan();
 
     /// <summary>
-    /// True while the text shows a number from <see cref="SetNumber(float, string)"/> that has not been
+    /// True while the text shows a number from <see cref="SetNumber(int)"/> or <see cref="SetNumber(float, string)"/> that has not been
     /// made into a string yet; a painter then draws <see cref="Chars"/> and keeps no string of it.
     /// </summary>
     public bool NumberInBuffer => _charsAhead;
@@ -64,13 +68,21 @@ public sealed class Text : Control
     public bool Shadow { get; set; }
 
     /// <summary>
-    /// Shows a whole number, the same as <c>Value = value.ToString()</c> but without making a new
-    /// string for a value shown before: counters and readouts set every frame make no garbage.
+    /// Shows a whole number, the same as <c>Value = value.ToString()</c>. The digits are written
+    /// into the text's own buffer and drawn from it, so a readout that shows a new value every
+    /// frame (a distance in flight) makes no garbage; <see cref="Value"/>, when read, is the same
+    /// string object for a value shown before.
     /// </summary>
     public void SetNumber(int value)
     {
-        _numbers ??= Runtime.Statics.Get<NumberStrings>();
-        Value = _numbers.Get(value);
+        if (_charsAhead && _wholeAhead && value == _whole) return;
+        _chars ??= new char[NumberCapacity];
+        value.TryFormat(_chars, out int written, default, CultureInfo.InvariantCulture);
+        _charCount = written;
+        _charsAhead = true;
+        _wholeAhead = true;
+        _whole = value;
+        _numberShown = false;
     }
 
     /// <summary>
@@ -83,6 +95,7 @@ public sealed class Text : Control
     {
         int bits = BitConverter.SingleToInt32Bits(value);
         if (_numberShown && bits == _numberBits && string.Equals(format, _numberFormat, StringComparison.Ordinal)) return;
+        _wholeAhead = false;
         _chars ??= new char[NumberCapacity];
         if (value.TryFormat(_chars, out int written, format, CultureInfo.InvariantCulture))
         {

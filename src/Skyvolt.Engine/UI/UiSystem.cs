@@ -123,9 +123,27 @@ public sealed class UiSystem
         UpdateHover();
         IReadOnlyList<PointerState> pointers = _input.Pointers;
         for (int i = 0; i < pointers.Count; i++) RoutePointer(pointers[i]);
+        _topModal = TopModal();
         int n = _shortcuts.Count;
         for (int i = 0; i < n && i < _shortcuts.Count; i++) _shortcuts[i].Poll(this, _input);
     }
+
+    // The highest visible modal control of this frame, found once before the shortcuts are polled.
+    private Control? _topModal;
+
+    private Control? TopModal()
+    {
+        Control? top = null;
+        for (int i = 0; i < _controls.Count; i++)
+        {
+            Control c = _controls[i];
+            if (c.Modal && c.Visible && (top == null || Rank(c, top) > 0)) top = c;
+        }
+        return top;
+    }
+
+    /// <summary>Whether a visible modal control is drawn over <paramref name="control"/>, so its keys stay quiet.</summary>
+    internal bool IsUnderModal(Control control) => _topModal != null && _topModal != control && _topModal.Visible && Rank(_topModal, control) > 0;
 
     private void RoutePointer(PointerState pointer)
     {

@@ -179,7 +179,7 @@ public sealed class GamePlayControler : Behaviour
 
         Bank(finalScore);
         Show(bestScoreText, gamemanagerr.instance?.GetHighScore() ?? settings.GetInt(gamemanagerr.HIGH_SCORE));
-        Rebind(_RestartGameButton);
+        Rebind(_RestartGameButton, Engine.Input.Key.R);
     }
 
     /// <summary>
@@ -259,11 +259,13 @@ public sealed class GamePlayControler : Behaviour
         soundManager8?.mute();
     }
 
-    private void Rebind(Action action)
+    // The action button keeps Enter; while it restarts, R (the restart key of every panel) works it too.
+    private void Rebind(Action action, Engine.Input.Key? restartKey = null)
     {
         if (restartGameButton == null) return;
         restartGameButton.onClick.RemoveAllListeners();
         restartGameButton.onClick.AddListener(action);
+        if (restartGameButton.GetComponent<KeyShortcut>() is KeyShortcut keys) keys.AlternativeKey = restartKey;
     }
 
     private T? Channel<T>(string objectName) where T : Component => Find(objectName)?.GetComponent<T>();

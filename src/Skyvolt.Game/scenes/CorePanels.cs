@@ -60,8 +60,11 @@ internal static class CorePanels
     private static GameObject Panel(GameRuntime rt, string name, string title, float titleTop = 22)
     {
         GameObject panel = rt.CreateObject(name);
-        // A dim veil over the whole game, so the panel reads as a stop.
-        CoreUi.Picture(rt, panel, "Veil", new RectangleF(0, 0, 1280, 720), null, Order - 1, Rgba.Black.WithAlpha(0.45f));
+        // A dim veil over the whole game, so the panel reads as a stop; the cockpit under it takes
+        // no click and no key until the panel goes.
+        Image veil = CoreUi.Picture(rt, panel, "Veil", new RectangleF(0, 0, 1280, 720), null, Order - 1, Rgba.Black.WithAlpha(0.45f));
+        veil.Raycast = true;
+        veil.Modal = true;
         CoreUi.Picture(rt, panel, "Frame", new RectangleF(Left, Top, Width, 380), HudArt.Panel, Order);
         CoreUi.Label(rt, panel, "Title", new RectangleF(Left, Top + titleTop, Width, 44), title, 38, Palette.Accent, TextAlignment.Center, Order + 1);
         return panel;

@@ -21,13 +21,18 @@ public static class AdLayout
     public static float ToastHeightOf(int lines) => ToastHeight + Math.Max(0, lines - 1) * ToastLineHeight;
 
     // Where a banner may go, best first: the top edge it was asked for, then the bottom edge, each
-    // at the usual 468×60 banner size and then at a smaller one for a crowded (or enlarged) HUD.
+    // at the usual 468×60 banner size and then at a smaller one for a crowded (or enlarged) HUD;
+    // last the smaller size in the corners, beside a screen's title.
     private static readonly RectangleF[] BannerSpots =
     [
         new(406f, 0f, 468f, 60f),
         new(406f, 660f, 468f, 60f),
         new(480f, 0f, 320f, 50f),
         new(480f, 670f, 320f, 50f),
+        new(0f, 0f, 320f, 50f),
+        new(960f, 0f, 320f, 50f),
+        new(0f, 670f, 320f, 50f),
+        new(960f, 670f, 320f, 50f),
     ];
 
     // Toast stacks look for room from the bottom of the screen upward, in steps this size.

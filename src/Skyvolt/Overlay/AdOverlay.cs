@@ -5,6 +5,7 @@ using Skyvolt.Desktop.Rendering;
 using Skyvolt.Engine;
 using Skyvolt.Engine.Rendering;
 using Skyvolt.Engine.Services;
+using Skyvolt.Engine.UI;
 using Rectangle = Raylib_cs.Rectangle;
 
 namespace Skyvolt.Desktop.Overlay;
@@ -43,6 +44,23 @@ internal sealed class AdOverlay
         _warnings = new WarningToasts(console);
         _art = art;
         _fonts = fonts;
+        _measureWords = MeasureWords;
+    }
+
+    private readonly Func<Text, float> _measureWords;
+
+    // A screen's words stay the same while it is up, so each text is measured once, not every frame.
+    private readonly Dictionary<Text, (string Words, float Size, float Width)> _wordWidths = [];
+    private const int WordWidthsKept = 256;
+
+    private float MeasureWords(Text text)
+    {
+        string words = text.Value;
+        if (_wordWidths.TryGetValue(text, out var known) && ReferenceEquals(known.Words, words) && known.Size == text.FontSize) return known.Width;
+        if (_wordWidths.Count >= WordWidthsKept) _wordWidths.Clear();
+        float width = Measure(words, text.FontSize, bold: true);
+        _wordWidths[text] = (words, text.FontSize, width);
+        return width;
     }
 
     /// <summary>Paints the icon, ages the warnings and finds room for the banner; call before the frame's drawing begins.</summary>
@@ -50,7 +68,7 @@ internal sealed class AdOverlay
     {
         _art.GetOrPaint(_icon);
         _warnings.Update(runtime.Warnings, realSeconds);
-        ClearPlacement.CollectObstacles(runtime, _obstacles);
+        ClearPlacement.CollectObstacles(runtime, _obstacles, _measureWords);
         _bannerSpot = runtime.Ads.VisibleBanner?.Card != null ? AdLayout.BannerSpot(_obstacles) : null;
         // Toasts keep clear of the banner too.
         if (_bannerSpot is System.Drawing.RectangleF banner) _obstacles.Add(banner);

@@ -14,9 +14,12 @@ public static class ClearPlacement
     /// Fills <paramref name="into"/> with the canvas rectangles the overlay must leave clear: every
     /// visible screen-space control that takes a press (buttons, sliders, toggles, the stick), also
     /// when it is not interactable just now, and every drawn HUD readout (score, ammunition, gauges).
-    /// World-space controls travel with the world and cannot be kept clear of.
+    /// World-space controls travel with the world and cannot be kept clear of. With
+    /// <paramref name="measure"/> (a text's drawn width on the canvas) the words of a screen (its
+    /// title, its key hints) are kept clear too, by the width they take rather than the strip they
+    /// are laid out in.
     /// </summary>
-    public static void CollectObstacles(GameRuntime runtime, List<RectangleF> into)
+    public static void CollectObstacles(GameRuntime runtime, List<RectangleF> into, Func<Text, float>? measure = null)
     {
         into.Clear();
         IReadOnlyList<Control> controls = runtime.Ui.Controls;
@@ -24,11 +27,24 @@ public static class ClearPlacement
         {
             Control c = controls[i];
             if (c.WorldSpace || !c.Visible) continue;
-            if (!IsPressable(c) && !IsHudReadout(c)) continue;
             RectangleF r = c.CanvasRect(null);
-            if (r.Width > 0 && r.Height > 0) into.Add(r);
+            if (IsPressable(c) || IsHudReadout(c))
+            {
+                if (r.Width > 0 && r.Height > 0) into.Add(r);
+            }
+            else if (measure != null && c is Text words && !words.Chars.IsEmpty && r.Height > 0)
+            {
+                into.Add(Words(r, words.Alignment, Math.Min(r.Width, measure(words))));
+            }
         }
     }
+
+    private static RectangleF Words(RectangleF strip, TextAlignment alignment, float width) => alignment switch
+    {
+        TextAlignment.Center => new RectangleF(strip.X + (strip.Width - width) / 2f, strip.Y, width, strip.Height),
+        TextAlignment.Right => new RectangleF(strip.Right - width, strip.Y, width, strip.Height),
+        _ => new RectangleF(strip.X, strip.Y, width, strip.Height),
+    };
 
     /// <summary>The first candidate that overlaps no obstacle (touching edges is fine), or null.</summary>
     public static RectangleF? FirstClear(ReadOnlySpan<RectangleF> candidates, IReadOnlyList<RectangleF> obstacles)

@@ -59,7 +59,8 @@ public static class AirEnemyPrefabs
     {
         GameObject obj = rt.CreateObject(name, Tags.ROCKT2);
         Sprite(obj, AirEnemyArt.HomingRocket, RocketOrder);
-        FlyingBody(obj, mass: 1f);
+        // Its homing step writes its place every step; the physics step carries that as velocity.
+        FlyingBody(obj, mass: 1f).MoveByVelocity = true;
         Box(obj, new Vector2(0.5f, 0.15f), PhysicsLayer.EnemyShot, ShotMeets);
         T rocket = obj.AddComponent<T>();
         // A little slower than the player's 4 units/s cap, so a rocket can be outrun or out-turned.

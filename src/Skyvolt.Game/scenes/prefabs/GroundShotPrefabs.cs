@@ -49,7 +49,8 @@ public static class GroundShotPrefabs
     private static GameObject Homing(GameRuntime rt, string name, string tag, SpriteArt art, Behaviour behaviour, Rgba trail)
     {
         GameObject obj = Sprite(rt, name, tag, art, Shot(art), 25);
-        Body(obj, 0.1f, 0f);
+        // Its homing step writes its place every step; the physics step carries that as velocity.
+        Body(obj, 0.1f, 0f).MoveByVelocity = true;
         obj.AddComponent(new CircleCollider2D { Radius = 0.07f, Category = PhysicsLayer.EnemyShot, CollidesWith = ShotMeets });
         Trail(obj, trail, 0.06f);
         MuzzleFlash(rt, obj, 0.26f);
@@ -74,7 +75,8 @@ public static class GroundShotPrefabs
     private static GameObject HomingRocket(GameRuntime rt, string name, HomingRocketBase rocket)
     {
         GameObject obj = Sprite(rt, name, Tags.ROCKT2, GroundEnemyArt.RocketHoming, null, 25);
-        Body(obj, 0.3f, 0f);
+        // Its homing step writes its place every step; the physics step carries that as velocity.
+        Body(obj, 0.3f, 0f).MoveByVelocity = true;
         Box(obj, new Vector2(0.34f, 0.08f), Vector2.Zero, PhysicsLayer.EnemyShot, ShotMeets);
         Trail(obj, Palette.SmokeLight, 0.08f);
         rocket.MovingSpeed = 3.6f;

@@ -93,6 +93,41 @@ public sealed class BannerPlacementTests
         AssertCoversNoControl(rt, BannerSpot(rt));
     }
 
+    // Words are about this wide per letter of their size; the window measures the font.
+    private static float RoughWidth(Text t) => t.Chars.Length * t.FontSize * 0.6f;
+
+    [Theory]
+    [InlineData("MainMenu", "SKYVOLT")]
+    [InlineData("AircraftSelection", "CHOOSE YOUR AIRCRAFT")]
+    [InlineData("LevelMenu", "SELECT LEVEL")]
+    public void A_menu_banner_leaves_the_screen_words_readable(string scene, string title)
+    {
+        GameRuntime rt = RealGame();
+        Load(rt, "MainMenu");
+        Load(rt, scene);
+        Assert.Contains(rt.Ui.Controls.OfType<Text>(), t => t.Visible && t.Value == title);
+        var obstacles = new List<RectangleF>();
+        ClearPlacement.CollectObstacles(rt, obstacles, RoughWidth);
+
+        RectangleF? spot = AdLayout.BannerSpot(obstacles);
+
+        Assert.NotNull(spot);
+        foreach (Text words in rt.Ui.Controls.OfType<Text>().Where(t => t.Visible && !t.WorldSpace && t.Value.Length > 0))
+        {
+            RectangleF strip = words.CanvasRect(null);
+            float width = Math.Min(strip.Width, RoughWidth(words));
+            float left = words.Alignment switch
+            {
+                TextAlignment.Center => strip.X + (strip.Width - width) / 2f,
+                TextAlignment.Right => strip.Right - width,
+                _ => strip.X,
+            };
+            var drawn = new RectangleF(left, strip.Y, width, strip.Height);
+            Assert.False(drawn.IntersectsWith(spot.Value), $"the banner {spot} covers \"{words.Value}\" at {drawn}");
+        }
+        AssertCoversNoControl(rt, spot.Value);
+    }
+
     [Fact]
     public void Where_every_spot_is_taken_there_is_no_banner_rather_than_one_over_a_control()
     {

@@ -97,6 +97,59 @@ public sealed class ReplayFileTests
         Assert.Throws<ReplayFormatException>(() => ReplayFile.Load(path));
     }
 
+    [Fact]
+    public async Task A_named_pipe_in_place_of_the_replay_is_refused_without_waiting_for_a_writer()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        string path = Path.Combine(Path.GetTempPath(), $"skyvolt-pipe-{Guid.NewGuid():N}.skyreplay");
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", path)) mkfifo.WaitForExit();
+        try
+        {
+            // Opening a pipe for reading blocks until a writer comes; the guard only keeps a
+            // regression from hanging the whole run.
+            Task<ReplayFormatException> load = Task.Run(() => Assert.Throws<ReplayFormatException>(() => ReplayFile.Load(path)));
+            Assert.Same(load, await Task.WhenAny(load, Task.Delay(TimeSpan.FromSeconds(20))));
+            Assert.Contains("not a regular file", (await load).Message);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [Fact]
+    public void A_link_to_an_endless_device_is_refused_instead_of_filling_memory()
+    {
+        if (!File.Exists("/dev/zero")) return;
+        string path = Path.Combine(Path.GetTempPath(), $"skyvolt-zero-{Guid.NewGuid():N}.skyreplay");
+        File.CreateSymbolicLink(path, "/dev/zero");
+        try
+        {
+            var e = Assert.Throws<ReplayFormatException>(() => ReplayFile.Load(path));
+            Assert.Contains("not a regular file", e.Message);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [Fact]
+    public void A_replay_over_the_size_limit_is_refused_before_it_is_read()
+    {
+        string path = Path.Combine(Path.GetTempPath(), $"skyvolt-big-{Guid.NewGuid():N}.skyreplay");
+        using (var f = File.Create(path)) f.SetLength(ReplayFile.SizeLimit + 1L);
+        try
+        {
+            var e = Assert.Throws<ReplayFormatException>(() => ReplayFile.Load(path));
+            Assert.Contains("larger than", e.Message);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
     private static byte[] Flip(byte[] bytes, int at)
     {
         byte[] copy = (byte[])bytes.Clone();

@@ -1,3 +1,4 @@
+using Skyvolt.Engine;
 using Skyvolt.Engine.UI;
 
 namespace Skyvolt.Tests.Engine.UI;
@@ -78,5 +79,32 @@ public sealed class TextTests
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(0, allocated);
         Assert.True(drawn > 0);
+    }
+
+    [Fact]
+    public void A_whole_number_readout_showing_new_values_makes_no_garbage_while_drawn_from_its_buffer()
+    {
+        var runtime = new GameRuntime();
+        Text text = runtime.CreateObject("distance").AddComponent(new Text());
+        text.SetNumber(-3);
+        Assert.Equal("-3", text.Chars.ToString());
+        int drawn = 0;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        // A distance readout in flight: a value never shown before at every frame.
+        for (int i = 0; i < 1000; i++)
+        {
+            text.SetNumber(1200 + i * 7);
+            Assert.True(text.NumberInBuffer);
+            drawn += text.Chars.Length;
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
+        Assert.Equal(4000, drawn);
+        Assert.Equal("8193", text.Value);
+        text.SetNumber(int.MinValue);
+        Assert.Equal("-2147483648", text.Chars.ToString());
+        text.Value = "LOW";
+        text.SetNumber(8193);
+        Assert.Equal("8193", text.Value);
     }
 }

@@ -110,6 +110,105 @@ public sealed class PlaySceneSkeletonTests
         Assert.Equal(0f, rt.Time.TimeScale);
     }
 
+    // The keys that pause resume too: pressed and let go while the pause panel is up.
+    [Theory]
+    [InlineData("Escape")]
+    [InlineData("P")]
+    [InlineData("Start")]
+    public void Each_pause_control_also_resumes(string control)
+    {
+        GameRuntime rt = PlaySceneKit.StartLevelOne();
+        void Press(bool down)
+        {
+            if (control == "Start") rt.Input.SetGamepadButton(Skyvolt.Engine.Input.GamepadButton.Start, down);
+            else rt.Input.SetKey(control == "P" ? Skyvolt.Engine.Input.Key.P : Skyvolt.Engine.Input.Key.Escape, down);
+            rt.RunSteps(1);
+        }
+        Press(true);
+        Press(false);
+        Assert.Equal(0f, rt.Time.TimeScale);
+
+        Press(true);
+        Press(false);
+
+        Assert.Equal(1f, rt.Time.TimeScale);
+        Assert.False(PlaySceneKit.Controller(rt).pausePanel!.ActiveSelf);
+    }
+
+    // Under the pause panel the cockpit is out of reach: neither its key nor a click starts the engine.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_engine_cannot_be_switched_on_under_the_pause_panel(bool byKey)
+    {
+        GameRuntime rt = PlaySceneKit.StartLevelOne();
+        PlaySceneKit.Tap(rt, "PauseButton");
+        Button power = PlaySceneKit.Control<Button>(rt, ObjectNames.POWER);
+        if (byKey)
+        {
+            rt.Input.SetKey(InputBindings.Of(rt).KeyFor("Power"), true);
+            rt.RunSteps(1);
+            rt.Input.SetKey(InputBindings.Of(rt).KeyFor("Power"), false);
+            rt.RunSteps(1);
+        }
+        else
+        {
+            var centre = new System.Numerics.Vector2(power.Rect.X + power.Rect.Width / 2, power.Rect.Y + power.Rect.Height / 2);
+            Assert.NotSame(power, rt.Ui.HitTest(centre));
+        }
+
+        Assert.False(power.GetComponent<Skyvolt.Game.Player.powerbutton>()!.active);
+        Assert.True(PlaySceneKit.Controller(rt).pausePanel!.ActiveSelf);
+    }
+
+    // R restarts from every panel that offers RESTART; on the pause panel Enter still resumes.
+    [Theory]
+    [InlineData("R", true)]
+    [InlineData("Enter", true)]
+    [InlineData("M", false)]
+    public void The_game_over_panel_answers_its_keys(string key, bool restarts)
+    {
+        GameRuntime rt = PlaySceneKit.StartLevelOne();
+        PlaySceneKit.Controller(rt).PlayerDied();
+        rt.RunSteps(1);
+        int loads = rt.Scenes.LoadCount;
+        Skyvolt.Engine.Input.Key k = key switch { "R" => Skyvolt.Engine.Input.Key.R, "Enter" => Skyvolt.Engine.Input.Key.Enter, _ => Skyvolt.Engine.Input.Key.M };
+        rt.Input.SetKey(k, true);
+        rt.RunSteps(1);
+        rt.Input.SetKey(k, false);
+        rt.RunSteps(1);
+
+        Assert.Equal(loads + 1, rt.Scenes.LoadCount);
+        Assert.Equal(restarts ? 2 : GameScenes.MainMenu, rt.Scenes.ActiveBuildIndex);
+    }
+
+    [Fact]
+    public void On_the_pause_panel_Enter_resumes_and_R_restarts()
+    {
+        GameRuntime rt = PlaySceneKit.StartLevelOne();
+        PlaySceneKit.Controller(rt).PlayerDied();
+        rt.RunSteps(1);
+        // Restarted after a death, the action button is RESUME again on the next pause.
+        PlaySceneKit.Tap(rt, "restartGameButton");
+        rt.RunSteps(2);
+        PlaySceneKit.Tap(rt, "PauseButton");
+        int loads = rt.Scenes.LoadCount;
+
+        rt.Input.SetKey(Skyvolt.Engine.Input.Key.Enter, true);
+        rt.RunSteps(1);
+        rt.Input.SetKey(Skyvolt.Engine.Input.Key.Enter, false);
+        rt.RunSteps(1);
+        Assert.Equal(loads, rt.Scenes.LoadCount);
+        Assert.Equal(1f, rt.Time.TimeScale);
+
+        PlaySceneKit.Tap(rt, "PauseButton");
+        rt.Input.SetKey(Skyvolt.Engine.Input.Key.R, true);
+        rt.RunSteps(1);
+        rt.Input.SetKey(Skyvolt.Engine.Input.Key.R, false);
+        rt.RunSteps(1);
+        Assert.Equal(loads + 1, rt.Scenes.LoadCount);
+    }
+
     [Fact]
     public void Restart_from_the_pause_panel_reloads_level_one_running()
     {
