@@ -10,20 +10,31 @@ export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 dotnet build -c Release -v q -nologo bench/Skyvolt.Bench >/dev/null
 dotnet build -c Release -v q -nologo bench/Skyvolt.DrawBench >/dev/null
 dotnet build -c Release -v q -nologo src/Skyvolt >/dev/null
+dotnet build -c Release -v q -nologo bench/Skyvolt.BareWindow >/dev/null
 
 echo "== headless: physics step, whole step, allocations, levels"
 dotnet bench/Skyvolt.Bench/bin/Release/net10.0/Skyvolt.Bench.dll all "$pairs"
 
 echo "== drawing: bare replay against our frame (no multisampling, as the game opens its window)"
 "${screen[@]}" dotnet bench/Skyvolt.DrawBench/bin/Release/net10.0/Skyvolt.DrawBench.dll "$pairs" 300
+echo "== drawing: the same on level 10, reached from the menu and flown by the pilot model"
+"${screen[@]}" dotnet bench/Skyvolt.DrawBench/bin/Release/net10.0/Skyvolt.DrawBench.dll "$pairs" 300 level 10
 echo "== drawing with 4x multisampling"
 SKYVOLT_BENCH_MSAA=1 "${screen[@]}" dotnet bench/Skyvolt.DrawBench/bin/Release/net10.0/Skyvolt.DrawBench.dll "$pairs" 300
 
-echo "== the game: start-up to the first drawn menu frame (three runs) and memory in level 1"
+echo "== the game against a bare window: start-up to the first drawn frame (three pairs), memory after 600 frames, level 10 after a minute flown by the pilot"
 game=src/Skyvolt/bin/Release/net10.0/Skyvolt
+bare=bench/Skyvolt.BareWindow/bin/Release/net10.0/Skyvolt.BareWindow
 data=$(mktemp -d)
 trap 'rm -rf "$data"' EXIT
 # The sound library's probing of a machine without a sound card is noise here.
 quiet() { "$@" 2>&1 | grep -v '^ALSA lib' || true; }
-for _ in 1 2 3; do quiet "${screen[@]}" "$game" --measure-startup --mute --data-dir "$data"; done
+echo "load: $(cat /proc/loadavg) on $(nproc) cores"
+for _ in 1 2 3; do
+    "${screen[@]}" "$bare" startup
+    quiet "${screen[@]}" "$game" --measure-startup --mute --data-dir "$data"
+done
+"${screen[@]}" "$bare" memory 600
 quiet "${screen[@]}" "$game" --measure-memory --frames 600 --level 1 --mute --data-dir "$data"
+quiet "${screen[@]}" "$game" --measure-memory --frames 3600 --level 10 --pilot 1 --mute --data-dir "$data"
+echo "load: $(cat /proc/loadavg)"

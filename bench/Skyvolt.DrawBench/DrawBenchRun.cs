@@ -4,11 +4,13 @@ using Skyvolt.BenchScene;
 using Skyvolt.Desktop;
 using Skyvolt.Desktop.Rendering;
 using Skyvolt.Engine;
+using Skyvolt.Game.Pilots;
+using Skyvolt.Game.Scenes;
 
 namespace Skyvolt.DrawBench;
 
 /// <summary>
-/// The busiest level in a real window: our frame (the runtime's frame, then the renderer and the
+/// The busiest level, or a campaign level flown by the pilot model, in a real window: our frame (the runtime's frame, then the renderer and the
 /// controls) and the bare frame (one recorded frame's calls replayed raw), each timed on the CPU
 /// from the start of the frame to the end of the buffer swap.
 /// </summary>
@@ -21,11 +23,30 @@ internal sealed class DrawBenchRun : IDisposable
     private readonly Renderer _renderer;
     private readonly ControlPainter _controls;
     private readonly DrawRecorder _recorder = new();
+    private readonly Pilot? _pilot;
 
-    public DrawBenchRun(IBenchPrefabs prefabs)
+    public DrawBenchRun(IBenchPrefabs prefabs) : this()
+    {
+        Shots = BusiestLevel.Build(_runtime, prefabs);
+    }
+
+    /// <summary>
+    /// The game's level <paramref name="level"/>, reached from the main menu as a player reaches it,
+    /// flown by the pilot model of <paramref name="pilotSeed"/>; the pilot's decisions are not timed.
+    /// </summary>
+    public DrawBenchRun(int level, int pilotSeed) : this()
+    {
+        GameScenes.Register(_runtime);
+        Load(GameScenes.MainMenu);
+        Load(_runtime.Scenes.IndexOf(level.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        // The program collects at the end of each load; so does the bench, before play.
+        GC.Collect();
+        _pilot = new Pilot(_runtime, pilotSeed);
+    }
+
+    private DrawBenchRun()
     {
         _runtime = new GameRuntime(new RuntimeOptions { Seed = 7, Mute = true }) { Profiler = Profile };
-        Shots = BusiestLevel.Build(_runtime, prefabs);
         _fonts = Fonts.Load(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), Console.Error);
         _renderer = new Renderer();
         _controls = new ControlPainter(_renderer.Art, _fonts, _renderer.Calls);
@@ -36,7 +57,8 @@ internal sealed class DrawBenchRun : IDisposable
     /// <summary>What the runtime's steps measured; filled only because the bench attached it.</summary>
     public RuntimeProfile Profile { get; } = new();
 
-    public ProjectilePool Shots { get; }
+    /// <summary>The bench scene's shots; null in a campaign level.</summary>
+    public ProjectilePool? Shots { get; }
 
     public DrawRecorder Recorder => _recorder;
 
@@ -50,14 +72,15 @@ internal sealed class DrawBenchRun : IDisposable
     public double OurFrame()
     {
         long steps = _runtime.Time.StepCount;
+        _pilot?.Tick();
         long t0 = Stopwatch.GetTimestamp();
         _runtime.Frame(FrameSeconds);
         long t1 = Stopwatch.GetTimestamp();
         _renderer.Prepare(_runtime.Renderers);
-        _controls.Prepare(_runtime);
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        _controls.Prepare(_runtime, Letterbox.Fit(w, h).Height / Letterbox.CanvasHeight);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
-        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         _renderer.Draw(_runtime.Renderers, w, h, _runtime.Time.InterpolationAlpha);
         _controls.Draw(_runtime, new CanvasSpace(Letterbox.Fit(w, h)));
         Rlgl.DrawRenderBatchActive();
@@ -89,6 +112,14 @@ internal sealed class DrawBenchRun : IDisposable
         Rlgl.DrawRenderBatchActive();
         Raylib.EndDrawing();
         return Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+    }
+
+    private void Load(int index)
+    {
+        if (index < 0) throw new ArgumentException("No such level in the build list.");
+        _runtime.Enter();
+        _runtime.Scenes.LoadScene(index);
+        _runtime.RunSteps(1);
     }
 
     public void Dispose()

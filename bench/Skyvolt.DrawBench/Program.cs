@@ -5,12 +5,15 @@ using Skyvolt.DrawBench;
 using Skyvolt.Desktop.Hosting;
 
 // Drawing benchmark, Release, under a virtual screen:
-//   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Skyvolt.DrawBench [pairs] [frames]
+//   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Skyvolt.DrawBench [pairs] [frames] [level N]
+// Without "level N" it draws the busiest bench scene; with it, the game's level N reached from the
+// main menu and flown by the pilot model (seed 1).
 // Bare replay (A) and our frame (B) alternate in one window, A B A B …; each pair re-records the
 // frame the bare loop replays. Prints median and p95 ratios, our frame times, bytes per frame,
 // gen-2 collections and resident memory.
 int pairs = args.Length > 0 && int.TryParse(args[0], out int p) && p >= 3 ? p : 5;
 int frames = args.Length > 1 && int.TryParse(args[1], out int f) && f > 0 ? f : 300;
+int level = Array.IndexOf(args, "level") is int at and >= 0 && at + 1 < args.Length && int.TryParse(args[at + 1], out int l) ? l : -1;
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -27,11 +30,13 @@ if (!Raylib.IsWindowReady())
 try
 {
     IBenchPrefabs prefabs = BenchPrefabs.FromEnvironment();
-    using var run = new DrawBenchRun(prefabs);
+    using var run = level >= 0 ? new DrawBenchRun(level, pilotSeed: 1) : new DrawBenchRun(prefabs);
     for (int i = 0; i < 300; i++) run.OurFrame();
     for (int i = 0; i < 60; i++) { run.RecordFrame(); run.BareFrame(); }
-    Console.WriteLine($"bench scene: busiest level built from {prefabs.Name}; {run.Runtime.Renderers.Sprites.Count} sprites, " +
-        $"{BusiestLevel.Drawables(run.Runtime)} sprites and particle slots; recorded {run.Recorder.Count} calls in one frame");
+    string scene = level >= 0 ? $"level {level} flown by the pilot model" : $"busiest level built from {prefabs.Name}";
+    Console.WriteLine($"bench scene: {scene}; {run.Runtime.Renderers.Sprites.Count} sprites, " +
+        $"{BusiestLevel.Drawables(run.Runtime)} sprites and particle slots; recorded {run.Recorder.Count} calls in one frame, " +
+        $"{Invisible(run.Recorder.Calls)} of them with no alpha");
 
     int gen2 = GC.CollectionCount(2);
     var medianRatios = new List<double>();
@@ -57,8 +62,8 @@ try
         Console.WriteLine($"  pair {pair + 1}: bare median {a.Median:0.00} ms p95 {a.P95:0.00} ms; ours median {b.Median:0.00} ms p95 {b.P95:0.00} ms " +
             $"(drawing alone {draw.Median:0.00} ms); ratio median {b.Median / a.Median:0.00}× p95 {b.P95 / a.P95:0.00}×");
     }
-    Console.WriteLine($"drawing: median ratio {FrameSamples.Percentile(medianRatios, 0.5):0.00}× (goal ≤ 1.2×), " +
-        $"p95 ratio {FrameSamples.Percentile(p95Ratios, 0.5):0.00}× (goal ≤ 1.3×), drawing alone {FrameSamples.Percentile(drawRatios, 0.5):0.00}×; medians over {pairs} pairs of {frames} frames");
+    Console.WriteLine($"drawing: median ratio {FrameSamples.Percentile(medianRatios, 0.5):0.00}× (goal ≤ 1.08×), " +
+        $"p95 ratio {FrameSamples.Percentile(p95Ratios, 0.5):0.00}× (goal ≤ 1.15×), drawing alone {FrameSamples.Percentile(drawRatios, 0.5):0.00}×; medians over {pairs} pairs of {frames} frames");
     Console.WriteLine($"software renderer, our frame: median {ours.Median:0.00} ms (goal ≤ 12), p95 {ours.P95:0.00} ms (goal ≤ 16.7)");
 
     long library = 0;
@@ -73,7 +78,7 @@ try
     long made = run.Profile.LifecycleAllocatedBytes - madeBefore;
     Console.WriteLine($"allocations over 600 drawn frames: ours {(total - library - made) / 600.0:0.0} B per frame (goal 0), physics library {library / 600.0:0.0} B per frame, " +
         $"making and removing objects {made / 600.0:0.0} B per frame");
-    Console.WriteLine($"gen-2 collections while playing: {GC.CollectionCount(2) - gen2} (goal 0); shots launched {run.Shots.Launches}");
+    Console.WriteLine($"gen-2 collections while playing: {GC.CollectionCount(2) - gen2} (goal 0); shots launched {run.Shots?.Launches ?? 0}");
     Console.WriteLine($"resident memory in the level: {ResidentMemory.Megabytes():0} MB (goal ≤ 260)");
 }
 finally
@@ -81,3 +86,15 @@ finally
     Raylib.CloseWindow();
 }
 return 0;
+
+// Calls that draw with a colour of no alpha; with blending on they change no pixel.
+static int Invisible(ReadOnlySpan<Skyvolt.Desktop.Rendering.DrawCall> calls)
+{
+    int n = 0;
+    foreach (Skyvolt.Desktop.Rendering.DrawCall c in calls)
+    {
+        if (c.Tint.A == 0 && c.Kind is Skyvolt.Desktop.Rendering.DrawCallKind.Rectangle or Skyvolt.Desktop.Rendering.DrawCallKind.Texture
+            or Skyvolt.Desktop.Rendering.DrawCallKind.RoundedRectangle or Skyvolt.Desktop.Rendering.DrawCallKind.Text) n++;
+    }
+    return n;
+}

@@ -25,10 +25,16 @@ public sealed class Fonts : IDisposable
     public Font Bold { get; }
 
     /// <summary>Loads DejaVu Sans and its bold face from <paramref name="fontFolder"/>; needs an open window.</summary>
-    public static Fonts Load(string fontFolder, TextWriter warnings)
+    public static Fonts Load(string fontFolder, TextWriter warnings) => Load(Rasterise(fontFolder), warnings);
+
+    /// <summary>The processor's part of <see cref="Load(string, TextWriter)"/>: safe on any thread, before the window opens.</summary>
+    public static FontFaces Rasterise(string fontFolder) => FontFaces.Rasterise(fontFolder, Codepoints, LoadSize);
+
+    /// <summary>Puts rasterised faces on the graphics card; needs an open window.</summary>
+    public static Fonts Load(FontFaces faces, TextWriter warnings)
     {
-        (Font regular, bool r) = LoadOne(Path.Combine(fontFolder, "DejaVuSans.ttf"), warnings);
-        (Font bold, bool b) = LoadOne(Path.Combine(fontFolder, "DejaVuSans-Bold.ttf"), warnings);
+        (Font regular, bool r) = LoadOne(faces.Regular, warnings);
+        (Font bold, bool b) = LoadOne(faces.Bold, warnings);
         return new Fonts(regular, r, bold, b);
     }
 
@@ -38,18 +44,18 @@ public sealed class Fonts : IDisposable
         if (_ownsBold) Raylib.UnloadFont(Bold);
     }
 
-    private static (Font Font, bool Owned) LoadOne(string path, TextWriter warnings)
+    private static (Font Font, bool Owned) LoadOne(FontFaces.Face face, TextWriter warnings)
     {
-        if (File.Exists(path))
+        if (face.TryUpload(out Font font))
         {
-            Font font = Raylib.LoadFontEx(path, LoadSize, Codepoints, Codepoints.Length);
             if (Raylib.IsFontValid(font))
             {
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
                 return (font, true);
             }
+            Raylib.UnloadFont(font);
         }
-        warnings.WriteLine($"Skyvolt: font {path} could not be loaded; using the built-in font.");
+        warnings.WriteLine($"Skyvolt: font {face.Path} could not be loaded; using the built-in font.");
         return (Raylib.GetFontDefault(), false);
     }
 

@@ -4,6 +4,7 @@ using Skyvolt.Desktop.Hosting;
 using Skyvolt.Desktop.Launch;
 using Skyvolt.Engine;
 using Skyvolt.Engine.Replays;
+using Skyvolt.Game.Custom;
 using Skyvolt.Game.Scenes;
 
 namespace Skyvolt.Desktop;
@@ -62,6 +63,9 @@ public static class Program
         }
         StartupTimeline? startup = options.MeasureStartup ? clock : null;
         startup?.Mark("command line read");
+        // Asking the X server whether it answers takes tens of milliseconds (mostly loading the
+        // socket code); it runs on a worker while the runtime is made, and is awaited before the window.
+        Task<string?>? display = options.Headless ? null : Task.Run(DisplayCheck.Problem);
 
         var runtimeOptions = new RuntimeOptions
         {
@@ -77,7 +81,14 @@ public static class Program
         ReplayRecorder? session = options.RecordPath != null ? runtime.Recorder.StartSession() : null;
         // A level is the scene named by its number.
         string? start = options.Level is int level ? level.ToString(CultureInfo.InvariantCulture) : options.Scene;
-        if (!GameSetup.HasScene(runtime, start))
+        // A level file is checked before anything plays: a bad one is a named error, as bad options are.
+        Func<bool> loadStart = () => GameSetup.LoadStartScene(runtime, start);
+        if (options.LevelFile != null)
+        {
+            if (LevelFileRun.Prepare(runtime, options.LevelFile, errors) is not CustomLevel fromFile) return ExitUsage;
+            loadStart = () => LevelFileRun.Start(runtime, fromFile);
+        }
+        else if (!GameSetup.HasScene(runtime, start))
         {
             errors.WriteLine(options.Level != null
                 ? $"Skyvolt: there is no level {start}. Scenes: {GameSetup.SceneNames(runtime)}."
@@ -87,7 +98,7 @@ public static class Program
 
         if (options.Headless)
         {
-            GameSetup.LoadStartScene(runtime, start);
+            loadStart();
             string summary = HeadlessRunner.Run(runtime, options.Steps);
             // No window shows warnings here, and pending settings would be lost without the final write.
             runtime.Shutdown();
@@ -95,7 +106,7 @@ public static class Program
             output.WriteLine(summary);
             return ReplayRun.SaveSession(session, options.RecordPath, errors) ? ExitOk : ExitFailure;
         }
-        if (DisplayCheck.Problem() is string noWindow)
+        if (display?.GetAwaiter().GetResult() is string noWindow)
         {
             errors.WriteLine(noWindow);
             return ExitFailure;
@@ -103,11 +114,11 @@ public static class Program
 
         // Opening the window takes a few hundred milliseconds: the menu music is made meanwhile on
         // worker threads, and the start scene is built on another while the window opens.
-        if (start == null) MenuSound.Prefetch(runtime);
+        if (start == null && options.LevelFile == null) MenuSound.Prefetch(runtime);
         startup?.Mark("display checked");
         var window = new DesktopWindow(options, runtime, errors, output)
         {
-            BeforeFirstFrame = () => GameSetup.LoadStartScene(runtime, start),
+            BeforeFirstFrame = () => loadStart(),
             Startup = startup,
         };
         // Ctrl+C and a polite kill end the loop like the close button, so the window and the

@@ -141,7 +141,9 @@ public sealed class GamePlayControler : Behaviour
     {
         BankHighScore();
         Time.TimeScale = 1f;
-        Runtime.Scenes.LoadScene(0);
+        // A custom level's way out is the list it was chosen from.
+        if (Custom.CustomPlay.IsPlaying(Runtime)) Custom.CustomPlay.Leave(Runtime);
+        else Runtime.Scenes.LoadScene(0);
         ShowAdsManager.instance?.HideBanner();
         ShowAdsManager.instance?.LoadFullAdmob();
     }
@@ -207,6 +209,8 @@ public sealed class GamePlayControler : Behaviour
     /// </summary>
     public void RestoreCarriedScore()
     {
+        // A custom level never stored a score, so the campaign's carried one stays as it is.
+        if (Custom.CustomPlay.IsPlaying(Runtime)) return;
         if (_carriedScore is int carried) Runtime.Settings.SetInt("score", carried);
         else Runtime.Settings.DeleteKey("score");
     }
@@ -220,8 +224,10 @@ public sealed class GamePlayControler : Behaviour
         if (settings.HasKey("score"))
         {
             int buildIndex = Runtime.Scenes.ActiveBuildIndex;
-            // The first level always starts from nothing; later levels carry the score on.
-            if (buildIndex == FirstLevelBuildIndex)
+            // The first level always starts from nothing; later levels carry the score on. A
+            // custom level stands on its own: it starts from nothing and leaves the carried score be.
+            if (Custom.CustomPlay.IsPlaying(Runtime)) score = 0;
+            else if (buildIndex == FirstLevelBuildIndex)
             {
                 settings.DeleteKey("score");
                 score = 0;

@@ -32,14 +32,16 @@ public sealed class NextLevel : Behaviour
     protected override void OnTriggerEnter(Collider2D other)
     {
         if (other.GameObject.Tag != Tags.Player) return;
-        SaveScore();
+        // A custom level is no step of the campaign: its score is not carried on and it opens no level.
+        bool custom = Custom.CustomPlay.IsPlaying(Runtime);
+        if (!custom) SaveScore();
         SaveTotfireBomb();
         GamePlayControlerr?.BankHighScore();
         Time.TimeScale = 0f;
         Next_Panel?.SetActive(true);
         SoundManagerSetting3?.SounGround();
         StopMusicGround?.StopMusic();
-        levelmanager.UnlockOneMore();
+        if (!custom) levelmanager.UnlockOneMore();
         ShowAdsManager.instance?.LoadBannerAdmod();
         ShowAdsManager.instance?.ShowBanner();
         RecordRun();
@@ -55,7 +57,7 @@ public sealed class NextLevel : Behaviour
         int points = int.TryParse(shown, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n) ? n : 0;
         int carried = GamePlayControlerr?.StartPoints ?? 0;
         FinishedRun run = RunRecording.FinishLevel(Runtime, points, points - carried);
-        IReadOnlyList<RecordEntry> best = RecordBook.Of(Runtime).Top(Runtime.Scenes.ActiveSceneName);
+        IReadOnlyList<RecordEntry> best = RecordBook.Of(Runtime).Top(RunRecording.KeyOf(Runtime));
         Next_Panel?.GetComponentInChildren<RecordTable>()?.Show(best, run.Place);
         Next_Panel?.GetComponentInChildren<MedalCard>()?.Show(run);
     }
@@ -80,7 +82,9 @@ public sealed class NextLevel : Behaviour
     public void next()
     {
         ShowAdsManager.instance?.HideBanner();
-        Runtime.Scenes.LoadScene(sceneIndex + 1);
+        // After a custom level the way on is back to where it was chosen.
+        if (Custom.CustomPlay.IsPlaying(Runtime)) Custom.CustomPlay.Leave(Runtime);
+        else Runtime.Scenes.LoadScene(sceneIndex + 1);
     }
 
     /// <summary>Plays the level again from the score it began with, not the score it was won with.</summary>

@@ -31,6 +31,15 @@ public sealed class RunRecording
     /// <summary>The par values of the scene being played, set while it is built; null for a level without them.</summary>
     public LevelPar? Par { get; set; }
 
+    /// <summary>
+    /// The key the scene being played keeps its records under, when it is not the scene's name: a
+    /// custom level's content hash, so an edited level starts new records. Null for the campaign.
+    /// </summary>
+    public string? RecordsKey { get; set; }
+
+    /// <summary>The records key of the level being played.</summary>
+    public static string KeyOf(GameRuntime runtime) => Of(runtime).RecordsKey ?? runtime.Scenes.ActiveSceneName;
+
     /// <summary>The difficulty the scene being played was built at; it goes into the records with the run.</summary>
     public Difficulty Difficulty { get; set; } = Difficulty.Pilot;
 
@@ -74,6 +83,7 @@ public sealed class RunRecording
         runtime.Scenes.SceneLoading += _ =>
         {
             self.Par = null;
+            self.RecordsKey = null;
             self.Difficulty = InForce(runtime);
             self.RepairsTaken = 0;
         };
@@ -86,9 +96,9 @@ public sealed class RunRecording
 
     public static RunRecording Of(GameRuntime runtime) => runtime.Statics.Get<RunRecording>();
 
-    /// <summary>Levels are the scenes named by their number.</summary>
+    /// <summary>Levels are the scenes named by their number, and the scene that plays custom levels.</summary>
     public static bool IsLevel(string sceneName) =>
-        int.TryParse(sceneName, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n >= 1;
+        (int.TryParse(sceneName, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n >= 1) || sceneName == Custom.CustomPlay.SceneName;
 
     /// <summary>Replaces the clock that dates saved replays (tests).</summary>
     public void UseClock(TimeProvider clock) => _clock = clock;
@@ -135,7 +145,7 @@ public sealed class RunRecording
     public static FinishedRun FinishLevel(GameRuntime runtime, int displayedScore, int levelScore)
     {
         RunRecording self = Of(runtime);
-        string level = runtime.Scenes.ActiveSceneName;
+        string level = KeyOf(runtime);
         double seconds = runtime.Time.GameTimeAsDouble - self.LevelStartedAt;
         Medal medal = MedalRules.Decide(self.Par, levelScore, seconds, self.RepairsTaken > 0);
         int place = RecordBook.Of(runtime).Add(level, displayedScore, seconds, medal, self.Difficulty);

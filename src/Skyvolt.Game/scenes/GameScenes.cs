@@ -8,7 +8,7 @@ namespace Skyvolt.Game.Scenes;
 /// <summary>
 /// The build list: 0 the main menu, 1 the aircraft selection, then the levels named by their
 /// number ("1" at build index 2), one per layout file, then the level menu, so that going on
-/// from the last level leads back to the level menu.
+/// from the last level leads back to the level menu, then the custom levels' list and play scene.
 /// </summary>
 public static class GameScenes
 {
@@ -31,8 +31,12 @@ public static class GameScenes
                 rt => LevelScene.Build(rt, levelFolder, level)));
         }
         runtime.Scenes.Add(new SceneDefinition(LevelMenu, rt => LevelMenuScene.Build(rt, levels, levelFolder)));
+        // After the level menu, so going on from the last level still leads to it.
+        runtime.Scenes.Add(new SceneDefinition(Custom.CustomLevelsScene.SceneName, Custom.CustomLevelsScene.Build));
+        runtime.Scenes.Add(new SceneDefinition(Custom.CustomPlay.SceneName, Custom.CustomPlay.Build));
         Services.HouseCards.UseLevels(runtime, levelFolder, levels);
         Records.RunRecording.Attach(runtime);
+        Custom.CustomReplayNotes.Attach(runtime);
         Services.BindingNotes.Attach(runtime);
     }
 

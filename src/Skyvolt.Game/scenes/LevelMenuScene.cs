@@ -22,6 +22,7 @@ public static class LevelMenuScene
     public const string ManagerName = "LevelManager";
     public const string ResetButtonName = "Reset Button";
     public const string BackButtonName = "Back Button";
+    public const string CustomButtonName = "Custom Levels Button";
     public const string ResetConfirmName = "Reset Confirm";
     public const string ResetYesButtonName = "Reset Yes Button";
     public const string ResetNoButtonName = "Reset No Button";
@@ -30,6 +31,9 @@ public static class LevelMenuScene
     public const string FocusFrameName = "Focus Frame";
     public const string TabFrameName = "Tab Frame";
     public const string KeysHintName = "Keys Hint";
+
+    /// <summary>What the button of a level whose file cannot be read shows instead of its name.</summary>
+    public const string BrokenName = "CANNOT BE READ";
 
     // Room on each button for the level's name, medal, best score and time; one row of five
     // leaves the act tabs room above and the records panel room underneath at 1280 × 720.
@@ -54,9 +58,11 @@ public static class LevelMenuScene
         var manager = managerObject.AddComponent<levelmanager>();
         manager.lock_image = LevelArt.Lock;
         var levels = new List<(string Name, int Act)>();
+        var broken = new Dictionary<int, LevelLayoutException>();
         for (int n = 1; n <= levelCount; n++)
         {
-            (string name, int act) = Describe(levelFolder, n);
+            (string name, int act, LevelLayoutException? error) = Describe(levelFolder, n);
+            if (error != null) broken[n] = error;
             levels.Add((name, act > 0 ? act : levels.Count > 0 ? levels[^1].Act : 1));
         }
         IReadOnlyList<LevelPage> pages = LevelMenuPages.Plan(levels.Select(l => l.Act).ToList());
@@ -73,7 +79,9 @@ public static class LevelMenuScene
             // The picture is the whole face (no plate behind it), so the texts on it stay readable.
             button.PictureIsFace = true;
             button.GameObject.AddComponent<levelbotton>();
-            button.onClick.AddListener(() => manager.level_onbtnclicked(number));
+            // A level whose file cannot be read says why and the menu stays.
+            if (broken.TryGetValue(number, out LevelLayoutException? error)) button.onClick.AddListener(() => LayoutFailure.Tell(rt, error));
+            else button.onClick.AddListener(() => manager.level_onbtnclicked(number));
             manager.mybuttons.Add(button);
         }
 
@@ -93,6 +101,9 @@ public static class LevelMenuScene
         Button reset = MenuButton(rt, ResetButtonName, "RESET", new RectangleF(1060, 620, 180, 64), LevelArt.WideButton, 26);
         Button back = MenuButton(rt, BackButtonName, "MENU", new RectangleF(40, 620, 180, 64), LevelArt.WideButton, 26);
         back.onClick.AddListener(() => rt.Scenes.LoadScene(GameScenes.MainMenu));
+        // The player's own levels, beside the campaign's.
+        Button custom = MenuButton(rt, CustomButtonName, "CUSTOM LEVELS", new RectangleF(1000, 540, 240, 64), LevelArt.WideButton, 24);
+        custom.onClick.AddListener(() => rt.Scenes.LoadScene(Custom.CustomLevelsScene.SceneName));
         // Under the reset question Esc answers NO and must not also leave the menu.
         back.GameObject.AddComponent(new KeyShortcut { Key = Key.Escape, RequireUncovered = true });
         string keys = paged ? "LEFT / RIGHT choose  ·  UP / DOWN change act  ·  ENTER plays  ·  ESC menu" : "LEFT / RIGHT choose  ·  ENTER plays  ·  ESC menu";
@@ -105,19 +116,19 @@ public static class LevelMenuScene
         reset.onClick.AddListener(ResetConfirmPanel.Build(rt, manager));
     }
 
-    // A level whose file is broken still gets its button, on the page of the level before it;
-    // playing it tells what is wrong.
-    private static (string Name, int Act) Describe(string? folder, int number)
+    // A level whose file is broken still gets its button, marked, on the page of the level before
+    // it; choosing it tells what is wrong.
+    private static (string Name, int Act, LevelLayoutException? Error) Describe(string? folder, int number)
     {
-        if (folder == null) return ("", 1);
+        if (folder == null) return ("", 1, null);
         try
         {
             LevelLayout layout = LevelFiles.Load(folder, number);
-            return (layout.Name, layout.Act);
+            return (layout.Name, layout.Act, null);
         }
-        catch (LevelLayoutException)
+        catch (LevelLayoutException e)
         {
-            return ("", 0);
+            return (BrokenName, 0, e);
         }
     }
 

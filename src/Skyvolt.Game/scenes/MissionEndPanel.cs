@@ -22,6 +22,12 @@ public static class MissionEndPanel
     public const string SaveReplayButtonName = "Save Replay Button";
     public const string MenuButtonName = ObjectNames.MissionEndMenuButton;
 
+    /// <summary>What a campaign win keeps and opens, under the medal.</summary>
+    public const string KeptNote = "Score, rockets and bombs are kept. A new level is open.";
+
+    /// <summary>The same line after a custom level, which carries no score and opens no level.</summary>
+    public const string CustomKeptNote = "Rockets and bombs are kept.";
+
     public static GameObject Build(GameRuntime rt)
     {
         // Taller and wider than the pause panel: it carries the medal above the best runs.
@@ -38,7 +44,7 @@ public static class MissionEndPanel
         Label(rt, panel, "MISSION ACCOMPLISHED !", new RectangleF(box.X + 20, box.Y + 44, box.Width - 40, 44), 32, Palette.Accent);
         // The finish region fills the medal and the table when it shows the panel.
         MedalCard.Build(rt, panel, new RectangleF(box.X + 56, box.Y + 146, box.Width - 96, 104), PanelOrder + 1);
-        Label(rt, panel, "Score, rockets and bombs are kept. A new level is open.", new RectangleF(box.X + 20, box.Y + 262, box.Width - 40, 24), 17, Palette.TextDim);
+        Label(rt, panel, KeptNote, new RectangleF(box.X + 20, box.Y + 262, box.Width - 40, 24), 17, Palette.TextDim);
         Label(rt, panel, "BEST", new RectangleF(box.X + 20, box.Y + 292, box.Width - 40, 28), 22, Palette.Accent);
         RecordTable.Build(rt, panel, new RectangleF(box.X + 70, box.Y + 320, box.Width - 140, 160), PanelOrder + 1);
         float left = box.X + 90, right = box.X + box.Width - 90 - 180;

@@ -67,6 +67,8 @@ public sealed class DesktopWindow
             before();
             Startup?.Mark("start scene built (worker)");
         }) : null;
+        // Rasterising the typefaces needs no window either.
+        Task<FontFaces> faces = Task.Run(() => Fonts.Rasterise(Path.Combine(AppContext.BaseDirectory, "assets", "fonts")));
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         Startup?.Mark("window opened");
         if (!Raylib.IsWindowReady())
@@ -92,7 +94,7 @@ public sealed class DesktopWindow
             _runtime.Enter();
             using DeviceSound sound = DeviceSound.Open(_runtime.Audio, _errors);
             Startup?.Mark("sound device opened");
-            return Loop(sound);
+            return Loop(sound, faces.GetAwaiter().GetResult());
         }
         finally
         {
@@ -102,10 +104,10 @@ public sealed class DesktopWindow
     }
 
     // The run mode's host drives the frames; the window, the sound device and the painters are shared.
-    private int Loop(DeviceSound sound)
+    private int Loop(DeviceSound sound, FontFaces faces)
     {
         IWindowHost host = WindowHosts.For(_options, Startup, _output, _errors);
-        using var frames = new WindowFrames(_runtime, _options, sound, _replay, _errors, host, () => _quitRequested);
+        using var frames = new WindowFrames(_runtime, _options, sound, _replay, _errors, host, () => _quitRequested, faces);
         Startup?.Mark("fonts and painters made");
         return host.Run(frames);
     }

@@ -1,3 +1,4 @@
+using System.Runtime;
 using Skyvolt.Engine;
 
 namespace Skyvolt.Desktop.Hosting;
@@ -15,5 +16,11 @@ public static class LoadGarbage
     /// <summary>Collects after every load of <paramref name="runtime"/>, after the load's other handlers.</summary>
     public static void CollectAfterEachLoad(GameRuntime runtime) => runtime.Scenes.SceneLoaded += Collect;
 
-    private static void Collect(int buildIndex) => GC.Collect();
+    // Building a level leaves its large arrays' old copies behind as holes in the large object
+    // heap, which is never compacted on its own; compacting it once here returns them.
+    private static void Collect(int buildIndex)
+    {
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect();
+    }
 }

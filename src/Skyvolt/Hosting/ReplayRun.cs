@@ -1,6 +1,7 @@
 using Skyvolt.Desktop.Launch;
 using Skyvolt.Engine;
 using Skyvolt.Engine.Replays;
+using Skyvolt.Game.Custom;
 
 namespace Skyvolt.Desktop.Hosting;
 
@@ -26,6 +27,8 @@ public static class ReplayRun
             // The game record comes from the file and stays in memory: a replay never touches the player's files.
             runtime = GameSetup.CreateRuntime(new RuntimeOptions { Seed = replay.Header.RuntimeSeed, Mute = options.Mute });
             LoadGarbage.CollectAfterEachLoad(runtime);
+            // A replay of a custom level compares it with the player's own copy, which it only reads.
+            CustomLevels.Of(runtime).UseDataFolder(DataFolder.Resolve(options.DataDirectory));
             player = new ReplayPlayer(runtime, replay);
         }
         catch (ReplayFormatException e)
@@ -45,6 +48,8 @@ public static class ReplayRun
 
         if (options.Headless)
         {
+            // No window shows them as toasts here (a custom level changed since the recording).
+            foreach (string warning in runtime.Warnings) errors.WriteLine($"Skyvolt: {warning}");
             player.RunToEnd();
             if (player.Refusal != null)
             {

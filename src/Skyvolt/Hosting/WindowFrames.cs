@@ -8,6 +8,7 @@ using Skyvolt.Desktop.Rendering;
 using Skyvolt.Engine;
 using Skyvolt.Engine.Replays;
 using Skyvolt.Engine.Services;
+using Skyvolt.Game.Pilots;
 
 namespace Skyvolt.Desktop.Hosting;
 
@@ -30,12 +31,17 @@ internal sealed class WindowFrames : IDisposable
     private readonly ControlPainter _controls;
     private readonly AdOverlay _overlay;
     private readonly InputPump _input = new();
+    private readonly IDroppedFiles _drops = new WindowDroppedFiles();
     private readonly DebugOverlay? _debug;
+    private readonly Pilot? _pilot;
+    private readonly NativeHeap _nativeHeap = new();
+    private long _scratchTrimmed;
     private readonly Stopwatch _clock;
     private long _last;
     private bool _fullScreen;
     private bool _vsync;
     private int _targetFps = -1;
+    private int _refreshRate = -1;
     private int _width;
     private int _height;
     private PixelRect _canvas;
@@ -43,8 +49,9 @@ internal sealed class WindowFrames : IDisposable
 
     /// <param name="replay">Plays a recording instead of the player's input; null plays normally.</param>
     /// <param name="quitRequested">True once a quit was asked for from outside (a signal).</param>
+    /// <param name="faces">The typefaces rasterised while the window opened.</param>
     public WindowFrames(GameRuntime runtime, LaunchOptions options, DeviceSound sound, ReplayPlayer? replay,
-        TextWriter errors, IWindowHost host, Func<bool> quitRequested)
+        TextWriter errors, IWindowHost host, Func<bool> quitRequested, FontFaces faces)
     {
         _runtime = runtime;
         _sound = sound;
@@ -59,12 +66,14 @@ internal sealed class WindowFrames : IDisposable
         runtime.Display.FullScreen = options.WindowModeGiven ? options.WindowMode == WindowMode.FullScreen : host.RestoresWindow && prefs.FullScreen;
         _vsync = prefs.VSync;
 
-        _fonts = Fonts.Load(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), errors);
+        _fonts = Fonts.Load(faces, errors);
         _renderer = new Renderer();
         _controls = new ControlPainter(_renderer.Art, _fonts, _renderer.Calls);
         // Each warning reaches the console too: a toast is gone after a few seconds, the console keeps it.
         _overlay = new AdOverlay(_renderer.Art, _fonts, warning => errors.WriteLine($"Skyvolt: {warning}"));
         _debug = options.Debug ? new DebugOverlay() : null;
+        // The start scene is built by now, so the pilot finds the level it is to fly.
+        _pilot = options.PilotSeed is int seed ? new Pilot(runtime, seed) : null;
         _clock = Stopwatch.StartNew();
         _last = _clock.ElapsedTicks;
     }
@@ -127,6 +136,12 @@ internal sealed class WindowFrames : IDisposable
             AdInputOutcome taken = AdGate.Apply(_runtime.Ads, InputPump.MousePress(_canvas), _input.KeyWentDown(KeyboardKey.Escape));
             if (adUp && _runtime.Ads.InterstitialOnScreen == null) _runtime.Recorder.NoteInterstitialClosed();
             _input.Fill(_runtime.Input, _canvas, taken);
+            // A level file dropped on the window joins the custom levels (a replay keeps to its recording).
+            Game.Custom.CustomLevelDrop.Import(_runtime, _drops.Take());
+            // The pilot decides once a drawn frame, on what the last frame showed, through the pad
+            // as the player's pointer would; at 60 frames a second that is a little more often
+            // than the 50 steps a second it decides at headless.
+            _pilot?.Tick();
             _runtime.Frame(_frameSeconds);
         }
         _sound.Sync(_runtime.Audio);
@@ -138,8 +153,16 @@ internal sealed class WindowFrames : IDisposable
         // The low quality level gives up mipmapped smoothing for plain bilinear filtering.
         _renderer.Art.Filter = _runtime.Display.QualityLevel == 0 ? TextureFilter.Bilinear : TextureFilter.Trilinear;
         _renderer.Prepare(_runtime.Renderers);
-        _controls.Prepare(_runtime);
+        _controls.Prepare(_runtime, _canvas.Height / Letterbox.CanvasHeight);
         _overlay.Prepare(_runtime, _frameSeconds);
+        // Painting frees its large buffers; the C heap would keep them. A trim costs a walk of the
+        // heap, so it waits for a few megabytes of them (a level's start, a big panel).
+        const long TrimScratchBytes = 4 << 20;
+        if (_renderer.Art.ScratchBytes - _scratchTrimmed >= TrimScratchBytes)
+        {
+            _nativeHeap.Trim();
+            _scratchTrimmed = _renderer.Art.ScratchBytes;
+        }
     }
 
     /// <summary>Draws the world, the controls, the overlay and the debug corner into the back buffer.</summary>
@@ -168,10 +191,13 @@ internal sealed class WindowFrames : IDisposable
         _fonts.Dispose();
     }
 
-    // The frame cap and vsync follow the options panel while the game runs.
+    // The frame cap and vsync follow the options panel while the game runs; the screen's refresh
+    // rate is read again only when the window changes screens or modes, not every frame.
     private void ApplyPacing(Preferences prefs)
     {
-        int fps = WindowGeometry.TargetFps(prefs.FrameCap, _fixedRate);
+        if (Raylib.IsWindowResized()) _refreshRate = -1;
+        if (_refreshRate < 0) _refreshRate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        int fps = WindowGeometry.TargetFps(prefs.FrameCap, _fixedRate, prefs.VSync, _refreshRate);
         if (fps != _targetFps)
         {
             Raylib.SetTargetFPS(fps);
@@ -189,5 +215,6 @@ internal sealed class WindowFrames : IDisposable
         if (display.FullScreen == _fullScreen) return;
         Raylib.ToggleBorderlessWindowed();
         _fullScreen = display.FullScreen;
+        _refreshRate = -1;
     }
 }

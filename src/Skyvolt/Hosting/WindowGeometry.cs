@@ -22,6 +22,22 @@ public static class WindowGeometry
         return new WindowPlacement(x, y, width, height);
     }
 
-    /// <summary>The frame rate given to the library: the player's cap, with 0 meaning uncapped; screenshot runs pace at 60.</summary>
-    public static int TargetFps(int frameCap, bool screenshotRun) => screenshotRun ? 60 : Math.Max(0, frameCap);
+    /// <summary>Frames per second assumed for a screen that does not tell its refresh rate.</summary>
+    public const int UnknownRefreshRate = 60;
+
+    /// <summary>
+    /// The frame rate given to the library: the player's cap, with 0 meaning uncapped; screenshot
+    /// runs pace at 60. With vertical sync on, no more frames are made than the screen shows: a
+    /// driver that ignores the sync (a software renderer, a virtual screen) would otherwise draw
+    /// frames at the cap that no one sees, burning several cores. A screen that reports no refresh
+    /// rate (<paramref name="refreshRate"/> 0 or less) is taken to show 60.
+    /// </summary>
+    public static int TargetFps(int frameCap, bool screenshotRun, bool vsync, int refreshRate)
+    {
+        if (screenshotRun) return 60;
+        int cap = Math.Max(0, frameCap);
+        if (!vsync) return cap;
+        int screen = refreshRate > 0 ? refreshRate : UnknownRefreshRate;
+        return cap == 0 ? screen : Math.Min(cap, screen);
+    }
 }

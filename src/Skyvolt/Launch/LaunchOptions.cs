@@ -26,6 +26,9 @@ public sealed record LaunchOptions
     /// <summary>Level to start on; null leaves the choice to the game.</summary>
     public int? Level { get; init; }
 
+    /// <summary>A level file to play (and keep among the custom levels); only read, never written.</summary>
+    public string? LevelFile { get; init; }
+
     /// <summary>Run the scene logic without a window.</summary>
     public bool Headless { get; init; }
 
@@ -49,6 +52,9 @@ public sealed record LaunchOptions
 
     /// <summary>File the whole session is recorded to at exit; null records nothing to disk.</summary>
     public string? RecordPath { get; init; }
+
+    /// <summary>Seed of the pilot model that flies the level in the window instead of the player; null leaves the controls to the player.</summary>
+    public int? PilotSeed { get; init; }
 
     /// <summary>Shows frame rate and counts on screen.</summary>
     public bool Debug { get; init; }

@@ -22,6 +22,7 @@ public static class LaunchOptionsParser
           --mute                 start with every sound silent
           --scene NAME           open the scene NAME instead of the main menu
           --level N              start on level N
+          --level-file FILE      play the level file FILE and add it to the custom levels
           --headless             run the game logic without a window
           --steps N              physics steps of a headless run (50 per second)
           --screenshot FILE      draw a few frames, save the window as a PNG and leave
@@ -29,6 +30,7 @@ public static class LaunchOptionsParser
           --record FILE          record the session to FILE, written at exit
           --replay FILE          play a recorded run (with --headless: to its end,
                                  then print the final score, scene, positions' hash)
+          --pilot SEED           the human-like pilot model flies the --level in the window
           --debug                show the frame rate on screen
           --measure-startup      print the time from process start to the first drawn frame and leave
           --measure-memory       print the resident memory after --frames frames and leave
@@ -76,7 +78,7 @@ public static class LaunchOptionsParser
                 return n;
             }
 
-            bool takesValue = name is "--data-dir" or "--seed" or "--scene" or "--level" or "--steps" or "--screenshot" or "--frames" or "--record" or "--replay";
+            bool takesValue = name is "--data-dir" or "--seed" or "--scene" or "--level" or "--level-file" or "--steps" or "--screenshot" or "--frames" or "--record" or "--replay" or "--pilot";
             if (inlineValue != null && !takesValue) return LaunchParseResult.Fail($"{name} takes no value.");
 
             switch (name)
@@ -139,9 +141,17 @@ public static class LaunchOptionsParser
                 case "--level":
                     if (Number(0) is int level) options = options with { Level = level };
                     break;
+                case "--level-file":
+                    string? levelFile = Value();
+                    if (levelFile is { Length: 0 }) error = "--level-file needs a file name.";
+                    else if (levelFile != null) options = options with { LevelFile = levelFile };
+                    break;
                 case "--steps":
                     stepsGiven = true;
                     if (Number(0) is int steps) options = options with { Steps = steps };
+                    break;
+                case "--pilot":
+                    if (Number(int.MinValue) is int pilot) options = options with { PilotSeed = pilot };
                     break;
                 case "--frames":
                     framesGiven = true;
@@ -154,6 +164,8 @@ public static class LaunchOptionsParser
         }
 
         if (options.Scene != null && options.Level != null) return LaunchParseResult.Fail("--scene and --level exclude each other.");
+        if (options.LevelFile != null && (options.Scene != null || options.Level != null))
+            return LaunchParseResult.Fail("--level-file plays that file; it takes no --scene or --level.");
         if (windowed && fullscreen) return LaunchParseResult.Fail("--windowed and --fullscreen exclude each other.");
         if (stepsGiven && !options.Headless) return LaunchParseResult.Fail("--steps needs --headless.");
         if (framesGiven && options.ScreenshotPath == null && !options.MeasureMemory) return LaunchParseResult.Fail("--frames needs --screenshot or --measure-memory.");
@@ -162,9 +174,13 @@ public static class LaunchOptionsParser
             // A replay brings its own start: seed, scene and length.
             if (options.RecordPath != null) return LaunchParseResult.Fail("--replay and --record exclude each other.");
             if (options.Scene != null || options.Level != null) return LaunchParseResult.Fail("--replay starts where the recording did; it takes no --scene or --level.");
+            if (options.LevelFile != null) return LaunchParseResult.Fail("--replay plays the level it recorded; it takes no --level-file.");
             if (seedGiven) return LaunchParseResult.Fail("--replay uses the recording's seed; it takes no --seed.");
             if (stepsGiven) return LaunchParseResult.Fail("--replay runs to the end of the recording; it takes no --steps.");
         }
+        // The pilot flies a level as a player would, on what the window shows.
+        if (options.PilotSeed != null && options.Level == null) return LaunchParseResult.Fail("--pilot needs --level: the pilot flies a level.");
+        if (options.PilotSeed != null && options.Headless) return LaunchParseResult.Fail("--pilot needs a window; it cannot be used with --headless.");
         if (options.Headless && options.ScreenshotPath != null) return LaunchParseResult.Fail("--screenshot needs a window; it cannot be used with --headless.");
         // Both measure the window's first frames; without a window there would be nothing to measure.
         if (options.Headless && options.MeasureStartup) return LaunchParseResult.Fail("--measure-startup needs a window; it cannot be used with --headless.");

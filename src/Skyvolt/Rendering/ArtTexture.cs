@@ -9,6 +9,9 @@ internal sealed class ArtTexture
 
     public Texture2D Texture { get; }
 
+    /// <summary>Texture pixels per art pixel it was painted with (see <see cref="PaintScale"/>).</summary>
+    public float Scale { get; init; } = RaylibPainter.Supersample;
+
     /// <summary>Every pixel is fully covered, so an untinted draw needs no blending.</summary>
     public bool Opaque { get; init; }
 

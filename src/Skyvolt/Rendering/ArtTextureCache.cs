@@ -16,6 +16,9 @@ internal sealed class ArtTextureCache : IDisposable
 
     public int Count => _textures.Count;
 
+    /// <summary>Bytes of native scratch the painting has used and freed so far: read-backs and mipmap chains.</summary>
+    public long ScratchBytes { get; private set; }
+
     /// <summary>
     /// How pictures are filtered when drawn smaller or larger: trilinear (mipmapped, smoothest) by
     /// default; the low quality level uses bilinear. Changing it refilters every texture.
@@ -37,12 +40,26 @@ internal sealed class ArtTextureCache : IDisposable
 
     public ArtTexture? Find(SpriteArt art) => _textures.GetValueOrDefault(art);
 
-    /// <summary>Paints the art now unless it is painted already.</summary>
-    public ArtTexture GetOrPaint(SpriteArt art)
+    /// <summary>Paints the art now, at twice its art's size, unless it is painted already.</summary>
+    public ArtTexture GetOrPaint(SpriteArt art) => GetOrPaint(art, float.NaN);
+
+    /// <summary>
+    /// Paints the art now for a use drawn at <paramref name="drawnPerArtPixel"/> window pixels per
+    /// art pixel, unless it is painted finely enough already: a picture first painted for a small
+    /// window is painted again, finer, once it is drawn larger (the window grew, the HUD was scaled).
+    /// </summary>
+    public ArtTexture GetOrPaint(SpriteArt art, float drawnPerArtPixel)
     {
-        if (_textures.TryGetValue(art, out ArtTexture? found)) return found;
-        ArtTexture made = Paint(art, _filter);
+        float scale = PaintScale.For(drawnPerArtPixel);
+        if (_textures.TryGetValue(art, out ArtTexture? found))
+        {
+            if (found.Scale >= scale) return found;
+            Unload(found);
+            _textures.Remove(art);
+        }
+        ArtTexture made = Paint(art, _filter, scale);
         _textures.Add(art, made);
+        ScratchBytes += ScratchOf(made.Texture);
         return made;
     }
 
@@ -62,6 +79,7 @@ internal sealed class ArtTextureCache : IDisposable
         Texture2D silhouette = Upload(image, flipRows: false, repeat, _filter);
         if (repeat && !art.RepeatsVertically) SetVerticalWrap(silhouette, false);
         art.Silhouette = silhouette;
+        ScratchBytes += ScratchOf(silhouette);
         Raylib.UnloadImage(image);
     }
 
@@ -74,22 +92,24 @@ internal sealed class ArtTextureCache : IDisposable
 
     public void Dispose()
     {
-        foreach (ArtTexture t in _textures.Values)
-        {
-            Raylib.UnloadTexture(t.Texture);
-            if (t.Silhouette is Texture2D s) Raylib.UnloadTexture(s);
-        }
+        foreach (ArtTexture t in _textures.Values) Unload(t);
         _textures.Clear();
     }
 
-    private static ArtTexture Paint(SpriteArt art, TextureFilter filter)
+    private static void Unload(ArtTexture t)
     {
-        int w = art.PixelWidth * RaylibPainter.Supersample, h = art.PixelHeight * RaylibPainter.Supersample;
+        Raylib.UnloadTexture(t.Texture);
+        if (t.Silhouette is Texture2D s) Raylib.UnloadTexture(s);
+    }
+
+    private static ArtTexture Paint(SpriteArt art, TextureFilter filter, float scale)
+    {
+        int w = PaintScale.TextureSize(art.PixelWidth, scale), h = PaintScale.TextureSize(art.PixelHeight, scale);
         RenderTexture2D target = Raylib.LoadRenderTexture(w, h);
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new Color(0, 0, 0, 0));
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        art.Paint(new RaylibPainter(art.PixelWidth, art.PixelHeight));
+        art.Paint(new RaylibPainter(art.PixelWidth, art.PixelHeight, scale));
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
 
@@ -103,8 +123,12 @@ internal sealed class ArtTextureCache : IDisposable
         // Rows are read bottom-up from the render texture: the last one read is the picture's top.
         (int first, int end) = opaque ? (0, h) : MipChain.ContentRows(PixelsOf(image), w, h);
         Raylib.UnloadImage(image);
-        return new ArtTexture(texture) { Opaque = opaque, ContentTop = h - end, ContentBottom = h - first };
+        return new ArtTexture(texture) { Opaque = opaque, ContentTop = h - end, ContentBottom = h - first, Scale = scale };
     }
+
+    // The picture read back, and its chain of mipmaps made beside it.
+    private static long ScratchOf(Texture2D texture) =>
+        (long)texture.Width * texture.Height * MipChain.BytesPerPixel + MipChain.ByteCount(texture.Width, texture.Height);
 
     private static unsafe ReadOnlySpan<byte> PixelsOf(Image image) =>
         new(image.Data, image.Width * image.Height * MipChain.BytesPerPixel);

@@ -38,20 +38,35 @@ internal sealed class ControlPainter
         _gauges = new GaugePainter(_blend, _text, draw);
     }
 
-    /// <summary>Paints the pictures of controls that appeared; call before the frame's drawing begins.</summary>
-    public void Prepare(GameRuntime runtime)
+    /// <summary>
+    /// Paints the pictures of controls that appeared, at the size they are drawn in a canvas of
+    /// <paramref name="canvasScale"/> window pixels per canvas unit; call before the frame's drawing begins.
+    /// </summary>
+    public void Prepare(GameRuntime runtime, float canvasScale)
     {
         runtime.Ui.GetDrawOrder(_order);
+        Camera? main = runtime.Renderers.MainCamera;
         for (int i = 0; i < _order.Count; i++)
         {
-            SpriteArt? art = _order[i] switch
+            Control control = _order[i];
+            SpriteArt? art = control switch
             {
                 EngineImage image => image.Sprite,
                 Button button => button.Picture,
                 _ => null,
             };
-            if (art != null) _art.GetOrPaint(art);
+            if (art == null) continue;
+            RectangleF rect = control.CanvasRect(main);
+            _art.GetOrPaint(art, DrawnPerArtPixel(rect, art, canvasScale));
         }
+    }
+
+    // A picture fills its control's rectangle or fits inside it; the larger of the two ratios is
+    // never less than the size it is drawn at.
+    private static float DrawnPerArtPixel(RectangleF rect, SpriteArt art, float canvasScale)
+    {
+        float across = rect.Width / art.PixelWidth, down = rect.Height / art.PixelHeight;
+        return MathF.Max(across, down) * canvasScale;
     }
 
     /// <summary>Draws the controls collected by <see cref="Prepare"/>.</summary>

@@ -6,19 +6,22 @@ namespace Skyvolt.Desktop.Rendering;
 
 /// <summary>
 /// Paints art with the drawing library into a render texture that is <see cref="Supersample"/>
-/// times the art's size; the texture is later filtered down, which smooths the edges. Colours
+/// times the art's size (or the smaller scale given, see <see cref="PaintScale"/>); the texture is later filtered down, which smooths the edges. Colours
 /// are premultiplied, matching the blend mode the painting runs under.
 /// </summary>
 internal sealed class RaylibPainter : IPainter
 {
     public const int Supersample = 2;
 
+    private readonly float _scale;
     private Vector2[] _scratch = new Vector2[64];
 
-    public RaylibPainter(int width, int height)
+    /// <param name="scale">Texture pixels per art pixel.</param>
+    public RaylibPainter(int width, int height, float scale = Supersample)
     {
         Width = width;
         Height = height;
+        _scale = scale;
     }
 
     public int Width { get; }
@@ -43,20 +46,20 @@ internal sealed class RaylibPainter : IPainter
     }
 
     public void FillCircle(float cx, float cy, float radius, Rgba color) =>
-        Raylib.DrawCircleSector(new Vector2(cx, cy) * Supersample, radius * Supersample, 0f, 360f, Segments(radius), Colors.Premultiplied(color));
+        Raylib.DrawCircleSector(new Vector2(cx, cy) * _scale, radius * _scale, 0f, 360f, Segments(radius), Colors.Premultiplied(color));
 
     public void FillEllipse(float cx, float cy, float rx, float ry, Rgba color)
     {
         // The library's ellipse snaps its centre to whole pixels and uses few segments; a fan does not.
         int n = Segments(MathF.Max(rx, ry));
         EnsureScratch(n + 2);
-        Vector2 centre = new Vector2(cx, cy) * Supersample;
+        Vector2 centre = new Vector2(cx, cy) * _scale;
         _scratch[0] = centre;
         for (int i = 0; i <= n; i++)
         {
             // Walk the angle backwards so the fan comes out in the library's winding.
             float a = -i * (2f * MathF.PI / n);
-            _scratch[i + 1] = centre + new Vector2(MathF.Cos(a) * rx, MathF.Sin(a) * ry) * Supersample;
+            _scratch[i + 1] = centre + new Vector2(MathF.Cos(a) * rx, MathF.Sin(a) * ry) * _scale;
         }
         Raylib.DrawTriangleFan(_scratch, n + 2, Colors.Premultiplied(color));
     }
@@ -64,7 +67,7 @@ internal sealed class RaylibPainter : IPainter
     public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Rgba color)
     {
         (Vector2 p, Vector2 q, Vector2 r) = Winding.Triangle(a, b, c);
-        Raylib.DrawTriangle(p * Supersample, q * Supersample, r * Supersample, Colors.Premultiplied(color));
+        Raylib.DrawTriangle(p * _scale, q * _scale, r * _scale, Colors.Premultiplied(color));
     }
 
     public void FillPolygon(ReadOnlySpan<Vector2> points, Rgba color)
@@ -76,25 +79,25 @@ internal sealed class RaylibPainter : IPainter
         {
             // Reversing all but the first point keeps the fan's hub and flips the winding.
             Vector2 p = keep || i == 0 ? points[i] : points[points.Length - i];
-            _scratch[i] = p * Supersample;
+            _scratch[i] = p * _scale;
         }
         Raylib.DrawTriangleFan(_scratch, points.Length, Colors.Premultiplied(color));
     }
 
     public void Line(Vector2 a, Vector2 b, float thickness, Rgba color) =>
-        Raylib.DrawLineEx(a * Supersample, b * Supersample, thickness * Supersample, Colors.Premultiplied(color));
+        Raylib.DrawLineEx(a * _scale, b * _scale, thickness * _scale, Colors.Premultiplied(color));
 
     public void Ring(float cx, float cy, float innerRadius, float outerRadius, Rgba color) =>
-        Raylib.DrawRing(new Vector2(cx, cy) * Supersample, innerRadius * Supersample, outerRadius * Supersample, 0f, 360f,
+        Raylib.DrawRing(new Vector2(cx, cy) * _scale, innerRadius * _scale, outerRadius * _scale, 0f, 360f,
             Segments(outerRadius), Colors.Premultiplied(color));
 
-    private static Rectangle Scaled(float x, float y, float w, float h) =>
-        new(x * Supersample, y * Supersample, w * Supersample, h * Supersample);
+    private Rectangle Scaled(float x, float y, float w, float h) =>
+        new(x * _scale, y * _scale, w * _scale, h * _scale);
 
     // Enough segments that the chord error stays under a quarter pixel of the painted texture.
-    private static int Segments(float radius)
+    private int Segments(float radius)
     {
-        float r = MathF.Max(1f, radius * Supersample);
+        float r = MathF.Max(1f, radius * _scale);
         float step = 2f * MathF.Acos(MathF.Max(-1f, 1f - 0.25f / r));
         return Math.Clamp((int)MathF.Ceiling(2f * MathF.PI / step), 12, 360);
     }

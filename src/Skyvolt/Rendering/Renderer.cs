@@ -56,6 +56,7 @@ internal sealed class Renderer : IDisposable
         PixelRect canvas = Letterbox.Fit(windowWidth, windowHeight);
         Canvas = canvas;
         if (canvas.Width < 1 || canvas.Height < 1) return;
+        _draw.BeginFrame(windowWidth, windowHeight);
         // The canvas shows as a dark panel between the bars even before a scene draws a camera.
         _draw.Clear(Backdrop);
         _draw.BeginBlend(BlendMode.AlphaPremultiply);

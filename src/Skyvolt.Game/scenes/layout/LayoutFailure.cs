@@ -25,9 +25,18 @@ public static class LayoutFailure
     /// <summary>Reports the reason once and builds the scene's only object, the way back.</summary>
     public static void Report(GameRuntime rt, LevelLayoutException error)
     {
-        string message = "This level could not be loaded: " + error.Message;
-        rt.Warnings.Add(message);
-        rt.Log.Write(message);
+        Tell(rt, error);
         rt.CreateObject("Back To Menu").AddComponent<ReturnToMenu>();
     }
+
+    /// <summary>Tells the player (and the log) why the level cannot be played.</summary>
+    public static void Tell(GameRuntime rt, LevelLayoutException error)
+    {
+        string message = Message(error);
+        rt.Warnings.Add(message);
+        rt.Log.Write(message);
+    }
+
+    /// <summary>The words the player reads for a level that cannot be loaded.</summary>
+    public static string Message(LevelLayoutException error) => "This level could not be loaded: " + error.Message;
 }

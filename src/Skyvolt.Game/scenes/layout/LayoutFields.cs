@@ -13,12 +13,17 @@ public static class LayoutFields
 {
     private const BindingFlags Public = BindingFlags.Public | BindingFlags.Instance;
 
-    public static void Apply(GameObject root, LayoutObject placed, string file)
+    /// <summary>Sets every tuning value of <paramref name="placed"/>, each checked against its field's kind and range first.</summary>
+    /// <exception cref="LevelLayoutException">A value that cannot be set, with the object and the field named.</exception>
+    public static void Apply(GameObject root, LayoutObject placed, string file, float groundLength = LayoutRanges.MaxGroundLength)
     {
+        if (placed.Fields.Count == 0) return;
+        IReadOnlyList<TuningField> fields = Fields(root, groundLength);
         foreach (KeyValuePair<string, JsonElement> field in placed.Fields)
         {
-            if (!TrySet(root, field.Key, field.Value, out string? problem))
-                throw new LevelLayoutException(file, problem!, placed.Index, placed.Template, field.Key);
+            string? problem = fields.FirstOrDefault(f => f.Name == field.Key)?.Check(field.Value);
+            if (problem == null) TrySet(root, field.Key, field.Value, out problem);
+            if (problem != null) throw new LevelLayoutException(file, problem, placed.Index, placed.Template, field.Key);
         }
     }
 
@@ -46,7 +51,36 @@ public static class LayoutFields
         return false;
     }
 
-    private static bool TryConvert(JsonElement value, Type type, out object? converted, out string? problem)
+    /// <summary>
+    /// The tuning values a layout can set on <paramref name="root"/>: the plain public fields and
+    /// properties of its behaviours, in the order <see cref="TrySet"/> looks for them, each name
+    /// once (the first behaviour that has it wins).
+    /// </summary>
+    public static IReadOnlyList<TuningField> Fields(GameObject root, float groundLength = LayoutRanges.MaxGroundLength)
+    {
+        var list = new List<TuningField>();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (Component component in root.Components)
+        {
+            if (component is not Behaviour behaviour) continue;
+            Type type = behaviour.GetType();
+            // A settable name, of a plain type or not, hides the same name further on, as in TrySet.
+            foreach (FieldInfo f in type.GetFields(Public))
+            {
+                if (f.IsInitOnly || f.IsLiteral || !seen.Add(f.Name)) continue;
+                if (TuningField.Of(f.Name, f.FieldType, f.GetValue(behaviour), groundLength, type) is TuningField field) list.Add(field);
+            }
+            foreach (PropertyInfo p in type.GetProperties(Public))
+            {
+                if (!p.CanWrite || !p.SetMethod!.IsPublic || p.GetIndexParameters().Length > 0 || !seen.Add(p.Name)) continue;
+                object? value = p.CanRead && p.GetMethod!.IsPublic ? p.GetValue(behaviour) : null;
+                if (TuningField.Of(p.Name, p.PropertyType, value, groundLength, type) is TuningField field) list.Add(field);
+            }
+        }
+        return list;
+    }
+
+    internal static bool TryConvert(JsonElement value, Type type, out object? converted, out string? problem)
     {
         converted = null;
         problem = null;

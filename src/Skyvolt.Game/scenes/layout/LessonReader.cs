@@ -27,6 +27,8 @@ public static class LessonReader
         int index = 0;
         foreach (JsonElement e in p.Value.EnumerateArray())
         {
+            if (index == LayoutRanges.LessonLimit)
+                throw new LevelLayoutException(file, $"a level may have at most {LayoutRanges.LessonLimit} lessons", field: p.Name);
             lessons.Add(Lesson(file, $"{p.Name}[{index}]", e));
             index++;
         }
@@ -46,8 +48,8 @@ public static class LessonReader
             {
                 case "hint": hint = Text(file, field, p.Value); break;
                 case "do": action = Action(file, field, p.Value); break;
-                case "height": height = Amount(file, field, p.Value); break;
-                case "distance": distance = Amount(file, field, p.Value); break;
+                case "height": height = Amount(file, field, p.Value, LayoutRanges.LessonHeight); break;
+                case "distance": distance = Amount(file, field, p.Value, LayoutRanges.LessonDistance); break;
                 default: throw new LevelLayoutException(file, "unknown key of a lesson; use \"hint\", \"do\", \"height\" or \"distance\"", field: field);
             }
         }
@@ -64,7 +66,9 @@ public static class LessonReader
     {
         if (v.ValueKind != JsonValueKind.String)
             throw new LevelLayoutException(file, $"expected a text, found {LevelLayoutReader.Describe(v)}", field: field);
-        return v.GetString() ?? "";
+        string text = v.GetString() ?? "";
+        if (LayoutRanges.CheckText(text.Length, LayoutRanges.HintLimit) is string problem) throw new LevelLayoutException(file, problem, field: field);
+        return text;
     }
 
     private static LessonAction Action(string file, string field, JsonElement v)
@@ -75,12 +79,12 @@ public static class LessonReader
             $"\"{name}\" is not a lesson action; use \"power\", \"climb\", \"hold\", \"fly\", \"fire\", \"bomb\" or \"aim\"", field: field);
     }
 
-    private static float Amount(string file, string field, JsonElement v)
+    private static float Amount(string file, string field, JsonElement v, LayoutRange range)
     {
         if (v.ValueKind != JsonValueKind.Number || !float.IsFinite(v.GetSingle()))
             throw new LevelLayoutException(file, $"expected a number, found {LevelLayoutReader.Describe(v)}", field: field);
         float amount = v.GetSingle();
-        if (amount <= 0f) throw new LevelLayoutException(file, "must be more than 0", field: field);
+        if (range.Check(amount) is string problem) throw new LevelLayoutException(file, problem, field: field);
         return amount;
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Skyvolt.Engine.Services;
 
 namespace Skyvolt.Game.Scenes.Layout;
 
@@ -21,13 +22,31 @@ public static class LevelFiles
         return null;
     }
 
-    /// <summary>How many levels there are: files 1, 2, … without a gap.</summary>
+    /// <summary>The most levels a campaign folder may hold.</summary>
+    public const int MaxLevels = 999;
+
+    /// <summary>
+    /// How many levels there are: the highest number n of a file "n.json" in the folder. A number
+    /// below it with no file is still a level, shown as broken, so one lost file never takes the
+    /// levels after it out of the game.
+    /// </summary>
     public static int Count(string? folder)
     {
-        if (folder == null) return 0;
-        int n = 0;
-        while (File.Exists(PathOf(folder, n + 1))) n++;
-        return n;
+        if (folder == null || !Directory.Exists(folder)) return 0;
+        int highest = 0;
+        foreach (string path in Directory.EnumerateFiles(folder, "*.json", SearchOption.TopDirectoryOnly))
+        {
+            if (NumberOf(Path.GetFileNameWithoutExtension(path)) is int n) highest = Math.Max(highest, n);
+        }
+        return highest;
+    }
+
+    // "7" is level 7; "07", "0", "-3" and "7b" are not levels.
+    private static int? NumberOf(string stem)
+    {
+        if (stem.Length is 0 or > 3 || stem[0] == '0' || !stem.All(char.IsAsciiDigit)) return null;
+        int n = int.Parse(stem, NumberStyles.None, CultureInfo.InvariantCulture);
+        return n <= MaxLevels ? n : null;
     }
 
     public static string PathOf(string folder, int level) =>
@@ -46,18 +65,20 @@ public static class LevelFiles
     {
         string label = Label(level);
         if (folder == null) throw new LevelLayoutException(label, "the levels folder was not found");
-        byte[] bytes;
-        try
-        {
-            bytes = File.ReadAllBytes(PathOf(folder, level));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new LevelLayoutException(label, $"cannot be read ({e.Message})", inner: e);
-        }
+        // Read as every data file is: a regular file, up to the size limit, UTF-8.
+        DataFileRead read = DataFile.Read(PathOf(folder, level), LayoutRanges.FileLimit);
+        if (read.State == DataFileState.Missing) throw new LevelLayoutException(label, "there is no such file");
+        if (read.State != DataFileState.Read) throw new LevelLayoutException(label, $"cannot be read ({read.Problem})");
+        byte[] bytes = read.Bytes;
         contentHash = ContentHash(bytes);
+        return LevelLayoutReader.Read(label, Text(bytes));
+    }
+
+    /// <summary>A level file's bytes as text: UTF-8, a byte-order mark dropped.</summary>
+    public static string Text(byte[] bytes)
+    {
         using var reader = new StreamReader(new MemoryStream(bytes), System.Text.Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
-        return LevelLayoutReader.Read(label, reader.ReadToEnd());
+        return reader.ReadToEnd();
     }
 
     /// <summary>FNV-1a over the file's bytes, as 16 hex digits: a recording keeps it to know its layout again.</summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using Skyvolt.Engine.Services;
 using Skyvolt.Game.Records;
@@ -64,24 +65,26 @@ public static class LevelLayoutReader
             {
                 switch (p.Name)
                 {
-                    case "name": name = Text(file, p, null, null); break;
-                    case "hint": hint = Text(file, p, null, null); break;
-                    case "fuel": fuel = Number(file, p, null, null); break;
-                    case "time": time = Number(file, p, null, null); break;
-                    case "groundLength": ground = Number(file, p, null, null); break;
+                    case "name": name = Text(file, p, null, null, LayoutRanges.NameLimit); break;
+                    case "hint": hint = Text(file, p, null, null, LayoutRanges.HintLimit); break;
+                    case "fuel": fuel = Setting(file, p); break;
+                    case "time": time = Setting(file, p); break;
+                    case "groundLength": ground = Setting(file, p); break;
                     case "sky": sky = Sky(file, p); break;
                     case "weather": weather = WeatherOf(file, p); break;
                     case "act": act = Act(file, p); break;
                     case "objects": objects = Objects(file, p); break;
                     case "lessons": lessons = LessonReader.Read(file, p); break;
-                    case ParScoreKey: parScore = NotNegative(file, p); break;
-                    case ParTimeKey: parTime = NotNegative(file, p); break;
+                    case ParScoreKey: parScore = Setting(file, p); break;
+                    case ParTimeKey: parTime = Setting(file, p); break;
                     case DifficultyKey: scales = Scales(file, p); break;
                     default: throw new LevelLayoutException(file, "unknown setting", field: p.Name);
                 }
             }
             if (objects == null) throw new LevelLayoutException(file, "the layout has no \"objects\" list");
-            if (ground <= 0) throw new LevelLayoutException(file, "the ground must be longer than 0", field: "groundLength");
+            // Nothing to fly to and nothing to meet: such a file is a mistake, not a level.
+            if (objects.Count == 0) throw new LevelLayoutException(file, "a level needs at least one object", field: "objects");
+            foreach (LayoutObject o in objects) CheckPlace(file, o, ground);
             return new LevelLayout(file, name, hint, fuel, time, ground, sky, objects, Par(file, parScore, parTime), act, weather, scales) { Lessons = lessons };
         }
     }
@@ -120,7 +123,7 @@ public static class LevelLayoutReader
                 if (f.Value.ValueKind != JsonValueKind.Number || !float.IsFinite(f.Value.GetSingle()))
                     throw new LevelLayoutException(file, $"expected a number, found {Describe(f.Value)}", field: field);
                 float factor = f.Value.GetSingle();
-                if (factor <= 0) throw new LevelLayoutException(file, $"must be more than 0, found {Describe(f.Value)}", field: field);
+                if (LayoutRanges.DifficultyFactor.Check(factor) is string problem) throw new LevelLayoutException(file, problem, field: field);
                 scale = f.Name switch
                 {
                     BudgetKey => scale with { Budget = factor },
@@ -134,11 +137,21 @@ public static class LevelLayoutReader
         return scales;
     }
 
-    private static float NotNegative(string file, JsonProperty p)
+    // A level setting with its range (LayoutRanges.Settings).
+    private static float Setting(string file, JsonProperty p)
     {
         float value = Number(file, p, null, null);
-        if (value < 0) throw new LevelLayoutException(file, $"must not be negative, found {Describe(p.Value)}", field: p.Name);
+        if (LayoutRanges.Settings[p.Name].Check(value) is string problem) throw new LevelLayoutException(file, problem, field: p.Name);
         return value;
+    }
+
+    // Where an object stands, once the ground's length is known; its fields are checked where they are set.
+    private static void CheckPlace(string file, LayoutObject o, float ground)
+    {
+        string? problem = LayoutRanges.X(ground).Check(o.X);
+        if (problem != null) throw new LevelLayoutException(file, problem, o.Index, o.Template, "x");
+        if (LayoutRanges.Y.Check(o.Y) is string y) throw new LevelLayoutException(file, y, o.Index, o.Template, "y");
+        if (LayoutRanges.Rotation.Check(o.Rotation) is string r) throw new LevelLayoutException(file, r, o.Index, o.Template, "rotation");
     }
 
     private static List<LayoutObject> Objects(string file, JsonProperty p)
@@ -148,6 +161,9 @@ public static class LevelLayoutReader
         int index = 0;
         foreach (JsonElement e in p.Value.EnumerateArray())
         {
+            if (index == LayoutRanges.ObjectLimit)
+                throw new LevelLayoutException(file, string.Create(CultureInfo.InvariantCulture,
+                    $"a level may place at most {LayoutRanges.ObjectLimit:N0} objects, this one has {p.Value.GetArrayLength():N0}"), field: p.Name);
             list.Add(Object(file, index, e));
             index++;
         }
@@ -159,6 +175,8 @@ public static class LevelLayoutReader
         if (e.ValueKind != JsonValueKind.Object) throw new LevelLayoutException(file, "expected an object", index);
         string? template = e.TryGetProperty("template", out JsonElement t) && t.ValueKind == JsonValueKind.String ? t.GetString() : null;
         if (string.IsNullOrEmpty(template)) throw new LevelLayoutException(file, "has no \"template\" name", index, field: "template");
+        if (LayoutRanges.CheckText(template.Length, LayoutRanges.TemplateNameLimit) is string tooLong)
+            throw new LevelLayoutException(file, tooLong, index, field: "template");
         float? x = null, y = null;
         float rotation = 0f;
         bool flip = false;
@@ -178,7 +196,7 @@ public static class LevelLayoutReader
                     flip = p.Value.GetBoolean();
                     break;
                 case "carries":
-                    carries = Text(file, p, index, template);
+                    carries = Text(file, p, index, template, LayoutRanges.TemplateNameLimit);
                     if (carries.Length == 0) throw new LevelLayoutException(file, "names no template to carry", index, template, p.Name);
                     break;
                 case "fields":
@@ -201,11 +219,13 @@ public static class LevelLayoutReader
         return p.Value.GetSingle();
     }
 
-    private static string Text(string file, JsonProperty p, int? index, string? template)
+    private static string Text(string file, JsonProperty p, int? index, string? template, int limit = LayoutRanges.NameLimit)
     {
         if (p.Value.ValueKind != JsonValueKind.String)
             throw new LevelLayoutException(file, $"expected a text, found {Describe(p.Value)}", index, template, p.Name);
-        return p.Value.GetString() ?? "";
+        string text = p.Value.GetString() ?? "";
+        if (LayoutRanges.CheckText(text.Length, limit) is string problem) throw new LevelLayoutException(file, problem, index, template, p.Name);
+        return text;
     }
 
     private static SkyTime Sky(string file, JsonProperty p)

@@ -74,7 +74,7 @@ public static class LevelScene
                 Vector2 scale = root.Transform.LocalScale;
                 root.Transform.LocalScale = new Vector2(-scale.X, scale.Y);
             }
-            LayoutFields.Apply(root, o, layout.File);
+            LayoutFields.Apply(root, o, layout.File, layout.GroundLength);
             LevelDifficulty.Apply(root, difficulty);
             LayoutWiring.Wire(rt, root);
             LayoutCarry.Attach(rt, root, o, layout.File);

@@ -29,6 +29,21 @@ public sealed class WindowGeometryTests
     [InlineData(144, false, 144)]
     [InlineData(0, false, 0)]
     [InlineData(0, true, 60)]
-    public void The_target_frame_rate_follows_the_cap(int cap, bool screenshot, int fps) =>
-        Assert.Equal(fps, WindowGeometry.TargetFps(cap, screenshot));
+    public void The_target_frame_rate_follows_the_cap_without_vsync(int cap, bool screenshot, int fps) =>
+        Assert.Equal(fps, WindowGeometry.TargetFps(cap, screenshot, vsync: false, refreshRate: 144));
+
+    [Theory]
+    [InlineData(144, 60, 60)] // the default cap on a 60 Hz screen: frames beyond 60 never show
+    [InlineData(144, 0, 60)] // no refresh rate known (a virtual screen): 60
+    [InlineData(144, 144, 144)]
+    [InlineData(144, 240, 144)] // the player's cap still holds below the screen's rate
+    [InlineData(60, 120, 60)]
+    [InlineData(0, 120, 120)] // uncapped, with vsync: the screen's rate
+    [InlineData(0, -1, 60)]
+    public void With_vsync_no_more_frames_are_made_than_the_screen_shows(int cap, int refresh, int fps) =>
+        Assert.Equal(fps, WindowGeometry.TargetFps(cap, screenshotRun: false, vsync: true, refresh));
+
+    [Fact]
+    public void A_screenshot_run_paces_at_60_whatever_the_screen() =>
+        Assert.Equal(60, WindowGeometry.TargetFps(0, screenshotRun: true, vsync: true, refreshRate: 144));
 }

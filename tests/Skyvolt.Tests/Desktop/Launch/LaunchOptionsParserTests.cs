@@ -26,8 +26,12 @@ public sealed class LaunchOptionsParserTests
         { "--replay=run.skyreplay --mute", new LaunchOptions { ReplayPath = "run.skyreplay", Mute = true } },
         { "--record out.skyreplay --level 1 --seed 3", new LaunchOptions { RecordPath = "out.skyreplay", Level = 1, Seed = 3 } },
         { "--headless --steps 50 --record=a", new LaunchOptions { Headless = true, Steps = 50, RecordPath = "a" } },
+        { "--level-file mine.json", new LaunchOptions { LevelFile = "mine.json" } },
+        { "--level-file=/tmp/a=b.json --headless --steps 5", new LaunchOptions { LevelFile = "/tmp/a=b.json", Headless = true, Steps = 5 } },
         { "--measure-startup", new LaunchOptions { MeasureStartup = true } },
         { "--measure-memory --level 1 --frames 300", new LaunchOptions { MeasureMemory = true, Level = 1, ScreenshotFrames = 300 } },
+        { "--level 10 --pilot 4", new LaunchOptions { Level = 10, PilotSeed = 4 } },
+        { "--measure-memory --frames 3600 --level 10 --pilot=-2", new LaunchOptions { MeasureMemory = true, ScreenshotFrames = 3600, Level = 10, PilotSeed = -2 } },
     };
 
     [Theory]
@@ -57,6 +61,11 @@ public sealed class LaunchOptionsParserTests
     [InlineData("--steps 10", "needs --headless")]
     [InlineData("--screenshot a.png --frames 0", "at least 1")]
     [InlineData("--frames 3", "needs --screenshot")]
+    [InlineData("--level-file", "needs a value")]
+    [InlineData("--level-file=", "needs a file name")]
+    [InlineData("--level-file a.json --level 2", "takes no --scene or --level")]
+    [InlineData("--level-file a.json --scene MainMenu", "takes no --scene or --level")]
+    [InlineData("--replay r --level-file a.json", "takes no --level-file")]
     [InlineData("--replay", "needs a value")]
     [InlineData("--record=", "needs a file name")]
     [InlineData("--replay a --record b", "exclude each other")]
@@ -74,6 +83,10 @@ public sealed class LaunchOptionsParserTests
     [InlineData("--measure-memory --screenshot a.png --frames 9", "exclude each other")]
     [InlineData("--measure-startup --measure-memory", "exclude each other")]
     [InlineData("--mute=yes", "takes no value")]
+    [InlineData("--pilot 3", "--pilot needs --level")]
+    [InlineData("--pilot", "needs a value")]
+    [InlineData("--level 2 --pilot two", "whole number")]
+    [InlineData("--level 2 --pilot 1 --headless", "--pilot needs a window")]
     public void Bad_command_lines_are_refused_with_a_reason(string line, string reason)
     {
         LaunchParseResult result = LaunchOptionsParser.Parse(Split(line));

@@ -28,6 +28,8 @@ public sealed class ReplayRecorderTests
         return GC.GetAllocatedBytesForCurrentThread() - start;
     }
 
+    private const long OnceOffBytes = 2048;
+
     [Fact]
     public void The_always_on_level_recorder_allocates_nothing_per_frame()
     {
@@ -41,7 +43,10 @@ public sealed class ReplayRecorderTests
         long without = Fly(off, 6000);
 
         Assert.Equal(6601, on.Recorder.Level.FrameCount);
-        Assert.Equal(without, withRecorder);
+        // On a loaded machine the runtime itself now and then allocates a few hundred bytes once on
+        // this thread during a long run (seen on either side), so the two sides may differ by that
+        // much; a recorder that allocated even one byte a frame would differ by 6,000.
+        Assert.InRange(withRecorder - without, -OnceOffBytes, OnceOffBytes);
     }
 
     [Fact]

@@ -18,7 +18,7 @@ internal sealed class ActLevelFolder : IDisposable
             string number = n.ToString(CultureInfo.InvariantCulture);
             string act = actOf(n).ToString(CultureInfo.InvariantCulture);
             File.WriteAllText(System.IO.Path.Combine(Path, number + ".json"),
-                $$"""{ "name": "Test Run {{number}}", "hint": "Fly east.", "act": {{act}}, "objects": [] }""");
+                $$"""{ "name": "Test Run {{number}}", "hint": "Fly east.", "act": {{act}}, "objects": [ { "template": "finish", "x": 90, "y": -3.3 } ] }""");
         }
     }
 

@@ -8,7 +8,7 @@ public sealed class LessonReaderTests
     private const string File = "assets/levels/1.json";
 
     private static LevelLayout Read(string lessons) =>
-        LevelLayoutReader.Read(File, $$"""{ "objects": [], "lessons": {{lessons}} }""");
+        LevelLayoutReader.Read(File, $$"""{ "objects": [ { "template": "finish", "x": 90, "y": -3.3 } ], "lessons": {{lessons}} }""");
 
     [Fact]
     public void Reads_each_lesson_with_its_hint_action_and_amount()
@@ -37,7 +37,7 @@ public sealed class LessonReaderTests
 
     [Fact]
     public void A_level_without_lessons_has_none() =>
-        Assert.Empty(LevelLayoutReader.Read(File, """{ "objects": [] }""").Lessons);
+        Assert.Empty(LevelLayoutReader.Read(File, """{ "objects": [ { "template": "finish", "x": 90, "y": -3.3 } ] }""").Lessons);
 
     [Theory]
     [InlineData("""{ "do": "power" }""", "lessons", "expected a list of lessons")]
@@ -52,7 +52,7 @@ public sealed class LessonReaderTests
     [InlineData("""[ { "hint": "a", "do": "fire", "height": 3 } ]""", "lessons[0].height", "only a climb has a height")]
     [InlineData("""[ { "hint": "a", "do": "climb", "height": 3, "distance": 3 } ]""", "lessons[0].distance", "only a flight has a distance")]
     [InlineData("""[ { "hint": "a", "do": "climb", "height": "high" } ]""", "lessons[0].height", "expected a number, found the text \"high\"")]
-    [InlineData("""[ { "hint": "a", "do": "fly", "distance": 0 } ]""", "lessons[0].distance", "must be more than 0")]
+    [InlineData("""[ { "hint": "a", "do": "fly", "distance": 0 } ]""", "lessons[0].distance", "must be more than 0, found the number 0")]
     [InlineData("""[ { "hint": "a", "do": "fire", "wait": 2 } ]""", "lessons[0].wait", "unknown key of a lesson; use \"hint\", \"do\", \"height\" or \"distance\"")]
     public void A_mistake_names_the_lesson_and_the_key(string lessons, string field, string problem)
     {

@@ -21,7 +21,7 @@ public sealed class LevelDifficultyTests : IDisposable
     [Fact]
     public void A_file_without_scales_is_flown_at_the_campaigns()
     {
-        LevelLayout layout = LevelLayoutReader.Read(File, """{ "objects": [] }""");
+        LevelLayout layout = LevelLayoutReader.Read(File, """{ "objects": [ { "template": "finish", "x": 90, "y": -3.3 } ] }""");
         Assert.Null(layout.Scales);
         Assert.Equal(new DifficultyScale(2f, 0.7f, 0.4f), layout.ScaleFor(Difficulty.Cadet));
         Assert.Equal(DifficultyScale.None, layout.ScaleFor(Difficulty.Pilot));
@@ -33,7 +33,7 @@ public sealed class LevelDifficultyTests : IDisposable
     {
         LevelLayout layout = LevelLayoutReader.Read(File, """
             { "difficulty": { "cadet": { "budget": 1.5, "enemyHealth": 0.5, "enemyDamage": 0.25 }, "ace": { "budget": 0.9 } },
-              "objects": [] }
+              "objects": [ { "template": "finish", "x": 90, "y": -3.3 } ] }
             """);
         Assert.Equal(new DifficultyScale(1.5f, 0.5f, 0.25f), layout.ScaleFor(Difficulty.Cadet));
         Assert.Equal(DifficultyScale.None, layout.ScaleFor(Difficulty.Pilot));
@@ -52,7 +52,7 @@ public sealed class LevelDifficultyTests : IDisposable
     [InlineData("\"dificulty\": {}", "dificulty", "unknown setting")]
     public void A_bad_scale_names_the_file_and_the_field(string settings, string field, string problem)
     {
-        var e = Assert.Throws<LevelLayoutException>(() => LevelLayoutReader.Read(File, $$"""{ {{settings}}, "objects": [] }"""));
+        var e = Assert.Throws<LevelLayoutException>(() => LevelLayoutReader.Read(File, $$"""{ {{settings}}, "objects": [ { "template": "finish", "x": 90, "y": -3.3 } ] }"""));
         Assert.Equal((File, field, problem), (e.File, e.Field, e.Problem));
         Assert.Equal($"{File}, field \"{field}\": {problem}", e.Message);
     }

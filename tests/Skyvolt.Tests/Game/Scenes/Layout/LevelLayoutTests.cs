@@ -45,7 +45,7 @@ public sealed class LevelLayoutTests
     [InlineData("sunset", SkyTime.Sunset)]
     [InlineData("night", SkyTime.Night)]
     public void Reads_every_time_of_day(string sky, SkyTime expected) =>
-        Assert.Equal(expected, LevelLayoutReader.Read(File, $"{{ \"sky\": \"{sky}\", \"objects\": [] }}").Sky);
+        Assert.Equal(expected, LevelLayoutReader.Read(File, $"{{ \"sky\": \"{sky}\", \"objects\": [ {{ \"template\": \"finish\", \"x\": 9, \"y\": 0 }} ] }}").Sky);
 
     [Theory]
     [InlineData("", 1, Weather.Clear)]
@@ -56,7 +56,7 @@ public sealed class LevelLayoutTests
     [InlineData("\"weather\": \"clear\",", 1, Weather.Clear)]
     public void Reads_the_act_and_the_weather_and_a_file_without_them_is_act_one_in_clear_air(string settings, int act, Weather weather)
     {
-        LevelLayout layout = LevelLayoutReader.Read(File, $"{{ {settings} \"objects\": [] }}");
+        LevelLayout layout = LevelLayoutReader.Read(File, $"{{ {settings} \"objects\": [ {{ \"template\": \"finish\", \"x\": 9, \"y\": 0 }} ] }}");
         Assert.Equal((act, weather), (layout.Act, layout.Weather));
     }
 
@@ -67,7 +67,7 @@ public sealed class LevelLayoutTests
     [InlineData("\"coast\"", "field \"act\": expected a whole number from 1 to 4, found the text \"coast\"")]
     public void An_act_out_of_the_campaign_names_the_field(string value, string expected)
     {
-        var e = Assert.Throws<LevelLayoutException>(() => LevelLayoutReader.Read(File, $"{{ \"act\": {value}, \"objects\": [] }}"));
+        var e = Assert.Throws<LevelLayoutException>(() => LevelLayoutReader.Read(File, $"{{ \"act\": {value}, \"objects\": [ {{ \"template\": \"finish\", \"x\": 9, \"y\": 0 }} ] }}"));
         Assert.Equal((File, "act"), (e.File, e.Field));
         Assert.Contains(expected, e.Message);
     }
@@ -77,7 +77,7 @@ public sealed class LevelLayoutTests
     [InlineData("true", "expected a text, found the value true")]
     public void An_unknown_weather_names_the_field(string value, string expected)
     {
-        var e = Assert.Throws<LevelLayoutException>(() => LevelLayoutReader.Read(File, $"{{ \"weather\": {value}, \"objects\": [] }}"));
+        var e = Assert.Throws<LevelLayoutException>(() => LevelLayoutReader.Read(File, $"{{ \"weather\": {value}, \"objects\": [ {{ \"template\": \"finish\", \"x\": 9, \"y\": 0 }} ] }}"));
         Assert.Equal((File, "weather"), (e.File, e.Field));
         Assert.Contains(expected, e.Message);
     }
@@ -93,9 +93,9 @@ public sealed class LevelLayoutTests
     [InlineData("{ \"objects\": [ ", "not valid JSON")]
     [InlineData("[]", "must be a JSON object")]
     [InlineData("{ \"name\": \"x\" }", "no \"objects\" list")]
-    [InlineData("{ \"objects\": [], \"fule\": 3 }", "field \"fule\": unknown setting")]
-    [InlineData("{ \"objects\": [], \"sky\": \"noon\" }", "field \"sky\"")]
-    [InlineData("{ \"objects\": [], \"time\": \"long\" }", "field \"time\": expected a number")]
+    [InlineData("{ \"objects\": [ { \"template\": \"finish\", \"x\": 9, \"y\": 0 } ], \"fule\": 3 }", "field \"fule\": unknown setting")]
+    [InlineData("{ \"objects\": [ { \"template\": \"finish\", \"x\": 9, \"y\": 0 } ], \"sky\": \"noon\" }", "field \"sky\"")]
+    [InlineData("{ \"objects\": [ { \"template\": \"finish\", \"x\": 9, \"y\": 0 } ], \"time\": \"long\" }", "field \"time\": expected a number")]
     [InlineData("{ \"objects\": [ { \"template\": \"tank\", \"x\": 1, \"y\": 2, \"rotaton\": 5 } ] }", "object 0 (\"tank\"), field \"rotaton\": unknown key")]
     [InlineData("{ \"objects\": [ { \"template\": \"tank\", \"y\": 2 } ] }", "object 0 (\"tank\"), field \"x\"")]
     [InlineData("{ \"objects\": [ { \"x\": 1, \"y\": 2 } ] }", "object 0, field \"template\"")]

@@ -16,13 +16,13 @@ public sealed class LevelParTests
     [Fact]
     public void Reads_the_par_score_and_time()
     {
-        LevelLayout layout = LevelLayoutReader.Read(File, """{ "parScore": 4, "parTime": 62.5, "objects": [] }""");
+        LevelLayout layout = LevelLayoutReader.Read(File, """{ "parScore": 4, "parTime": 62.5, "objects": [ { "template": "finish", "x": 90, "y": -3.3 } ] }""");
         Assert.Equal(new LevelPar(4, 62.5f), layout.Par);
     }
 
     [Fact]
     public void A_level_may_have_no_par_values() =>
-        Assert.Null(LevelLayoutReader.Read(File, """{ "objects": [] }""").Par);
+        Assert.Null(LevelLayoutReader.Read(File, """{ "objects": [ { "template": "finish", "x": 90, "y": -3.3 } ] }""").Par);
 
     [Theory]
     [InlineData("\"parScore\": -1, \"parTime\": 30", "parScore", "must not be negative, found the number -1")]
@@ -34,7 +34,7 @@ public sealed class LevelParTests
     [InlineData("\"parscore\": 2, \"parTime\": 30", "parscore", "unknown setting")]
     public void A_bad_par_value_names_the_file_and_the_field(string settings, string field, string problem)
     {
-        var e = Assert.Throws<LevelLayoutException>(() => LevelLayoutReader.Read(File, $$"""{ {{settings}}, "objects": [] }"""));
+        var e = Assert.Throws<LevelLayoutException>(() => LevelLayoutReader.Read(File, $$"""{ {{settings}}, "objects": [ { "template": "finish", "x": 90, "y": -3.3 } ] }"""));
         Assert.Equal((File, field, problem), (e.File, e.Field, e.Problem));
         Assert.Equal($"{File}, field \"{field}\": {problem}", e.Message);
     }

@@ -14,11 +14,11 @@ public sealed class LevelSceneTests : IDisposable
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [Fact]
-    public void The_build_list_puts_the_levels_after_the_menus_and_the_level_menu_last()
+    public void The_build_list_puts_the_levels_after_the_menus_and_the_level_menu_right_after_the_last_level()
     {
         GameRuntime rt = RealGame();
         string[] names = rt.Scenes.BuildList.Select(s => s.Name).ToArray();
-        Assert.Equal(new[] { "MainMenu", "AircraftSelection", "1", "2", "3", "LevelMenu" }, names);
+        Assert.Equal(new[] { "MainMenu", "AircraftSelection", "1", "2", "3", "LevelMenu", "CustomLevels", "CustomLevel" }, names);
     }
 
     [Theory]
