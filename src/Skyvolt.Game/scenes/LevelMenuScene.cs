@@ -41,6 +41,9 @@ public static class LevelMenuScene
     private const float TabTop = 88, TabH = 80, TabMaxW = 260, TabGap = 14, TabMargin = 40;
     private const float ArrowSize = 80, ArrowGap = 16;
 
+    /// <summary>The key that opens the player's own levels from the level menu.</summary>
+    public const Key CustomLevelsKey = Key.C;
+
     public static string TabName(int page) => "Act Tab " + page.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Builds the menu; the buttons show the names of the levels in <paramref name="levelFolder"/> and are paged by their acts.</summary>
@@ -102,12 +105,13 @@ public static class LevelMenuScene
         Button back = MenuButton(rt, BackButtonName, "MENU", new RectangleF(40, 620, 180, 64), LevelArt.WideButton, 26);
         back.onClick.AddListener(() => rt.Scenes.LoadScene(GameScenes.MainMenu));
         // The player's own levels, beside the campaign's.
-        Button custom = MenuButton(rt, CustomButtonName, "CUSTOM LEVELS", new RectangleF(1000, 540, 240, 64), LevelArt.WideButton, 24);
+        Button custom = MenuButton(rt, CustomButtonName, "CUSTOM LEVELS", new RectangleF(1000, 540, 240, 64), LevelArt.WideButton, 20);
         custom.onClick.AddListener(() => rt.Scenes.LoadScene(Custom.CustomLevelsScene.SceneName));
+        custom.GameObject.AddComponent(new KeyShortcut { Key = CustomLevelsKey, RequireUncovered = true });
         // Under the reset question Esc answers NO and must not also leave the menu.
         back.GameObject.AddComponent(new KeyShortcut { Key = Key.Escape, RequireUncovered = true });
-        string keys = paged ? "LEFT / RIGHT choose  ·  UP / DOWN change act  ·  ENTER plays  ·  ESC menu" : "LEFT / RIGHT choose  ·  ENTER plays  ·  ESC menu";
-        Label(rt, keys, new RectangleF(240, 638, 800, 28), 18, Palette.TextDim).GameObject.Name = KeysHintName;
+        string keys = paged ? "LEFT / RIGHT choose  ·  UP / DOWN change act  ·  ENTER plays  ·  C custom  ·  ESC menu" : "LEFT / RIGHT choose  ·  ENTER plays  ·  C custom  ·  ESC menu";
+        Label(rt, keys, new RectangleF(220, 638, 840, 28), 18, Palette.TextDim).GameObject.Name = KeysHintName;
         LevelRecordsBoard board = LevelMenuRecords.Build(rt, manager, number => levels[number - 1].Name);
         pager.Use(manager.mybuttons, pages, tabs, previous, next, focusFrame, tabFrame, board);
         focusFrame.GameObject.SetActive(levelCount > 0);

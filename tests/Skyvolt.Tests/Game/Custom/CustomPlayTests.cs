@@ -88,6 +88,19 @@ public sealed class CustomPlayTests : IDisposable
     }
 
     [Fact]
+    public void The_level_menus_key_opens_the_list_too()
+    {
+        GameRuntime rt = Game();
+        Load(rt, GameScenes.LevelMenu);
+        rt.Input.SetKey(LevelMenuScene.CustomLevelsKey, true);
+        rt.RunSteps(1);
+        rt.Input.SetKey(LevelMenuScene.CustomLevelsKey, false);
+        rt.RunSteps(2);
+
+        Assert.Equal(CustomLevelsScene.SceneName, rt.Scenes.ActiveSceneName);
+    }
+
+    [Fact]
     public void A_won_custom_level_keeps_its_records_by_content_opens_no_campaign_level_and_next_goes_back_to_the_list()
     {
         GameRuntime rt = OpenList(Game());
