@@ -24,7 +24,7 @@ public readonly record struct DifficultyScale(float Budget, float EnemyHealth, f
     public static DifficultyScale Campaign(Difficulty difficulty) => difficulty switch
     {
         Difficulty.Cadet => new(2f, 0.7f, 0.4f),
-        Difficulty.Ace => new(0.85f, 1.3f, 1.3f),
+        Difficulty.Ace => new(0.92f, 1.15f, 1.15f),
         _ => None,
     };
 

@@ -42,7 +42,7 @@ public sealed class DangerSignalInLevelTests
     {
         GameRuntime rt = LoadCampaignLevel("2");
         List<GameObject> tanks = rt.World.FindAllWithTag("tankcp");
-        Assert.Equal(9, tanks.Count);
+        Assert.Equal(12, tanks.Count);
         Vector2 far = new(-6.1f, 4f);
         Vector2[] spots = tanks.Select(Above).ToArray();
 

@@ -90,12 +90,12 @@ public sealed class MedalSceneTests : IDisposable
     {
         GameRuntime rt = Game();
         Load(rt, "1");
-        // Level 1's par time is 102 s: 103 s is over it.
-        rt.RunSteps(103 * 50);
+        // Level 1's par time is 133 s: 134 s is over it.
+        rt.RunSteps(134 * 50);
         Finish(rt);
 
         Assert.Equal(Medal.Silver, Card(rt).Shown);
-        Assert.Equal("GOLD: IN 1:42, NO REPAIR", Card(rt).GoalLine);
+        Assert.Equal("GOLD: IN 2:13, NO REPAIR", Card(rt).GoalLine);
         Assert.Equal(Medal.Silver, RecordBook.Of(rt).BestMedal("1"));
     }
 
@@ -104,18 +104,18 @@ public sealed class MedalSceneTests : IDisposable
     {
         GameRuntime rt = Game();
         Load(rt, "4");
-        // Level 4's par: 4 points in 106 s.
-        SetScore(rt, 4);
+        // Level 4's par: 5 points in 144 s.
+        SetScore(rt, 5);
         FlyTo(rt, rt.World.FindComponent<repairforhearth>()!.GameObject);
         Assert.Equal(1, RunRecording.Of(rt).RepairsTaken);
         Finish(rt);
         Assert.Equal(Medal.Silver, Card(rt).Shown);
-        Assert.Equal("GOLD: SCORE 4 IN 1:46, NO REPAIR", Card(rt).GoalLine);
+        Assert.Equal("GOLD: SCORE 5 IN 2:24, NO REPAIR", Card(rt).GoalLine);
 
         PlaySceneKit.Tap(rt, ViewFurniture.FindAny(rt, ViewFurniture.RestartButtonName)!.GetComponent<Button>()!);
         rt.RunSteps(1);
         Assert.Equal(0, RunRecording.Of(rt).RepairsTaken);
-        SetScore(rt, 4);
+        SetScore(rt, 5);
         Finish(rt);
         Assert.Equal(Medal.Gold, Card(rt).Shown);
         Assert.Equal(Medal.Gold, RecordBook.Of(rt).BestMedal("4"));
@@ -125,7 +125,7 @@ public sealed class MedalSceneTests : IDisposable
     public void Points_carried_in_from_earlier_levels_do_not_count_for_par()
     {
         GameRuntime rt = Game();
-        // Level 2 begins with 10 points won before it; par is 7 more.
+        // Level 2 begins with 10 points won before it; par is 8 more.
         rt.Settings.SetInt("score", 10 * GamePlayControler.RawPerPoint);
         Load(rt, "2");
         SetScore(rt, 11);
@@ -133,7 +133,7 @@ public sealed class MedalSceneTests : IDisposable
 
         Assert.Equal(Medal.Bronze, Card(rt).Shown);
         Assert.StartsWith(MedalCard.LevelScorePrefix + "1 ", Card(rt).RunLine);
-        Assert.Equal("SILVER: SCORE 7", Card(rt).GoalLine);
+        Assert.Equal("SILVER: SCORE 8", Card(rt).GoalLine);
         // The table still lists the score as the score text showed it.
         Assert.Equal(11, RecordBook.Of(rt).Best("2")!.Score);
     }

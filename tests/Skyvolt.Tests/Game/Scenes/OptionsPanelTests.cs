@@ -35,7 +35,7 @@ public sealed class OptionsPanelTests
     [Theory]
     [InlineData("CADET", Difficulty.Cadet, 2f)]
     [InlineData("PILOT", Difficulty.Pilot, 1f)]
-    [InlineData("ACE", Difficulty.Ace, 0.85f)]
+    [InlineData("ACE", Difficulty.Ace, 0.92f)]
     public void The_difficulty_choice_is_stored_and_the_next_level_is_built_at_it(string choice, Difficulty stored, float budget)
     {
         GameRuntime rt = PlaySceneKit.CreateRuntime();

@@ -25,7 +25,7 @@ public sealed class LevelDifficultyTests : IDisposable
         Assert.Null(layout.Scales);
         Assert.Equal(new DifficultyScale(2f, 0.7f, 0.4f), layout.ScaleFor(Difficulty.Cadet));
         Assert.Equal(DifficultyScale.None, layout.ScaleFor(Difficulty.Pilot));
-        Assert.Equal(new DifficultyScale(0.85f, 1.3f, 1.3f), layout.ScaleFor(Difficulty.Ace));
+        Assert.Equal(new DifficultyScale(0.92f, 1.15f, 1.15f), layout.ScaleFor(Difficulty.Ace));
     }
 
     [Fact]
@@ -37,7 +37,7 @@ public sealed class LevelDifficultyTests : IDisposable
             """);
         Assert.Equal(new DifficultyScale(1.5f, 0.5f, 0.25f), layout.ScaleFor(Difficulty.Cadet));
         Assert.Equal(DifficultyScale.None, layout.ScaleFor(Difficulty.Pilot));
-        Assert.Equal(new DifficultyScale(0.9f, 1.3f, 1.3f), layout.ScaleFor(Difficulty.Ace));
+        Assert.Equal(new DifficultyScale(0.9f, 1.15f, 1.15f), layout.ScaleFor(Difficulty.Ace));
     }
 
     [Theory]
