@@ -41,7 +41,7 @@ public sealed class NextLevel : Behaviour
         Next_Panel?.SetActive(true);
         SoundManagerSetting3?.SounGround();
         StopMusicGround?.StopMusic();
-        if (!custom) levelmanager.UnlockOneMore();
+        if (!custom) levelmanager.UnlockOneMore(Runtime.Scenes.ActiveBuildIndex - Scenes.GameScenes.FirstLevel + 1);
         ShowAdsManager.instance?.LoadBannerAdmod();
         ShowAdsManager.instance?.ShowBanner();
         RecordRun();

@@ -74,11 +74,13 @@ public sealed class levelmanager : Behaviour
     /// <summary>
     /// A mission's end: one more level unlocked and stored. A level started straight from the
     /// command line runs before any level menu has read the stored progress, so the count catches
-    /// up with it first; winning never lowers the progress.
+    /// up with it first; winning never lowers the progress, and level <paramref name="wonLevel"/>'s
+    /// win opens at least the level after it.
     /// </summary>
-    public static void UnlockOneMore()
+    public static void UnlockOneMore(int wonLevel = 0)
     {
-        level = Math.Max(level, GameRuntime.Current.Settings.GetInt(LevelKey, level)) + 1;
+        // Whatever was stored, a won level opens the one after it, as the mission-end panel says.
+        level = Math.Max(Math.Max(level, GameRuntime.Current.Settings.GetInt(LevelKey, level)) + 1, wonLevel + 1);
         SetIntleve();
     }
 }

@@ -104,7 +104,10 @@ public sealed class NextLevelTests
     [Theory]
     [InlineData("1", 7, 8)]
     [InlineData("3", 7, 8)]
-    [InlineData("2", 1, 2)]
+    // Winning a level opens at least the one after it, which the panel announces.
+    [InlineData("2", 1, 3)]
+    [InlineData("3", 1, 4)]
+    [InlineData("2", 2, 3)]
     public void Winning_a_level_started_without_the_level_menu_unlocks_one_more_than_stored(string scene, int stored, int expected)
     {
         // As "--level N" starts: straight into the level, the level menu never read the progress.
