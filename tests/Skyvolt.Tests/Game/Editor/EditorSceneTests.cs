@@ -209,6 +209,18 @@ public sealed class EditorSceneTests
     }
 
     [Fact]
+    public void Test_flight_flies_under_the_levels_own_sky()
+    {
+        GameRuntime rt = OpenEditor();
+        Assert.Equal(Skyvolt.Game.Scenes.Layout.SkyTime.Day, Doc(rt).Layout.Sky);
+        Click(rt, "Editor Tool TEST FLIGHT");
+        rt.RunFrames(2);
+
+        GameObject sky = Skyvolt.Game.Scenes.ViewFurniture.FindAny(rt, Skyvolt.Game.Scenes.ViewFurniture.SkyName)!;
+        Assert.Same(Skyvolt.Game.Art.SceneryArt.SkyDay, sky.GetComponent<Skyvolt.Engine.Rendering.SpriteRenderer>()!.Sprite);
+    }
+
+    [Fact]
     public void Test_flight_runs_the_level_and_escape_comes_back_to_the_same_editor()
     {
         GameRuntime rt = OpenEditor();
