@@ -68,8 +68,10 @@ internal sealed class AdOverlay
     {
         _art.GetOrPaint(_icon);
         _warnings.Update(runtime.Warnings, realSeconds);
-        ClearPlacement.CollectObstacles(runtime, _obstacles, _measureWords);
-        _bannerSpot = runtime.Ads.VisibleBanner?.Card != null ? AdLayout.BannerSpot(_obstacles) : null;
+        // The screen's words are measured only while a banner looks for its place.
+        bool seeking = runtime.Ads.VisibleBanner?.Card != null;
+        ClearPlacement.CollectObstacles(runtime, _obstacles, seeking ? _measureWords : null);
+        _bannerSpot = seeking ? AdLayout.BannerSpot(_obstacles) : null;
         // Toasts keep clear of the banner too.
         if (_bannerSpot is System.Drawing.RectangleF banner) _obstacles.Add(banner);
     }
