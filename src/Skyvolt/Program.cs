@@ -94,7 +94,8 @@ public static class Program
             // The menu, the usual start, cannot be refused, so the window opens at once: the menu's
             // music (the longest part of its build), the runtime and the menu are made on workers meanwhile.
             if (NoWindow(errors)) return ExitFailure;
-            Task<IReadOnlyDictionary<string, Task<AudioClip>>> music = Task.Run(MenuSound.StartMaking);
+            // A lambda, so the game's code is loaded and compiled on the worker, not here.
+            Task<IReadOnlyDictionary<string, Task<AudioClip>>> music = Task.Run(() => MenuSound.StartMaking());
             window = new DesktopWindow(options, () =>
             {
                 prepared = Prepare(options, runtimeOptions, start, errors, startup)
