@@ -92,17 +92,24 @@ public static class Program
         if (start == null && options.LevelFile == null)
         {
             // The menu, the usual start, cannot be refused, so the window opens at once: the menu's
-            // music (the longest part of its build), the runtime and the menu are made on workers meanwhile.
-            if (NoWindow(errors)) return ExitFailure;
-            // A lambda, so the game's code is loaded and compiled on the worker, not here.
+            // music (the longest part of its build), the runtime and the menu are made on workers
+            // meanwhile, the runtime from here on. Lambdas, so the game's code is loaded and
+            // compiled on the workers, not here.
             Task<IReadOnlyDictionary<string, Task<AudioClip>>> music = Task.Run(() => MenuSound.StartMaking());
-            window = new DesktopWindow(options, () =>
+            Task<GameStart> making = Task.Run(() =>
             {
-                prepared = Prepare(options, runtimeOptions, start, errors, startup)
+                GameStart menu = Prepare(options, runtimeOptions, start, errors, startup)
                     ?? throw new InvalidOperationException("The game has no start scene.");
-                MenuSound.Prefetch(prepared.Runtime, music.GetAwaiter().GetResult());
-                return prepared.Runtime;
-            }, errors, output)
+                MenuSound.Prefetch(menu.Runtime, music.GetAwaiter().GetResult());
+                return menu;
+            });
+            if (NoWindow(errors))
+            {
+                // Nothing of the start may still be running as the program ends.
+                WaitQuietly(making, music);
+                return ExitFailure;
+            }
+            window = new DesktopWindow(options, () => (prepared = making.GetAwaiter().GetResult()).Runtime, errors, output)
             {
                 BeforeFirstFrame = runtime => prepared!.Load(runtime),
                 Startup = startup,
@@ -167,6 +174,24 @@ public static class Program
         if (DisplayCheck.Problem() is not string problem) return false;
         errors.WriteLine(problem);
         return true;
+    }
+
+    private static void WaitQuietly(Task<GameStart> making, Task<IReadOnlyDictionary<string, Task<AudioClip>>> music)
+    {
+        try
+        {
+            making.Wait();
+        }
+        catch (AggregateException)
+        {
+        }
+        try
+        {
+            Task.WaitAll(music.Result.Values);
+        }
+        catch (AggregateException)
+        {
+        }
     }
 
     /// <summary>A checked start: the runtime, the recording session if one was asked for, and how to build the start scene.</summary>
