@@ -9,9 +9,9 @@ namespace Skyvolt.Desktop.Hosting;
 
 /// <summary>
 /// The native window: opens it while the runtime is made and the start scene built on a worker
-/// (<see cref="StartWorker"/>), opens the sound
-/// device, then hands the frames to the host of the run mode (<see cref="WindowHosts"/>): the
-/// play loop, a screenshot, a start-up or a memory reading. Closes it all when the host is done.
+/// (<see cref="StartWorker"/>), opens the sound device, then hands the frames to the host of the
+/// run mode (<see cref="WindowHosts"/>): the play loop, a screenshot, a start-up or a memory
+/// reading. Closes it all when the host is done.
 /// </summary>
 public sealed class DesktopWindow
 {
