@@ -34,12 +34,17 @@ public sealed class GameRuntime
         Renderers = new RenderRegistry();
         Log = new GameLog();
         Warnings = new List<string>();
-        Settings = Options.DataDirectory == null
+        // The two files are independent, so the preferences are read on a worker while the game
+        // record is read here: their parser is compiled on a start's first use, some 30 ms. Their
+        // warnings still follow the game record's, as when the two were read one after the other.
+        string? dataDirectory = Options.DataDirectory;
+        var preferenceWarnings = new WarningRelay();
+        Task<Preferences>? opening = dataDirectory == null ? null : Task.Run(() => new Preferences(dataDirectory, preferenceWarnings.Warn));
+        Settings = dataDirectory == null
             ? SettingsStore.InMemory()
-            : new SettingsStore(Options.DataDirectory, Warn);
-        Preferences = Options.DataDirectory == null
-            ? Preferences.InMemory()
-            : new Preferences(Options.DataDirectory, Warn);
+            : new SettingsStore(dataDirectory, Warn);
+        Preferences = opening?.GetAwaiter().GetResult() ?? Preferences.InMemory();
+        preferenceWarnings.PassTo(Warn);
         Random = new RandomSource((ulong)(uint)Options.Seed);
         Display = new Display();
         Audio = new AudioSystem { Muted = Options.Mute };

@@ -11,13 +11,6 @@ namespace Skyvolt.Engine.Services;
 /// </summary>
 internal sealed class PreferencesFile
 {
-    private static readonly JsonSerializerOptions s_json = new()
-    {
-        WriteIndented = true,
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        PropertyNameCaseInsensitive = true,
-    };
-
     private readonly string _directory;
     private readonly Action<string> _warn;
     private readonly TimeProvider _clock;
@@ -53,7 +46,7 @@ internal sealed class PreferencesFile
 
         try
         {
-            PreferencesDocument? doc = JsonSerializer.Deserialize<PreferencesDocument>(file.Bytes, s_json);
+            PreferencesDocument? doc = JsonSerializer.Deserialize(file.Bytes, PreferencesJson.Default.PreferencesDocument);
             if (doc != null) return doc;
             SetAside("not an object");
         }
@@ -71,7 +64,7 @@ internal sealed class PreferencesFile
         try
         {
             Directory.CreateDirectory(_directory);
-            byte[] bytes = JsonSerializer.SerializeToUtf8Bytes(doc, s_json);
+            byte[] bytes = JsonSerializer.SerializeToUtf8Bytes(doc, PreferencesJson.Default.PreferencesDocument);
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 stream.Write(bytes);

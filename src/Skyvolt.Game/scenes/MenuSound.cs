@@ -9,8 +9,14 @@ namespace Skyvolt.Game.Scenes;
 /// <summary>The menus' two music channels: "MusicGroundMainMenu" (menu music) and "SoundManagerSetting" (panel music).</summary>
 public static class MenuSound
 {
-    /// <summary>Starts making the menu's music in the background, before the menu is built.</summary>
-    public static void Prefetch(GameRuntime rt) => rt.Statics.Get<ClipLibrary>().Prefetch("music_menu", "panel");
+    /// <summary>
+    /// Starts making the menu's music before any runtime exists: it is the longest part of the
+    /// menu's build, so it begins as the program starts. Hand the result to <see cref="Prefetch"/>.
+    /// </summary>
+    public static IReadOnlyDictionary<string, Task<AudioClip>> StartMaking() => ClipLibrary.StartMaking("music_menu", "panel");
+
+    /// <summary>Lets the runtime's clips take over the music started by <see cref="StartMaking"/>.</summary>
+    public static void Prefetch(GameRuntime rt, IReadOnlyDictionary<string, Task<AudioClip>> making) => rt.Statics.Get<ClipLibrary>().Adopt(making);
 
     public static void Build(GameRuntime rt, bool withPanelMusic)
     {

@@ -8,9 +8,10 @@ using Skyvolt.Engine.Services;
 namespace Skyvolt.Desktop.Hosting;
 
 /// <summary>
-/// The native window: opens it while the start scene is built on a worker, opens the sound
-/// device, then hands the frames to the host of the run mode (<see cref="WindowHosts"/>): the
-/// play loop, a screenshot, a start-up or a memory reading. Closes it all when the host is done.
+/// The native window: opens it while the runtime is made and the start scene built on a worker
+/// (<see cref="StartWorker"/>), opens the sound device, then hands the frames to the host of the
+/// run mode (<see cref="WindowHosts"/>): the play loop, a screenshot, a start-up or a memory
+/// reading. Closes it all when the host is done.
 /// </summary>
 public sealed class DesktopWindow
 {
@@ -19,7 +20,7 @@ public sealed class DesktopWindow
     public const string Title = "Skyvolt";
 
     private readonly LaunchOptions _options;
-    private readonly GameRuntime _runtime;
+    private readonly Func<GameRuntime> _makeRuntime;
     private readonly TextWriter _errors;
     private readonly ReplayPlayer? _replay;
     private readonly TextWriter _output;
@@ -27,10 +28,17 @@ public sealed class DesktopWindow
 
     /// <param name="replay">Plays a recording instead of the player's input; null plays normally.</param>
     public DesktopWindow(LaunchOptions options, GameRuntime runtime, TextWriter errors, TextWriter? output = null, ReplayPlayer? replay = null)
+        : this(options, () => runtime, errors, output, replay)
+    {
+    }
+
+    /// <param name="makeRuntime">Makes the runtime on a worker while the window opens; it must not call the drawing library.</param>
+    /// <param name="replay">Plays a recording instead of the player's input; null plays normally.</param>
+    public DesktopWindow(LaunchOptions options, Func<GameRuntime> makeRuntime, TextWriter errors, TextWriter? output = null, ReplayPlayer? replay = null)
     {
         _replay = replay;
         _options = options;
-        _runtime = runtime;
+        _makeRuntime = makeRuntime;
         _errors = errors;
         _output = output ?? Console.Out;
     }
@@ -39,7 +47,7 @@ public sealed class DesktopWindow
     /// Builds the start scene before the first frame. It runs on a worker while the window opens,
     /// so it must not call the drawing library; the runtime is left to it until it has finished.
     /// </summary>
-    public Action? BeforeFirstFrame { get; init; }
+    public Action<GameRuntime>? BeforeFirstFrame { get; init; }
 
     /// <summary>Collects the start-up stages when start-up is measured; null otherwise.</summary>
     public StartupTimeline? Startup { get; init; }
@@ -52,36 +60,24 @@ public sealed class DesktopWindow
     {
         // Only the library's warnings and errors reach the console, not its start-up chatter.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Preferences prefs = _runtime.Preferences;
-        // No multisampling: pictures are painted at twice their size and drawn mipmapped with
-        // trilinear filtering, so their edges are smooth already, and on a software renderer 4x
-        // multisampling costs about 40 % of every frame for the edges of the HUD's shapes alone.
-        ConfigFlags flags = ConfigFlags.ResizableWindow;
-        if (prefs.VSync) flags |= ConfigFlags.VSyncHint;
-        Raylib.SetConfigFlags(flags);
-        // The start scene touches no native state, so it is built on a worker while this thread
-        // waits for the window; the runtime is not used here until the build has finished.
-        Task? build = BeforeFirstFrame is Action before ? Task.Run(() =>
+        // The window opens before the runtime has read the player's preferences, with vsync on as
+        // they have it unless they turned it off; that choice is applied before the first frame.
+        Raylib.SetConfigFlags(Flags(OpeningVSync));
+        // The runtime and the start scene touch no native state, so they are made on a worker while
+        // this thread waits for the window; the runtime is not used here until the worker has finished.
+        StartWorker build = StartWorker.Begin(_makeRuntime, runtime =>
         {
-            _runtime.Enter();
-            before();
+            if (BeforeFirstFrame is not Action<GameRuntime> before) return;
+            before(runtime);
             Startup?.Mark("start scene built (worker)");
-        }) : null;
+        });
         // Rasterising the typefaces needs no window either.
         Task<FontFaces> faces = Task.Run(() => Fonts.Rasterise(Path.Combine(AppContext.BaseDirectory, "assets", "fonts")));
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         Startup?.Mark("window opened");
         if (!Raylib.IsWindowReady())
         {
-            // Nothing may still be building in the runtime when the program ends; without a window
-            // the build's own failure matters less than the missing display reported here.
-            try
-            {
-                build?.Wait();
-            }
-            catch (AggregateException)
-            {
-            }
+            build.WaitQuietly();
             // Nothing native may be called after a failed start: it would crash instead of reporting.
             _errors.WriteLine("Skyvolt needs a display: the window could not be opened (no usable X server or OpenGL 3.3 driver).");
             return 1;
@@ -90,24 +86,47 @@ public sealed class DesktopWindow
         try
         {
             // A failure while building surfaces here as it would have on this thread.
-            build?.GetAwaiter().GetResult();
-            _runtime.Enter();
-            using DeviceSound sound = DeviceSound.Open(_runtime.Audio, _errors);
+            GameRuntime runtime = build.Finish();
+            runtime.Enter();
+            (ConfigFlags set, ConfigFlags clear) = Correction(OpeningVSync, runtime.Preferences.VSync);
+            if (set != 0) Raylib.SetWindowState(set);
+            if (clear != 0) Raylib.ClearWindowState(clear);
+            using DeviceSound sound = DeviceSound.Open(runtime.Audio, _errors);
             Startup?.Mark("sound device opened");
-            return Loop(sound, faces.GetAwaiter().GetResult());
+            return Loop(runtime, sound, faces.GetAwaiter().GetResult());
         }
         finally
         {
-            _runtime.Shutdown();
+            build.Runtime?.Shutdown();
             Raylib.CloseWindow();
         }
     }
 
+    /// <summary>
+    /// The window's flags. No multisampling: pictures are painted at twice their size and drawn
+    /// mipmapped with trilinear filtering, so their edges are smooth already, and on a software
+    /// renderer 4x multisampling costs about 40 % of every frame for the edges of the HUD's shapes alone.
+    /// </summary>
+    internal static ConfigFlags Flags(bool vsync) => vsync ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow;
+
+    /// <summary>The vsync the window opens with: the preferences' default.</summary>
+    internal const bool OpeningVSync = true;
+
+    /// <summary>
+    /// What to set and clear on a window opened with <see cref="Flags"/>(<paramref name="openedWith"/>)
+    /// so that it has the flags of <paramref name="chosen"/>, the player's preference.
+    /// </summary>
+    internal static (ConfigFlags Set, ConfigFlags Clear) Correction(bool openedWith, bool chosen)
+    {
+        ConfigFlags opened = Flags(openedWith), wanted = Flags(chosen);
+        return (wanted & ~opened, opened & ~wanted);
+    }
+
     // The run mode's host drives the frames; the window, the sound device and the painters are shared.
-    private int Loop(DeviceSound sound, FontFaces faces)
+    private int Loop(GameRuntime runtime, DeviceSound sound, FontFaces faces)
     {
         IWindowHost host = WindowHosts.For(_options, Startup, _output, _errors);
-        using var frames = new WindowFrames(_runtime, _options, sound, _replay, _errors, host, () => _quitRequested, faces);
+        using var frames = new WindowFrames(runtime, _options, sound, _replay, _errors, host, () => _quitRequested, faces);
         Startup?.Mark("fonts and painters made");
         return host.Run(frames);
     }

@@ -19,11 +19,14 @@ public sealed class StartupTimeline
     public StartupTimeline(long originTicks, DateTime originTime)
     {
         _origin = originTicks;
-        _originTime = originTime;
+        _originTime = originTime.ToUniversalTime();
     }
 
-    /// <summary>Starts a timeline at the current moment.</summary>
-    public static StartupTimeline StartNow() => new(Stopwatch.GetTimestamp(), DateTime.Now);
+    /// <summary>
+    /// Starts a timeline at the current moment. Every start makes one, so it reads the universal
+    /// clock: the local one loads the time zone's rules first, milliseconds before the window.
+    /// </summary>
+    public static StartupTimeline StartNow() => new(Stopwatch.GetTimestamp(), DateTime.UtcNow);
 
     /// <summary>Notes that the stage called <paramref name="name"/> ended now; safe from any thread.</summary>
     public void Mark(string name) => MarkAt(name, Stopwatch.GetTimestamp());
@@ -45,7 +48,7 @@ public sealed class StartupTimeline
         lock (_marks) marks = [.. _marks];
         Array.Sort(marks, (a, b) => a.Ticks.CompareTo(b.Ticks));
         var text = new StringBuilder();
-        double beforeMain = (_originTime - processStart).TotalMilliseconds;
+        double beforeMain = (_originTime - processStart.ToUniversalTime()).TotalMilliseconds;
         text.Append(CultureInfo.InvariantCulture, $"  {"process start to Main",-28} {beforeMain,7:0.0} ms\n");
         long previous = _origin;
         foreach ((string name, long ticks) in marks)

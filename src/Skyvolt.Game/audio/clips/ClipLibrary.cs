@@ -96,6 +96,33 @@ public sealed class ClipLibrary
         }
     }
 
+    /// <summary>
+    /// Starts making the named clips on worker threads before any library exists, e.g. the menu
+    /// music before the runtime is made; a library takes them over with <see cref="Adopt"/>.
+    /// Unknown names are left out, for <see cref="Get"/> to report.
+    /// </summary>
+    public static IReadOnlyDictionary<string, Task<AudioClip>> StartMaking(params string[] names)
+    {
+        var making = new Dictionary<string, Task<AudioClip>>();
+        foreach (string name in names)
+        {
+            if (!making.ContainsKey(name) && Recipes.TryGetValue(name, out Func<AudioClip>? recipe)) making.Add(name, Task.Run(recipe));
+        }
+        return making;
+    }
+
+    /// <summary>
+    /// Takes over clips started by <see cref="StartMaking"/> as if this library had prefetched
+    /// them; a clip it has or is making already keeps its own.
+    /// </summary>
+    public void Adopt(IReadOnlyDictionary<string, Task<AudioClip>> making)
+    {
+        foreach ((string name, Task<AudioClip> made) in making)
+        {
+            if (!_cache.ContainsKey(name)) _pending.TryAdd(name, made);
+        }
+    }
+
     /// <summary>Makes every clip now, e.g. behind a loading screen, so no sound is made during play.</summary>
     public void Preload()
     {
