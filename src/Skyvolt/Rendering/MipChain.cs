@@ -52,6 +52,16 @@ internal static class MipChain
             int from = flipRows ? height - 1 - y : y;
             top.Slice(from * rowBytes, rowBytes).CopyTo(chain.Slice(y * rowBytes, rowBytes));
         }
+        FillLevels(chain, width, height);
+    }
+
+    /// <summary>
+    /// Writes every smaller level of a chain whose level 0 (the picture, rows top first) is in
+    /// place at the start of <paramref name="chain"/>.
+    /// </summary>
+    public static void FillLevels(Span<byte> chain, int width, int height)
+    {
+        if (chain.Length < ByteCount(width, height)) throw new ArgumentException("The chain buffer is too small.", nameof(chain));
         int offset = 0, levels = LevelCount(width, height);
         for (int i = 1; i < levels; i++)
         {

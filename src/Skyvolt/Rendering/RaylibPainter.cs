@@ -94,13 +94,7 @@ internal sealed class RaylibPainter : IPainter
     private Rectangle Scaled(float x, float y, float w, float h) =>
         new(x * _scale, y * _scale, w * _scale, h * _scale);
 
-    // Enough segments that the chord error stays under a quarter pixel of the painted texture.
-    private int Segments(float radius)
-    {
-        float r = MathF.Max(1f, radius * _scale);
-        float step = 2f * MathF.Acos(MathF.Max(-1f, 1f - 0.25f / r));
-        return Math.Clamp((int)MathF.Ceiling(2f * MathF.PI / step), 12, 360);
-    }
+    private int Segments(float radius) => ArcSegments.For(radius, _scale);
 
     private void EnsureScratch(int n)
     {
