@@ -13,6 +13,7 @@ namespace Skyvolt.Tests.Desktop.Rendering;
 /// a triangle wound the other way, an unpremultiplied colour or a shape shifted by a pixel
 /// breaks one of the two bounds.
 /// </summary>
+[Collection(NativeWindowCollection.Name)]
 public sealed class PixelPainterMatchTests
 {
     // Mean over every channel of every smoothed pixel, and the worst single channel, out of 255.
