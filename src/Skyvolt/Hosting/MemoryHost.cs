@@ -35,6 +35,7 @@ internal sealed class MemoryHost(int frameCount, TextWriter output) : IWindowHos
             if (frames.FramesDrawn >= frameCount)
             {
                 output.WriteLine($"resident memory: {ResidentMemory.Megabytes():0} MB after {frames.FramesDrawn} frames ({frames.Runtime.Scenes.ActiveSceneName})");
+                output.WriteLine($"painted art: {frames.ArtTextureBytes / 1048576.0:0.0} MB of textures in {frames.ArtCount} pictures");
                 output.WriteLine($"longest frame: {longest:0.0} ms (frame {longestAt}); {stalls} frames over {StallMilliseconds:0} ms:{listed}");
                 return Program.ExitOk;
             }

@@ -80,6 +80,12 @@ internal sealed class WindowFrames : IDisposable
 
     public GameRuntime Runtime => _runtime;
 
+    /// <summary>Bytes of the painted pictures' textures held now, mipmaps and silhouettes included.</summary>
+    public long ArtTextureBytes => _renderer.Art.TextureBytes;
+
+    /// <summary>Pictures painted and held as textures.</summary>
+    public int ArtCount => _renderer.Art.Count;
+
     /// <summary>Frames drawn so far.</summary>
     public int FramesDrawn { get; private set; }
 

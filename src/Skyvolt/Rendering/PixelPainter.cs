@@ -281,7 +281,26 @@ internal sealed unsafe class PixelPainter : IPainter
             new Span<uint>(row + x0, x1 - x0).Fill(color);
             return;
         }
-        for (int x = x0; x < x1; x++) row[x] = color + Times(row[x], keep);
+        var span = new Span<uint>(row + x0, x1 - x0);
+        int i = 0;
+        if (Vector.IsHardwareAccelerated)
+        {
+            // The same sums as Times, a vector of pixels at a time.
+            var lanes = new Vector<uint>(0x00FF00FFu);
+            var half = new Vector<uint>(0x00800080u);
+            var f = new Vector<uint>(keep);
+            var c = new Vector<uint>(color);
+            for (; i <= span.Length - Vector<uint>.Count; i += Vector<uint>.Count)
+            {
+                var p = new Vector<uint>(span.Slice(i));
+                Vector<uint> even = (p & lanes) * f + half;
+                Vector<uint> odd = (Vector.ShiftRightLogical(p, 8) & lanes) * f + half;
+                even = Vector.ShiftRightLogical(even + (Vector.ShiftRightLogical(even, 8) & lanes), 8) & lanes;
+                odd = Vector.ShiftRightLogical(odd + (Vector.ShiftRightLogical(odd, 8) & lanes), 8) & lanes;
+                (c + (even | Vector.ShiftLeft(odd, 8))).CopyTo(span.Slice(i));
+            }
+        }
+        for (; i < span.Length; i++) span[i] = color + Times(span[i], keep);
     }
 
     /// <summary>Every channel of <paramref name="pixel"/> times <paramref name="f"/>/255, rounded to nearest.</summary>
