@@ -123,7 +123,7 @@ internal sealed class ArtTextureCache : IDisposable
     }
 
     /// <summary>Makes the white silhouette of a painted picture for flashes, painted again on the processor at the texture's scale.</summary>
-    public unsafe void EnsureSilhouette(SpriteArt art, ArtTexture texture)
+    public void EnsureSilhouette(SpriteArt art, ArtTexture texture)
     {
         if (texture.Silhouette != null) return;
         using PaintedPicture picture = PaintedPicture.PaintSilhouette(art, texture.Scale);

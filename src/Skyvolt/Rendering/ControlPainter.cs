@@ -46,6 +46,12 @@ internal sealed class ControlPainter
     {
         runtime.Ui.GetDrawOrder(_order);
         Camera? main = runtime.Renderers.MainCamera;
+        // New pictures (a panel that opened) are started on workers together, then taken.
+        for (int i = 0; i < _order.Count; i++)
+        {
+            if (PictureOf(_order[i]) is not SpriteArt art || _art.Find(art) != null) continue;
+            _art.PaintAhead(art, DrawnPerArtPixel(_order[i].CanvasRect(main), art, canvasScale));
+        }
         for (int i = 0; i < _order.Count; i++)
         {
             Control control = _order[i];

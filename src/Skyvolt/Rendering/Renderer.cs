@@ -54,18 +54,31 @@ internal sealed class Renderer : IDisposable
         _art.UploadFinished(UploadBytesPerFrame);
         IReadOnlyList<Camera> cameras = CollectScales(registry, Letterbox.Fit(windowWidth, windowHeight));
         IReadOnlyList<SpriteRenderer> sprites = registry.Sprites;
+        // Pictures that appeared are all started on workers first and taken after, so a level's
+        // first frame paints them side by side instead of one after another.
+        for (int i = 0; i < sprites.Count; i++)
+        {
+            SpriteRenderer s = sprites[i];
+            if (!IsShown(s) || _art.Find(s.Sprite!) != null) continue;
+            float drawn = DrawnPerArtPixel(s, cameras);
+            if (drawn >= 0f) _art.PaintAhead(s.Sprite!, drawn);
+        }
         for (int i = 0; i < sprites.Count; i++)
         {
             SpriteRenderer s = sprites[i];
             // Hidden art (closed panels, parked objects) is painted the first frame it shows, which
             // keeps the first menu frame from paying for every picture of the scene.
-            if (s.Sprite == null || !s.Visible || !s.GameObject.IsLive || !s.GameObject.ActiveInHierarchy) continue;
+            if (!IsShown(s)) continue;
             float drawn = DrawnPerArtPixel(s, cameras);
             if (drawn < 0f) continue; // no camera shows it
-            ArtTexture t = _art.GetOrRefine(s.Sprite, drawn);
-            if (s.Flash.A > 0) _art.EnsureSilhouette(s.Sprite, t);
+            ArtTexture t = _art.GetOrRefine(s.Sprite!, drawn);
+            if (s.Flash.A > 0) _art.EnsureSilhouette(s.Sprite!, t);
         }
     }
+
+    /// <summary>Whether the sprite has a picture and is shown now (cameras may still leave it out).</summary>
+    internal static bool IsShown(SpriteRenderer s) =>
+        s.Sprite != null && s.Visible && s.GameObject.IsLive && s.GameObject.ActiveInHierarchy;
 
     private IReadOnlyList<Camera> CollectScales(RenderRegistry registry, PixelRect canvas) =>
         CollectScales(registry, canvas, _queue, _cameraScales);

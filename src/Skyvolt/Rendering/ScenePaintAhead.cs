@@ -22,9 +22,9 @@ internal static class ScenePaintAhead
         for (int i = 0; i < sprites.Count; i++)
         {
             SpriteRenderer s = sprites[i];
-            if (s.Sprite == null || !s.Visible || !s.GameObject.IsLive || !s.GameObject.ActiveInHierarchy) continue;
+            if (!Renderer.IsShown(s)) continue;
             float drawn = Renderer.DrawnPerArtPixel(s, cameras, scales);
-            if (drawn >= 0f) jobs.Ahead(s.Sprite, PaintScale.For(drawn));
+            if (drawn >= 0f) jobs.Ahead(s.Sprite!, PaintScale.For(drawn));
         }
         var order = new List<Control>();
         runtime.Ui.GetDrawOrder(order);
