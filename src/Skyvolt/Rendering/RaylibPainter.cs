@@ -7,7 +7,9 @@ namespace Skyvolt.Desktop.Rendering;
 /// <summary>
 /// Paints art with the drawing library into a render texture that is <see cref="Supersample"/>
 /// times the art's size (or the smaller scale given, see <see cref="PaintScale"/>); the texture is later filtered down, which smooths the edges. Colours
-/// are premultiplied, matching the blend mode the painting runs under.
+/// are premultiplied, matching the blend mode the painting runs under. The game paints with
+/// <see cref="PixelPainter"/>, off the main thread; this one is the graphics card's reference it
+/// is checked against, and paints the icon tool's pictures.
 /// </summary>
 internal sealed class RaylibPainter : IPainter
 {
