@@ -76,8 +76,8 @@ internal sealed class DrawBenchRun : IDisposable
         long t0 = Stopwatch.GetTimestamp();
         _runtime.Frame(FrameSeconds);
         long t1 = Stopwatch.GetTimestamp();
-        _renderer.Prepare(_runtime.Renderers);
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        _renderer.Prepare(_runtime.Renderers, w, h);
         _controls.Prepare(_runtime, Letterbox.Fit(w, h).Height / Letterbox.CanvasHeight);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);

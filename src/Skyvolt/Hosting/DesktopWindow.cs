@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Skyvolt.Desktop.Audio;
 using Skyvolt.Desktop.Launch;
+using Skyvolt.Desktop.Rendering;
 using Skyvolt.Engine;
 using Skyvolt.Engine.Replays;
 using Skyvolt.Engine.Services;
@@ -25,6 +26,7 @@ public sealed class DesktopWindow
     private readonly ReplayPlayer? _replay;
     private readonly TextWriter _output;
     private volatile bool _quitRequested;
+    private readonly PaintJobs _paintedAhead = new();
 
     /// <param name="replay">Plays a recording instead of the player's input; null plays normally.</param>
     public DesktopWindow(LaunchOptions options, GameRuntime runtime, TextWriter errors, TextWriter? output = null, ReplayPlayer? replay = null)
@@ -70,6 +72,7 @@ public sealed class DesktopWindow
             if (BeforeFirstFrame is not Action<GameRuntime> before) return;
             before(runtime);
             Startup?.Mark("start scene built (worker)");
+            PaintAhead(runtime);
         });
         // Rasterising the typefaces needs no window either.
         Task<FontFaces> faces = Task.Run(() => Fonts.Rasterise(Path.Combine(AppContext.BaseDirectory, "assets", "fonts")));
@@ -122,11 +125,19 @@ public sealed class DesktopWindow
         return (wanted & ~opened, opened & ~wanted);
     }
 
+    // The start scene's pictures are painted on workers while the window opens, at the size the
+    // window will show them (its last size, else the default), so the first frame only uploads.
+    private void PaintAhead(GameRuntime runtime)
+    {
+        (int width, int height) = runtime.Preferences.Window is WindowPlacement last ? (last.Width, last.Height) : (DefaultWidth, DefaultHeight);
+        ScenePaintAhead.Start(runtime, width, height, _paintedAhead);
+    }
+
     // The run mode's host drives the frames; the window, the sound device and the painters are shared.
     private int Loop(GameRuntime runtime, DeviceSound sound, FontFaces faces)
     {
         IWindowHost host = WindowHosts.For(_options, Startup, _output, _errors);
-        using var frames = new WindowFrames(runtime, _options, sound, _replay, _errors, host, () => _quitRequested, faces);
+        using var frames = new WindowFrames(runtime, _options, sound, _replay, _errors, host, () => _quitRequested, faces, _paintedAhead);
         Startup?.Mark("fonts and painters made");
         return host.Run(frames);
     }

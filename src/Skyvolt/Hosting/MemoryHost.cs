@@ -39,6 +39,7 @@ internal sealed class MemoryHost(int frameCount, TextWriter output) : IWindowHos
                 {
                     output.WriteLine($"  of it: {parts}; managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0:0} MB");
                 }
+                output.WriteLine($"painted art: {frames.ArtTextureBytes / 1048576.0:0.0} MB of textures in {frames.ArtCount} pictures");
                 output.WriteLine($"longest frame: {longest:0.0} ms (frame {longestAt}); {stalls} frames over {StallMilliseconds:0} ms:{listed}");
                 return Program.ExitOk;
             }

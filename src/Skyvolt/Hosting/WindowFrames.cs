@@ -51,7 +51,7 @@ internal sealed class WindowFrames : IDisposable
     /// <param name="quitRequested">True once a quit was asked for from outside (a signal).</param>
     /// <param name="faces">The typefaces rasterised while the window opened.</param>
     public WindowFrames(GameRuntime runtime, LaunchOptions options, DeviceSound sound, ReplayPlayer? replay,
-        TextWriter errors, IWindowHost host, Func<bool> quitRequested, FontFaces faces)
+        TextWriter errors, IWindowHost host, Func<bool> quitRequested, FontFaces faces, PaintJobs? paintedAhead = null)
     {
         _runtime = runtime;
         _sound = sound;
@@ -67,7 +67,7 @@ internal sealed class WindowFrames : IDisposable
         _vsync = prefs.VSync;
 
         _fonts = Fonts.Load(faces, errors);
-        _renderer = new Renderer();
+        _renderer = new Renderer(paintedAhead);
         _controls = new ControlPainter(_renderer.Art, _fonts, _renderer.Calls);
         // Each warning reaches the console too: a toast is gone after a few seconds, the console keeps it.
         _overlay = new AdOverlay(_renderer.Art, _fonts, warning => errors.WriteLine($"Skyvolt: {warning}"));
@@ -79,6 +79,12 @@ internal sealed class WindowFrames : IDisposable
     }
 
     public GameRuntime Runtime => _runtime;
+
+    /// <summary>Bytes of the painted pictures' textures held now, mipmaps and silhouettes included.</summary>
+    public long ArtTextureBytes => _renderer.Art.TextureBytes;
+
+    /// <summary>Pictures painted and held as textures.</summary>
+    public int ArtCount => _renderer.Art.Count;
 
     /// <summary>Frames drawn so far.</summary>
     public int FramesDrawn { get; private set; }
@@ -152,7 +158,7 @@ internal sealed class WindowFrames : IDisposable
     {
         // The low quality level gives up mipmapped smoothing for plain bilinear filtering.
         _renderer.Art.Filter = _runtime.Display.QualityLevel == 0 ? TextureFilter.Bilinear : TextureFilter.Trilinear;
-        _renderer.Prepare(_runtime.Renderers);
+        _renderer.Prepare(_runtime.Renderers, _width, _height);
         _controls.Prepare(_runtime, _canvas.Height / Letterbox.CanvasHeight);
         _overlay.Prepare(_runtime, _frameSeconds);
         // Painting frees its large buffers; the C heap would keep them. A trim costs a walk of the

@@ -12,6 +12,9 @@ internal sealed class ArtTexture
     /// <summary>Texture pixels per art pixel it was painted with (see <see cref="PaintScale"/>).</summary>
     public float Scale { get; init; } = RaylibPainter.Supersample;
 
+    /// <summary>Bytes of the texture with its mipmaps (the silhouette, once made, takes as many again).</summary>
+    public long Bytes { get; init; }
+
     /// <summary>Every pixel is fully covered, so an untinted draw needs no blending.</summary>
     public bool Opaque { get; init; }
 

@@ -1,22 +1,37 @@
+using System.Collections.Concurrent;
 using Raylib_cs;
 using Skyvolt.Engine.Rendering;
 
 namespace Skyvolt.Desktop.Rendering;
 
 /// <summary>
-/// Paints each <see cref="SpriteArt"/> once and keeps the texture. Painting happens before a
-/// frame's drawing starts, because switching to a render texture in mid-frame would reset the
-/// screen's clipping and projection.
+/// Paints each <see cref="SpriteArt"/> and keeps the texture. Pictures are painted on the
+/// processor (<see cref="PixelPainter"/>), ahead on workers when asked (<see cref="PaintAhead"/>)
+/// or on the spot when first drawn; only the upload runs on the main thread, before a frame's
+/// drawing starts.
 /// </summary>
 internal sealed class ArtTextureCache : IDisposable
 {
-    private readonly Dictionary<SpriteArt, ArtTexture> _textures = new(ReferenceEqualityComparer.Instance);
+    private readonly ConcurrentDictionary<SpriteArt, ArtTexture> _textures = new(ReferenceEqualityComparer.Instance);
+    private readonly PaintJobs _jobs;
 
     private TextureFilter _filter = TextureFilter.Trilinear;
 
+    /// <param name="jobs">Pictures already on their way (painted ahead before the window opened); null starts with none.</param>
+    public ArtTextureCache(PaintJobs? jobs = null) => _jobs = jobs ?? new PaintJobs();
+
     public int Count => _textures.Count;
 
-    /// <summary>Bytes of native scratch the painting has used and freed so far: read-backs and mipmap chains.</summary>
+    /// <summary>The pictures painted ahead and on demand.</summary>
+    public PaintJobs Jobs => _jobs;
+
+    /// <summary>Pictures asked for ahead and not painted yet.</summary>
+    public int Pending => _jobs.Pending;
+
+    /// <summary>Bytes of the textures held, mipmaps included.</summary>
+    public long TextureBytes { get; private set; }
+
+    /// <summary>Bytes of native scratch the painting has used and freed so far: painted pictures and their mipmap chains.</summary>
     public long ScratchBytes { get; private set; }
 
     /// <summary>
@@ -44,43 +59,79 @@ internal sealed class ArtTextureCache : IDisposable
     public ArtTexture GetOrPaint(SpriteArt art) => GetOrPaint(art, float.NaN);
 
     /// <summary>
-    /// Paints the art now for a use drawn at <paramref name="drawnPerArtPixel"/> window pixels per
-    /// art pixel, unless it is painted finely enough already: a picture first painted for a small
-    /// window is painted again, finer, once it is drawn larger (the window grew, the HUD was scaled).
+    /// The art's texture for a use drawn at <paramref name="drawnPerArtPixel"/> window pixels per
+    /// art pixel, painted finely enough: the one painted ahead (waiting for it if it is still on
+    /// its way), else painted now. A picture first painted for a small window is painted again,
+    /// finer, once it is drawn larger (the window grew, the HUD was scaled).
     /// </summary>
     public ArtTexture GetOrPaint(SpriteArt art, float drawnPerArtPixel)
     {
         float scale = PaintScale.For(drawnPerArtPixel);
-        if (_textures.TryGetValue(art, out ArtTexture? found))
-        {
-            if (found.Scale >= scale) return found;
-            Unload(found);
-            _textures.Remove(art);
-        }
-        ArtTexture made = Paint(art, _filter, scale);
-        _textures.Add(art, made);
-        ScratchBytes += ScratchOf(made.Texture);
-        return made;
+        if (_textures.TryGetValue(art, out ArtTexture? found) && found.Scale >= scale) return found;
+        return Upload(art, _jobs.Take(art, scale));
     }
 
-    /// <summary>Makes the white silhouette of a painted picture for flashes.</summary>
-    public unsafe void EnsureSilhouette(ArtTexture art, bool repeat)
+    /// <summary>
+    /// Like <see cref="GetOrPaint(SpriteArt, float)"/>, but a picture that has a texture already
+    /// keeps it while a finer one is painted ahead (a camera zooming in, a sprite growing): the
+    /// finer one replaces it once <see cref="UploadFinished"/> finds it done, so no frame waits.
+    /// </summary>
+    public ArtTexture GetOrRefine(SpriteArt art, float drawnPerArtPixel)
     {
-        if (art.Silhouette != null) return;
-        Image image = Raylib.LoadImageFromTexture(art.Texture);
-        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-        byte* px = (byte*)image.Data;
-        int count = image.Width * image.Height;
-        for (int i = 0; i < count; i++, px += 4)
+        if (!_textures.TryGetValue(art, out ArtTexture? found)) return GetOrPaint(art, drawnPerArtPixel);
+        float scale = PaintScale.For(drawnPerArtPixel);
+        if (found.Scale < scale && _jobs.ScaleOf(art) < scale) _jobs.Ahead(art, scale);
+        return found;
+    }
+
+    /// <summary>
+    /// Starts painting the art on a worker for a use drawn at <paramref name="drawnPerArtPixel"/>,
+    /// unless it is painted or on its way finely enough; safe from any thread, and before the
+    /// window is open. The picture is uploaded when it is first drawn or by <see cref="UploadFinished"/>.
+    /// </summary>
+    public void PaintAhead(SpriteArt art, float drawnPerArtPixel)
+    {
+        float scale = PaintScale.For(drawnPerArtPixel);
+        if (_textures.TryGetValue(art, out ArtTexture? found) && found.Scale >= scale) return;
+        _jobs.Ahead(art, scale);
+    }
+
+    /// <summary>Whether the art can be drawn at that size without painting on this thread: painted, or painted ahead and waiting for its upload.</summary>
+    public bool IsReady(SpriteArt art, float drawnPerArtPixel)
+    {
+        float scale = PaintScale.For(drawnPerArtPixel);
+        if (_textures.TryGetValue(art, out ArtTexture? found) && found.Scale >= scale) return true;
+        return _jobs.ScaleOf(art) >= scale && _jobs.IsDone(art);
+    }
+
+    /// <summary>
+    /// Uploads pictures painted ahead whose painting is done, until <paramref name="byteBudget"/>
+    /// bytes have gone up this call (at least one picture), so a loading screen spreads them over
+    /// frames; returns how many went up.
+    /// </summary>
+    public int UploadFinished(long byteBudget)
+    {
+        int count = 0;
+        long bytes = 0;
+        while (bytes < byteBudget && _jobs.TryTakeFinished(out SpriteArt? art, out PaintedPicture? picture))
         {
-            // Premultiplied white: every channel equals the coverage.
-            px[0] = px[1] = px[2] = px[3];
+            bytes += picture!.Bytes;
+            Upload(art!, picture);
+            count++;
         }
-        Texture2D silhouette = Upload(image, flipRows: false, repeat, _filter);
-        if (repeat && !art.RepeatsVertically) SetVerticalWrap(silhouette, false);
-        art.Silhouette = silhouette;
-        ScratchBytes += ScratchOf(silhouette);
-        Raylib.UnloadImage(image);
+        return count;
+    }
+
+    /// <summary>Makes the white silhouette of a painted picture for flashes, painted again on the processor at the texture's scale.</summary>
+    public void EnsureSilhouette(SpriteArt art, ArtTexture texture)
+    {
+        if (texture.Silhouette != null) return;
+        using PaintedPicture picture = PaintedPicture.PaintSilhouette(art, texture.Scale);
+        Texture2D silhouette = Upload(picture, art.Repeat, _filter);
+        if (art.Repeat && !texture.RepeatsVertically) SetVerticalWrap(silhouette, false);
+        texture.Silhouette = silhouette;
+        TextureBytes += picture.Bytes;
+        ScratchBytes += picture.Bytes;
     }
 
     /// <summary>Switches a texture's vertical tiling on or off; sideways tiling is left as it is.</summary>
@@ -92,51 +143,53 @@ internal sealed class ArtTextureCache : IDisposable
 
     public void Dispose()
     {
+        _jobs.Dispose();
         foreach (ArtTexture t in _textures.Values) Unload(t);
         _textures.Clear();
+        TextureBytes = 0;
     }
 
-    private static void Unload(ArtTexture t)
+    // Replaces a coarser texture of the same art; a picture no finer than the one held is only freed.
+    private ArtTexture Upload(SpriteArt art, PaintedPicture picture)
+    {
+        using (picture)
+        {
+            ScratchBytes += picture.Bytes;
+            if (_textures.TryGetValue(art, out ArtTexture? held))
+            {
+                if (held.Scale >= picture.Scale) return held;
+                Unload(held);
+            }
+            Texture2D texture = Upload(picture, art.Repeat, _filter);
+            var made = new ArtTexture(texture)
+            {
+                Opaque = picture.Opaque,
+                ContentTop = picture.ContentTop,
+                ContentBottom = picture.ContentBottom,
+                Scale = picture.Scale,
+                Bytes = picture.Bytes,
+            };
+            _textures[art] = made;
+            TextureBytes += made.Bytes;
+            return made;
+        }
+    }
+
+    private void Unload(ArtTexture t)
     {
         Raylib.UnloadTexture(t.Texture);
-        if (t.Silhouette is Texture2D s) Raylib.UnloadTexture(s);
+        TextureBytes -= t.Bytes;
+        if (t.Silhouette is Texture2D s)
+        {
+            Raylib.UnloadTexture(s);
+            TextureBytes -= t.Bytes;
+        }
     }
 
-    private static ArtTexture Paint(SpriteArt art, TextureFilter filter, float scale)
-    {
-        int w = PaintScale.TextureSize(art.PixelWidth, scale), h = PaintScale.TextureSize(art.PixelHeight, scale);
-        RenderTexture2D target = Raylib.LoadRenderTexture(w, h);
-        Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(new Color(0, 0, 0, 0));
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        art.Paint(new RaylibPainter(art.PixelWidth, art.PixelHeight, scale));
-        Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
-
-        // A render texture stores its rows bottom-up; reading it back and flipping once gives an
-        // ordinary texture, so drawing never has to remember which way up a picture is.
-        Image image = Raylib.LoadImageFromTexture(target.Texture);
-        Raylib.UnloadRenderTexture(target);
-        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-        Texture2D texture = Upload(image, flipRows: true, art.Repeat, filter);
-        bool opaque = MipChain.IsOpaque(PixelsOf(image));
-        // Rows are read bottom-up from the render texture: the last one read is the picture's top.
-        (int first, int end) = opaque ? (0, h) : MipChain.ContentRows(PixelsOf(image), w, h);
-        Raylib.UnloadImage(image);
-        return new ArtTexture(texture) { Opaque = opaque, ContentTop = h - end, ContentBottom = h - first, Scale = scale };
-    }
-
-    // The picture read back, and its chain of mipmaps made beside it.
-    private static long ScratchOf(Texture2D texture) =>
-        (long)texture.Width * texture.Height * MipChain.BytesPerPixel + MipChain.ByteCount(texture.Width, texture.Height);
-
-    private static unsafe ReadOnlySpan<byte> PixelsOf(Image image) =>
-        new(image.Data, image.Width * image.Height * MipChain.BytesPerPixel);
-
-    private static Texture2D Upload(Image image, bool flipRows, bool repeat, TextureFilter filter)
+    private static unsafe Texture2D Upload(PaintedPicture picture, bool repeat, TextureFilter filter)
     {
         // Mipmaps with trilinear filtering take the supersampled picture down to its drawn size smoothly.
-        Texture2D texture = MipmappedUpload.Load(image, flipRows);
+        Texture2D texture = MipmappedUpload.Load(picture.Chain, picture.Width, picture.Height);
         Raylib.SetTextureFilter(texture, filter);
         Raylib.SetTextureWrap(texture, repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         return texture;

@@ -46,24 +46,34 @@ internal sealed class ControlPainter
     {
         runtime.Ui.GetDrawOrder(_order);
         Camera? main = runtime.Renderers.MainCamera;
+        // New pictures (a panel that opened) are started on workers together, then taken.
+        for (int i = 0; i < _order.Count; i++)
+        {
+            if (PictureOf(_order[i]) is not SpriteArt art || _art.Find(art) != null) continue;
+            _art.PaintAhead(art, DrawnPerArtPixel(_order[i].CanvasRect(main), art, canvasScale));
+        }
         for (int i = 0; i < _order.Count; i++)
         {
             Control control = _order[i];
-            SpriteArt? art = control switch
-            {
-                EngineImage image => image.Sprite,
-                Button button => button.Picture,
-                _ => null,
-            };
-            if (art == null) continue;
+            if (PictureOf(control) is not SpriteArt art) continue;
             RectangleF rect = control.CanvasRect(main);
             _art.GetOrPaint(art, DrawnPerArtPixel(rect, art, canvasScale));
         }
     }
 
-    // A picture fills its control's rectangle or fits inside it; the larger of the two ratios is
-    // never less than the size it is drawn at.
-    private static float DrawnPerArtPixel(RectangleF rect, SpriteArt art, float canvasScale)
+    /// <summary>The picture a control shows, if any.</summary>
+    internal static SpriteArt? PictureOf(Control control) => control switch
+    {
+        EngineImage image => image.Sprite,
+        Button button => button.Picture,
+        _ => null,
+    };
+
+    /// <summary>
+    /// Window pixels per art pixel of a control's picture. A picture fills its control's rectangle
+    /// or fits inside it; the larger of the two ratios is never less than the size it is drawn at.
+    /// </summary>
+    internal static float DrawnPerArtPixel(RectangleF rect, SpriteArt art, float canvasScale)
     {
         float across = rect.Width / art.PixelWidth, down = rect.Height / art.PixelHeight;
         return MathF.Max(across, down) * canvasScale;

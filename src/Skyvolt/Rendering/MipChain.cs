@@ -52,6 +52,16 @@ internal static class MipChain
             int from = flipRows ? height - 1 - y : y;
             top.Slice(from * rowBytes, rowBytes).CopyTo(chain.Slice(y * rowBytes, rowBytes));
         }
+        FillLevels(chain, width, height);
+    }
+
+    /// <summary>
+    /// Writes every smaller level of a chain whose level 0 (the picture, rows top first) is in
+    /// place at the start of <paramref name="chain"/>.
+    /// </summary>
+    public static void FillLevels(Span<byte> chain, int width, int height)
+    {
+        if (chain.Length < ByteCount(width, height)) throw new ArgumentException("The chain buffer is too small.", nameof(chain));
         int offset = 0, levels = LevelCount(width, height);
         for (int i = 1; i < levels; i++)
         {
@@ -144,20 +154,24 @@ internal static class MipChain
         }
     }
 
+    // Four pixels at a time, two channels to a word: each 16-bit lane sums four bytes (at most
+    // 1020), so no lane spills into the next and the result is (sum + 2) / 4 for every channel.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Halve(ReadOnlySpan<byte> src, int sw, Span<byte> dst, int dw, int dh)
     {
-        int srcRow = sw * BytesPerPixel, dstRow = dw * BytesPerPixel;
+        const uint Lanes = 0x00FF00FFu, Round = 0x00020002u;
+        ReadOnlySpan<uint> from = MemoryMarshal.Cast<byte, uint>(src);
+        Span<uint> to = MemoryMarshal.Cast<byte, uint>(dst);
         for (int y = 0; y < dh; y++)
         {
-            ReadOnlySpan<byte> upper = src.Slice(2 * y * srcRow, srcRow), lower = src.Slice((2 * y + 1) * srcRow, srcRow);
-            Span<byte> row = dst.Slice(y * dstRow, dstRow);
-            for (int i = 0, j = 0; i < row.Length; i += BytesPerPixel, j += 2 * BytesPerPixel)
+            ReadOnlySpan<uint> upper = from.Slice(2 * y * sw, sw), lower = from.Slice((2 * y + 1) * sw, sw);
+            Span<uint> row = to.Slice(y * dw, dw);
+            for (int x = 0, j = 0; x < row.Length; x++, j += 2)
             {
-                for (int c = 0; c < BytesPerPixel; c++)
-                {
-                    row[i + c] = (byte)((upper[j + c] + upper[j + BytesPerPixel + c] + lower[j + c] + lower[j + BytesPerPixel + c] + 2) / 4);
-                }
+                uint a = upper[j], b = upper[j + 1], c = lower[j], d = lower[j + 1];
+                uint even = (a & Lanes) + (b & Lanes) + (c & Lanes) + (d & Lanes) + Round;
+                uint odd = ((a >> 8) & Lanes) + ((b >> 8) & Lanes) + ((c >> 8) & Lanes) + ((d >> 8) & Lanes) + Round;
+                row[x] = ((even >> 2) & Lanes) | (((odd >> 2) & Lanes) << 8);
             }
         }
     }

@@ -30,4 +30,12 @@ internal static class MipmappedUpload
             NativeMemory.Free(chain);
         }
     }
+
+    /// <summary>Uploads a whole chain made by <see cref="MipChain"/> (level 0 first, rows top first).</summary>
+    public static unsafe Texture2D Load(byte* chain, int width, int height)
+    {
+        int levels = MipChain.LevelCount(width, height);
+        uint id = Rlgl.LoadTexture(chain, width, height, PixelFormat.UncompressedR8G8B8A8, levels);
+        return new Texture2D { Id = id, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+    }
 }

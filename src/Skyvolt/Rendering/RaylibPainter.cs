@@ -7,7 +7,9 @@ namespace Skyvolt.Desktop.Rendering;
 /// <summary>
 /// Paints art with the drawing library into a render texture that is <see cref="Supersample"/>
 /// times the art's size (or the smaller scale given, see <see cref="PaintScale"/>); the texture is later filtered down, which smooths the edges. Colours
-/// are premultiplied, matching the blend mode the painting runs under.
+/// are premultiplied, matching the blend mode the painting runs under. The game paints with
+/// <see cref="PixelPainter"/>, off the main thread; this one is the graphics card's reference it
+/// is checked against, and paints the icon tool's pictures.
 /// </summary>
 internal sealed class RaylibPainter : IPainter
 {
@@ -94,13 +96,7 @@ internal sealed class RaylibPainter : IPainter
     private Rectangle Scaled(float x, float y, float w, float h) =>
         new(x * _scale, y * _scale, w * _scale, h * _scale);
 
-    // Enough segments that the chord error stays under a quarter pixel of the painted texture.
-    private int Segments(float radius)
-    {
-        float r = MathF.Max(1f, radius * _scale);
-        float step = 2f * MathF.Acos(MathF.Max(-1f, 1f - 0.25f / r));
-        return Math.Clamp((int)MathF.Ceiling(2f * MathF.PI / step), 12, 360);
-    }
+    private int Segments(float radius) => ArcSegments.For(radius, _scale);
 
     private void EnsureScratch(int n)
     {

@@ -14,16 +14,24 @@ internal sealed class Renderer : IDisposable
 {
     private const int DiscSize = 64;
     private const float BorderCanvasPixels = 2f;
+    // About 8 ms of uploading on the software renderer.
+    private const long UploadBytesPerFrame = 8 << 20;
 
     private static readonly Color Backdrop = new(11, 19, 32, 255);
 
-    private readonly ArtTextureCache _art = new();
+    private readonly ArtTextureCache _art;
     private readonly DrawQueue _queue = new();
+    private readonly List<float> _cameraScales = new();
     private readonly DrawCalls _draw = new();
     private readonly Texture2D _disc;
     private float _alpha = 1f;
 
-    public Renderer() => _disc = MakeDisc();
+    /// <param name="jobs">Pictures painted ahead before the window opened; null starts with none.</param>
+    public Renderer(PaintJobs? jobs = null)
+    {
+        _art = new ArtTextureCache(jobs);
+        _disc = MakeDisc();
+    }
 
     /// <summary>The painted pictures, shared with the controls and the overlay.</summary>
     public ArtTextureCache Art => _art;
@@ -34,19 +42,71 @@ internal sealed class Renderer : IDisposable
     /// <summary>The canvas rectangle of the last frame, for pointer mapping.</summary>
     public PixelRect Canvas { get; private set; }
 
-    /// <summary>Paints art that appeared since the last frame; call before the frame's drawing begins.</summary>
-    public void Prepare(RenderRegistry registry)
+    /// <summary>
+    /// Paints art that appeared since the last frame, at the size the cameras of a window of
+    /// <paramref name="windowWidth"/> × <paramref name="windowHeight"/> draw it; call before the
+    /// frame's drawing begins. A picture seen larger than it was painted is painted again, finer,
+    /// on a worker, and drawn as it is meanwhile.
+    /// </summary>
+    public void Prepare(RenderRegistry registry, int windowWidth, int windowHeight)
     {
+        // Pictures painted ahead go up a few megabytes a frame, so a loading card keeps drawing.
+        _art.UploadFinished(UploadBytesPerFrame);
+        IReadOnlyList<Camera> cameras = CollectScales(registry, Letterbox.Fit(windowWidth, windowHeight));
         IReadOnlyList<SpriteRenderer> sprites = registry.Sprites;
+        // Pictures that appeared are all started on workers first and taken after, so a level's
+        // first frame paints them side by side instead of one after another.
+        for (int i = 0; i < sprites.Count; i++)
+        {
+            SpriteRenderer s = sprites[i];
+            if (!IsShown(s) || _art.Find(s.Sprite!) != null) continue;
+            float drawn = DrawnPerArtPixel(s, cameras);
+            if (drawn >= 0f) _art.PaintAhead(s.Sprite!, drawn);
+        }
         for (int i = 0; i < sprites.Count; i++)
         {
             SpriteRenderer s = sprites[i];
             // Hidden art (closed panels, parked objects) is painted the first frame it shows, which
             // keeps the first menu frame from paying for every picture of the scene.
-            if (s.Sprite == null || !s.Visible || !s.GameObject.IsLive || !s.GameObject.ActiveInHierarchy) continue;
-            ArtTexture t = _art.GetOrPaint(s.Sprite);
-            if (s.Flash.A > 0) _art.EnsureSilhouette(t, s.Sprite.Repeat);
+            if (!IsShown(s)) continue;
+            float drawn = DrawnPerArtPixel(s, cameras);
+            if (drawn < 0f) continue; // no camera shows it
+            ArtTexture t = _art.GetOrRefine(s.Sprite!, drawn);
+            if (s.Flash.A > 0) _art.EnsureSilhouette(s.Sprite!, t);
         }
+    }
+
+    /// <summary>Whether the sprite has a picture and is shown now (cameras may still leave it out).</summary>
+    internal static bool IsShown(SpriteRenderer s) =>
+        s.Sprite != null && s.Visible && s.GameObject.IsLive && s.GameObject.ActiveInHierarchy;
+
+    private IReadOnlyList<Camera> CollectScales(RenderRegistry registry, PixelRect canvas) =>
+        CollectScales(registry, canvas, _queue, _cameraScales);
+
+    /// <summary>The cameras shown, in drawing order, with each one's window pixels per world unit in <paramref name="scales"/>.</summary>
+    internal static IReadOnlyList<Camera> CollectScales(RenderRegistry registry, PixelRect canvas, DrawQueue queue, List<float> scales)
+    {
+        IReadOnlyList<Camera> cameras = queue.CollectCameras(registry);
+        scales.Clear();
+        for (int c = 0; c < cameras.Count; c++) scales.Add(DrawnSize.PixelsPerUnit(cameras[c], canvas));
+        return cameras;
+    }
+
+    private float DrawnPerArtPixel(SpriteRenderer sprite, IReadOnlyList<Camera> cameras) => DrawnPerArtPixel(sprite, cameras, _cameraScales);
+
+    /// <summary>
+    /// The largest size any camera that shows the sprite draws it at; -1 when none shows it. A
+    /// sprite drawn at no size yet (scaled from nothing) is painted coarsest and refined as it grows.
+    /// </summary>
+    internal static float DrawnPerArtPixel(SpriteRenderer sprite, IReadOnlyList<Camera> cameras, List<float> scales)
+    {
+        float largest = -1f;
+        for (int c = 0; c < cameras.Count; c++)
+        {
+            if ((sprite.Layer & cameras[c].CullingMask) == 0) continue;
+            largest = MathF.Max(largest, DrawnSize.PerArtPixel(sprite, scales[c]));
+        }
+        return largest == 0f ? float.Epsilon : largest;
     }
 
     /// <summary>Draws the world; the caller has begun the frame and cleared it to black.</summary>
