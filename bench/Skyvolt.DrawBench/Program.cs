@@ -38,6 +38,14 @@ try
         run.RecordWindow(window);
         for (int j = 0; j < window; j++) run.BareFrame(j);
     }
+    // SKYVOLT_BENCH_DRAWLIST=FILE writes the calls of the last window recorded so far and stops, to
+    // compare two builds' frames (the runs are seeded, so the same build writes the same list).
+    if (Environment.GetEnvironmentVariable("SKYVOLT_BENCH_DRAWLIST") is { Length: > 0 } listFile)
+    {
+        using (var writer = new StreamWriter(listFile)) run.Window.Write(writer);
+        Console.WriteLine($"wrote {run.Window.Count} frames' calls to {listFile}");
+        return 0;
+    }
     string scene = level >= 0 ? $"level {level} flown by the pilot model" : $"busiest level built from {prefabs.Name}";
     Console.WriteLine($"bench scene: {scene}; {run.Runtime.Renderers.Sprites.Count} sprites, " +
         $"{BusiestLevel.Drawables(run.Runtime)} sprites and particle slots; recorded {run.Recorder.Count} calls in one frame, " +

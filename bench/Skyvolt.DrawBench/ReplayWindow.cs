@@ -56,6 +56,24 @@ internal sealed class ReplayWindow
 
     public int Calls(int frame) => _frames[frame].Length;
 
+    /// <summary>
+    /// Writes every call of the window, one a line with all its values, so that two builds' lists of
+    /// the same frames can be compared with a plain diff.
+    /// </summary>
+    public void Write(TextWriter to)
+    {
+        for (int f = 0; f < Count; f++)
+        {
+            to.WriteLine($"frame {f}: {_frames[f].Length} calls, {_frames[f].WorldCalls} of the world");
+            for (int i = 0; i < _frames[f].Length; i++)
+            {
+                DrawCall c = _frames[f].Calls[i];
+                to.WriteLine(FormattableString.Invariant(
+                    $"{c.Kind} tex {c.Texture.Id} src {c.Source.X:R},{c.Source.Y:R},{c.Source.Width:R},{c.Source.Height:R} dst {c.Dest.X:R},{c.Dest.Y:R},{c.Dest.Width:R},{c.Dest.Height:R} org {c.Origin.X:R},{c.Origin.Y:R} rot {c.Rotation:R} tint {c.Tint.R},{c.Tint.G},{c.Tint.B},{c.Tint.A} a {c.A:R} b {c.B:R} seg {c.Segments} font {c.Font.BaseSize} text {c.Text}"));
+            }
+        }
+    }
+
     private sealed class Frame
     {
         public DrawCall[] Calls = [];
