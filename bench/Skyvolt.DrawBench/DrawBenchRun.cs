@@ -119,6 +119,27 @@ internal sealed class DrawBenchRun : IDisposable
         return (t5 - t0) * 1000.0 / Stopwatch.Frequency;
     }
 
+    /// <summary>
+    /// Our frame with nothing sent to the drawing library: the renderer's and the controls' own work,
+    /// which the machine's load moves far less than the library's. Returns (world, controls) in ms.
+    /// </summary>
+    public (double World, double Controls) OwnWorkFrame()
+    {
+        _pilot?.Tick();
+        _runtime.Frame(FrameSeconds);
+        _renderer.Prepare(_runtime.Renderers);
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        _controls.Prepare(_runtime, Letterbox.Fit(w, h).Height / Letterbox.CanvasHeight);
+        _renderer.Calls.SendsToLibrary = false;
+        long t0 = Stopwatch.GetTimestamp();
+        _renderer.Draw(_runtime.Renderers, w, h, _runtime.Time.InterpolationAlpha);
+        long t1 = Stopwatch.GetTimestamp();
+        _controls.Draw(_runtime, new CanvasSpace(Letterbox.Fit(w, h)));
+        long t2 = Stopwatch.GetTimestamp();
+        _renderer.Calls.SendsToLibrary = true;
+        return ((t1 - t0) * 1000.0 / Stopwatch.Frequency, (t2 - t1) * 1000.0 / Stopwatch.Frequency);
+    }
+
     /// <summary>Records the calls of one of our frames into <see cref="Recorder"/>.</summary>
     public void RecordFrame()
     {

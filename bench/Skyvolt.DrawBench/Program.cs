@@ -11,6 +11,8 @@ using Skyvolt.Desktop.Hosting;
 // Bare replay (A) and our frame (B) alternate in one window, A B A B …; before each pair our next
 // frames are recorded (untimed), and the bare loop replays that window of frames in turn. Prints median and p95 ratios, our frame times, bytes per frame,
 // gen-2 collections and resident memory.
+// Frames per pair run with nothing sent to the library, for our drawing's own work.
+const int OwnWorkFrames = 100;
 int pairs = args.Length > 0 && int.TryParse(args[0], out int p) && p >= 3 ? p : 5;
 int frames = args.Length > 1 && int.TryParse(args[1], out int f) && f > 0 ? f : 300;
 int level = Array.IndexOf(args, "level") is int at and >= 0 && at + 1 < args.Length && int.TryParse(args[at + 1], out int l) ? l : -1;
@@ -56,6 +58,8 @@ try
     var p95Ratios = new List<double>();
     var drawRatios = new List<double>();
     var ours = new FrameSamples();
+    var ownWorld = new FrameSamples();
+    var ownControls = new FrameSamples();
     for (int pair = 0; pair < pairs; pair++)
     {
         run.RecordWindow(window);
@@ -77,9 +81,17 @@ try
         Console.WriteLine($"  pair {pair + 1}: bare median {a.Median:0.00} ms p95 {a.P95:0.00} ms; ours median {b.Median:0.00} ms p95 {b.P95:0.00} ms " +
             $"(drawing alone {draw.Median:0.00} ms); ratio median {b.Median / a.Median:0.00}× p95 {b.P95 / a.P95:0.00}×");
         Console.WriteLine($"    stages, ours: {run.OurStages}; bare: {run.BareStages}");
+        for (int i = 0; i < OwnWorkFrames; i++)
+        {
+            (double world, double controls) = run.OwnWorkFrame();
+            ownWorld.Add(world);
+            ownControls.Add(controls);
+        }
     }
     Console.WriteLine($"drawing: median ratio {FrameSamples.Percentile(medianRatios, 0.5):0.00}× (goal ≤ 1.08×), " +
         $"p95 ratio {FrameSamples.Percentile(p95Ratios, 0.5):0.00}× (goal ≤ 1.15×), drawing alone {FrameSamples.Percentile(drawRatios, 0.5):0.00}×; medians over {pairs} pairs of {frames} frames");
+    Console.WriteLine($"our drawing's own work (nothing sent to the library), median: world {ownWorld.Median:0.000} ms, controls {ownControls.Median:0.000} ms " +
+        $"over {ownWorld.Count} frames");
     Console.WriteLine($"software renderer, our frame: median {ours.Median:0.00} ms (goal ≤ 12), p95 {ours.P95:0.00} ms (goal ≤ 16.7)");
 
     long library = 0;
