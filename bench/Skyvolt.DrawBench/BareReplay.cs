@@ -8,7 +8,8 @@ namespace Skyvolt.DrawBench;
 /// <summary>The bare loop's frame: the recorded calls issued straight to the drawing library, nothing else.</summary>
 public static class BareReplay
 {
-    public static void Issue(ReadOnlySpan<DrawCall> calls)
+    /// <summary>Issues <paramref name="calls"/>; a text is drawn from its UTF-8 in <paramref name="utf8"/> at the same index.</summary>
+    public static unsafe void Issue(ReadOnlySpan<DrawCall> calls, ReadOnlySpan<byte[]?> utf8)
     {
         for (int i = 0; i < calls.Length; i++)
         {
@@ -23,7 +24,9 @@ public static class BareReplay
                 case DrawCallKind.Circle: Raylib.DrawCircleV(c.Origin, c.A, c.Tint); break;
                 case DrawCallKind.Ring: Raylib.DrawRing(c.Origin, c.A, c.B, 0f, 360f, c.Segments, c.Tint); break;
                 case DrawCallKind.Line: Raylib.DrawLineEx(c.Origin, new Vector2(c.Dest.X, c.Dest.Y), c.A, c.Tint); break;
-                case DrawCallKind.Text: Raylib.DrawTextEx(c.Font, c.Text ?? "", c.Origin, c.A, c.B, c.Tint); break;
+                case DrawCallKind.Text:
+                    fixed (byte* bytes = utf8[i]) Raylib.DrawTextEx(c.Font, (sbyte*)bytes, c.Origin, c.A, c.B, c.Tint);
+                    break;
                 case DrawCallKind.BeginScissor: Raylib.BeginScissorMode((int)c.Dest.X, (int)c.Dest.Y, (int)c.Dest.Width, (int)c.Dest.Height); break;
                 case DrawCallKind.EndScissor: Raylib.EndScissorMode(); break;
                 case DrawCallKind.BeginBlend: Raylib.BeginBlendMode((BlendMode)c.Segments); break;

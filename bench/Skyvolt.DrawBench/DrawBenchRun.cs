@@ -11,8 +11,8 @@ namespace Skyvolt.DrawBench;
 
 /// <summary>
 /// The busiest level, or a campaign level flown by the pilot model, in a real window: our frame (the runtime's frame, then the renderer and the
-/// controls) and the bare frame (one recorded frame's calls replayed raw), each timed on the CPU
-/// from the start of the frame to the end of the buffer swap.
+/// controls) and the bare frame (the calls of a window of recorded frames replayed raw, a frame each in
+/// turn), each timed on the CPU from the start of the frame to the end of the buffer swap.
 /// </summary>
 internal sealed class DrawBenchRun : IDisposable
 {
@@ -24,6 +24,7 @@ internal sealed class DrawBenchRun : IDisposable
     private readonly ControlPainter _controls;
     private readonly DrawRecorder _recorder = new();
     private readonly Pilot? _pilot;
+    private int _worldCalls;
 
     public DrawBenchRun(IBenchPrefabs prefabs) : this()
     {
@@ -68,30 +69,78 @@ internal sealed class DrawBenchRun : IDisposable
     /// <summary>Physics-library bytes of the last frame's step, if it ran one.</summary>
     public long LastLibraryBytes { get; private set; }
 
+    /// <summary>Where the time of our frames went: the game's frame, painting new art, the world, the controls, the finish (flush and swap).</summary>
+    public StageTimes OurStages { get; } = new("game frame", "prepare", "world", "controls", "finish");
+
+    /// <summary>Where the time of the bare frames went: the world's calls, the controls' calls, the finish.</summary>
+    public StageTimes BareStages { get; } = new("world", "controls", "finish");
+
+    /// <summary>Bytes the pilot model allocated while deciding (the bench's driver, not the game); reset by the caller.</summary>
+    public long PilotBytes { get; set; }
+
+    /// <summary>The recorded frames the bare loop replays.</summary>
+    public ReplayWindow Window { get; } = new();
+
     /// <summary>Our whole frame; returns its time in milliseconds.</summary>
     public double OurFrame()
     {
         long steps = _runtime.Time.StepCount;
-        _pilot?.Tick();
+        if (_pilot != null)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            _pilot.Tick();
+            PilotBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
         long t0 = Stopwatch.GetTimestamp();
         _runtime.Frame(FrameSeconds);
         long t1 = Stopwatch.GetTimestamp();
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         _renderer.Prepare(_runtime.Renderers, w, h);
         _controls.Prepare(_runtime, Letterbox.Fit(w, h).Height / Letterbox.CanvasHeight);
+        long t2 = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
         _renderer.Draw(_runtime.Renderers, w, h, _runtime.Time.InterpolationAlpha);
+        _worldCalls = _recorder.Count;
+        long t3 = Stopwatch.GetTimestamp();
         _controls.Draw(_runtime, new CanvasSpace(Letterbox.Fit(w, h)));
+        long t4 = Stopwatch.GetTimestamp();
         Rlgl.DrawRenderBatchActive();
         Raylib.EndDrawing();
-        long t2 = Stopwatch.GetTimestamp();
+        long t5 = Stopwatch.GetTimestamp();
+        OurStages.Add(0, t1 - t0);
+        OurStages.Add(1, t2 - t1);
+        OurStages.Add(2, t3 - t2);
+        OurStages.Add(3, t4 - t3);
+        OurStages.Add(4, t5 - t4);
+        OurStages.EndFrame();
         LastLibraryBytes = _runtime.Time.StepCount != steps ? Profile.StepAllocatedBytes : 0;
-        LastDrawMilliseconds = (t2 - t1) * 1000.0 / Stopwatch.Frequency;
-        return (t2 - t0) * 1000.0 / Stopwatch.Frequency;
+        LastDrawMilliseconds = (t5 - t1) * 1000.0 / Stopwatch.Frequency;
+        return (t5 - t0) * 1000.0 / Stopwatch.Frequency;
     }
 
-    /// <summary>Records the calls of one of our frames for the bare loop.</summary>
+    /// <summary>
+    /// Our frame with nothing sent to the drawing library: the renderer's and the controls' own work,
+    /// which the machine's load moves far less than the library's. Returns (world, controls) in ms.
+    /// </summary>
+    public (double World, double Controls) OwnWorkFrame()
+    {
+        _pilot?.Tick();
+        _runtime.Frame(FrameSeconds);
+        _renderer.Prepare(_runtime.Renderers);
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        _controls.Prepare(_runtime, Letterbox.Fit(w, h).Height / Letterbox.CanvasHeight);
+        _renderer.Calls.SendsToLibrary = false;
+        long t0 = Stopwatch.GetTimestamp();
+        _renderer.Draw(_runtime.Renderers, w, h, _runtime.Time.InterpolationAlpha);
+        long t1 = Stopwatch.GetTimestamp();
+        _controls.Draw(_runtime, new CanvasSpace(Letterbox.Fit(w, h)));
+        long t2 = Stopwatch.GetTimestamp();
+        _renderer.Calls.SendsToLibrary = true;
+        return ((t1 - t0) * 1000.0 / Stopwatch.Frequency, (t2 - t1) * 1000.0 / Stopwatch.Frequency);
+    }
+
+    /// <summary>Records the calls of one of our frames into <see cref="Recorder"/>.</summary>
     public void RecordFrame()
     {
         _recorder.Clear();
@@ -102,16 +151,36 @@ internal sealed class DrawBenchRun : IDisposable
         _renderer.Calls.Recorder = null;
     }
 
-    /// <summary>The bare loop's frame: the recorded calls as raw library calls; returns its time in milliseconds.</summary>
-    public double BareFrame()
+    /// <summary>Records <paramref name="frames"/> of our frames in a row as the bare loop's window; these frames are not timed.</summary>
+    public void RecordWindow(int frames)
     {
+        Window.Clear();
+        for (int i = 0; i < frames; i++)
+        {
+            RecordFrame();
+            Window.Add(_recorder.Calls, _worldCalls);
+        }
+    }
+
+    /// <summary>The bare loop's frame: frame <paramref name="index"/> of the window (in turn) as raw library calls; returns its time in milliseconds.</summary>
+    public double BareFrame(int index)
+    {
+        int frame = index % Window.Count;
         long t0 = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
-        BareReplay.Issue(_recorder.Calls);
+        BareReplay.Issue(Window.World(frame), Window.WorldText(frame));
+        long t1 = Stopwatch.GetTimestamp();
+        BareReplay.Issue(Window.Controls(frame), Window.ControlsText(frame));
+        long t2 = Stopwatch.GetTimestamp();
         Rlgl.DrawRenderBatchActive();
         Raylib.EndDrawing();
-        return Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        long t3 = Stopwatch.GetTimestamp();
+        BareStages.Add(0, t1 - t0);
+        BareStages.Add(1, t2 - t1);
+        BareStages.Add(2, t3 - t2);
+        BareStages.EndFrame();
+        return (t3 - t0) * 1000.0 / Stopwatch.Frequency;
     }
 
     private void Load(int index)

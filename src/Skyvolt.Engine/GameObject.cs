@@ -69,6 +69,7 @@ public sealed class GameObject
         component.Attach(this);
         _components.Add(component);
         component.OnAttached();
+        if (component is Physics.Rigidbody2D or Rendering.DrawFollow) Transform.NoteCarrierAdded();
         Runtime.World.OnComponentAdded(this, component);
         return component;
     }

@@ -46,6 +46,12 @@ public sealed class Transform
     internal int ParentVersion { get; private set; }
 
     /// <summary>
+    /// Bumped when this object or an ancestor gets a new parent, a rigidbody or a draw follower:
+    /// what carries a drawn object (see <see cref="Rendering.DrawCarriers"/>) can only change then.
+    /// </summary>
+    internal int CarrierVersion { get; private set; }
+
+    /// <summary>
     /// The rigidbodies on this object (linked through <see cref="Physics.Rigidbody2D.NextOnObject"/>),
     /// told of every change so that physics pushes only the bodies whose transform changed.
     /// </summary>
@@ -200,12 +206,23 @@ public sealed class Transform
         return new Vector2(v.X * c - v.Y * s, v.X * s + v.Y * c);
     }
 
+    /// <summary>A rigidbody or a draw follower came to this object: it and its descendants look again for what carries them.</summary>
+    internal void NoteCarrierAdded()
+    {
+        CarrierVersion++;
+        for (int i = 0; i < _children.Count; i++) _children[i].NoteCarrierAdded();
+    }
+
     private void Touch(bool scale = false, bool parent = false)
     {
         Version++;
         _poseValid = false;
         if (scale) ScaleVersion++;
-        if (parent) ParentVersion++;
+        if (parent)
+        {
+            ParentVersion++;
+            CarrierVersion++;
+        }
         for (Physics.Rigidbody2D? rb = Rigidbodies; rb != null; rb = rb.NextOnObject) rb.NoteMoved();
         for (int i = 0; i < _children.Count; i++) _children[i].Touch(scale, parent);
     }

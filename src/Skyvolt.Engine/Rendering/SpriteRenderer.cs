@@ -8,6 +8,8 @@ namespace Skyvolt.Engine.Rendering;
 /// </summary>
 public sealed class SpriteRenderer : Component
 {
+    private DrawCarriers _carriers;
+
     public SpriteArt? Sprite { get; set; }
     public Rgba Color { get; set; } = Rgba.White;
     public int SortingOrder { get; set; }
@@ -32,6 +34,9 @@ public sealed class SpriteRenderer : Component
 
     /// <summary>Extra uniform scale on top of the transform (pulses, explosions).</summary>
     public float ExtraScale { get; set; } = 1f;
+
+    /// <summary>The rigidbody and the draw follower nearest above this sprite, which decide where it is drawn between physics states.</summary>
+    public void FindCarriers(out Physics.Rigidbody2D? body, out DrawFollow? follow) => _carriers.Find(GameObject, out body, out follow);
 
     public Vector2 DrawSize => Size ?? Sprite?.WorldSize ?? Vector2.Zero;
 

@@ -12,6 +12,11 @@ namespace Skyvolt.Engine.UI;
 /// </summary>
 public abstract class Control : Component
 {
+    private Rendering.DrawCarriers _carriers;
+
+    /// <summary>The rigidbody and the draw follower nearest above a world-space control, which decide where it is drawn between physics states.</summary>
+    public void FindCarriers(out Physics.Rigidbody2D? body, out Rendering.DrawFollow? follow) => _carriers.Find(GameObject, out body, out follow);
+
     /// <summary>Canvas rectangle (x, y of the top-left corner, width, height) of a screen-space control.</summary>
     public RectangleF Rect { get; set; }
 

@@ -15,6 +15,12 @@ internal sealed class DrawCalls
     private Rectangle _window;
     private Rectangle _bounds;
 
+    /// <summary>
+    /// False sends nothing to the library while the frame's drawing code runs in full (and a
+    /// recorder still sees every call): the draw bench's measure of our own work. True in play.
+    /// </summary>
+    public bool SendsToLibrary { get; set; } = true;
+
     /// <summary>Receives a copy of every call while attached; null in normal play.</summary>
     public DrawRecorder? Recorder { get; set; }
 
@@ -31,8 +37,11 @@ internal sealed class DrawCalls
     /// </summary>
     public void Clear(Color color)
     {
-        Rlgl.DrawRenderBatchActive();
-        Raylib.ClearBackground(color);
+        if (SendsToLibrary)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Raylib.ClearBackground(color);
+        }
         Recorder?.Add(new DrawCall(DrawCallKind.Clear, Tint: color));
     }
 
@@ -43,9 +52,12 @@ internal sealed class DrawCalls
     public void Opaque(bool opaque)
     {
         if (opaque == _opaque) return;
-        Rlgl.DrawRenderBatchActive();
-        if (opaque) Rlgl.DisableColorBlend();
-        else Rlgl.EnableColorBlend();
+        if (SendsToLibrary)
+        {
+            Rlgl.DrawRenderBatchActive();
+            if (opaque) Rlgl.DisableColorBlend();
+            else Rlgl.EnableColorBlend();
+        }
         _opaque = opaque;
         Recorder?.Add(new DrawCall(opaque ? DrawCallKind.BlendOff : DrawCallKind.BlendOn));
     }
@@ -55,56 +67,56 @@ internal sealed class DrawCalls
         if (!Shows(tint)) return;
         // A turned picture's corners are not its rectangle's; the renderer culls those by their reach.
         if (rotation == 0f && !DrawVisibility.Overlaps(dest, origin.X, origin.Y, _bounds)) return;
-        Raylib.DrawTexturePro(texture, source, dest, origin, rotation, tint);
+        if (SendsToLibrary) Raylib.DrawTexturePro(texture, source, dest, origin, rotation, tint);
         Recorder?.Add(new DrawCall(DrawCallKind.Texture, texture, source, dest, origin, rotation, tint));
     }
 
     public void Rectangle(Rectangle rect, Color color)
     {
         if (!Shows(color) || !DrawVisibility.Overlaps(rect, 0f, 0f, _bounds)) return;
-        Raylib.DrawRectangleRec(rect, color);
+        if (SendsToLibrary) Raylib.DrawRectangleRec(rect, color);
         Recorder?.Add(new DrawCall(DrawCallKind.Rectangle, Dest: rect, Tint: color));
     }
 
     public void RectangleLines(Rectangle rect, float thickness, Color color)
     {
         if (!Shows(color)) return;
-        Raylib.DrawRectangleLinesEx(rect, thickness, color);
+        if (SendsToLibrary) Raylib.DrawRectangleLinesEx(rect, thickness, color);
         Recorder?.Add(new DrawCall(DrawCallKind.RectangleLines, Dest: rect, Tint: color, A: thickness));
     }
 
     public void RoundedRectangle(Rectangle rect, float roundness, int segments, Color color)
     {
         if (!Shows(color) || !DrawVisibility.Overlaps(rect, 0f, 0f, _bounds)) return;
-        Raylib.DrawRectangleRounded(rect, roundness, segments, color);
+        if (SendsToLibrary) Raylib.DrawRectangleRounded(rect, roundness, segments, color);
         Recorder?.Add(new DrawCall(DrawCallKind.RoundedRectangle, Dest: rect, Tint: color, A: roundness, Segments: segments));
     }
 
     public void RoundedRectangleLines(Rectangle rect, float roundness, int segments, float thickness, Color color)
     {
         if (!Shows(color)) return;
-        Raylib.DrawRectangleRoundedLinesEx(rect, roundness, segments, thickness, color);
+        if (SendsToLibrary) Raylib.DrawRectangleRoundedLinesEx(rect, roundness, segments, thickness, color);
         Recorder?.Add(new DrawCall(DrawCallKind.RoundedRectangleLines, Dest: rect, Tint: color, A: roundness, B: thickness, Segments: segments));
     }
 
     public void Circle(Vector2 centre, float radius, Color color)
     {
         if (!Shows(color)) return;
-        Raylib.DrawCircleV(centre, radius, color);
+        if (SendsToLibrary) Raylib.DrawCircleV(centre, radius, color);
         Recorder?.Add(new DrawCall(DrawCallKind.Circle, Origin: centre, Tint: color, A: radius));
     }
 
     public void Ring(Vector2 centre, float inner, float outer, int segments, Color color)
     {
         if (!Shows(color)) return;
-        Raylib.DrawRing(centre, inner, outer, 0f, 360f, segments, color);
+        if (SendsToLibrary) Raylib.DrawRing(centre, inner, outer, 0f, 360f, segments, color);
         Recorder?.Add(new DrawCall(DrawCallKind.Ring, Origin: centre, Tint: color, A: inner, B: outer, Segments: segments));
     }
 
     public void Line(Vector2 from, Vector2 to, float thickness, Color color)
     {
         if (!Shows(color)) return;
-        Raylib.DrawLineEx(from, to, thickness, color);
+        if (SendsToLibrary) Raylib.DrawLineEx(from, to, thickness, color);
         Recorder?.Add(new DrawCall(DrawCallKind.Line, Origin: from, Dest: new Rectangle(to.X, to.Y, 0, 0), Tint: color, A: thickness));
     }
 
@@ -115,7 +127,7 @@ internal sealed class DrawCalls
     public unsafe void Text(Font font, ReadOnlySpan<char> text, ReadOnlySpan<byte> utf8, Vector2 at, float size, float spacing, Color color)
     {
         if (!Shows(color)) return;
-        fixed (byte* bytes = utf8) Raylib.DrawTextEx(font, (sbyte*)bytes, at, size, spacing, color);
+        if (SendsToLibrary) fixed (byte* bytes = utf8) Raylib.DrawTextEx(font, (sbyte*)bytes, at, size, spacing, color);
         // The string is made only for a frame being recorded, not for every frame a recorder waits.
         if (Recorder is { Recording: true } recorder)
             recorder.Add(new DrawCall(DrawCallKind.Text, Origin: at, Tint: color, A: size, B: spacing, Font: font, Text: text.ToString()));
@@ -123,28 +135,28 @@ internal sealed class DrawCalls
 
     public void BeginScissor(int x, int y, int width, int height)
     {
-        Raylib.BeginScissorMode(x, y, width, height);
+        if (SendsToLibrary) Raylib.BeginScissorMode(x, y, width, height);
         _bounds = new Rectangle(x, y, width, height);
         Recorder?.Add(new DrawCall(DrawCallKind.BeginScissor, Dest: new Rectangle(x, y, width, height)));
     }
 
     public void EndScissor()
     {
-        Raylib.EndScissorMode();
+        if (SendsToLibrary) Raylib.EndScissorMode();
         _bounds = _window;
         Recorder?.Add(new DrawCall(DrawCallKind.EndScissor));
     }
 
     public void BeginBlend(BlendMode mode)
     {
-        Raylib.BeginBlendMode(mode);
+        if (SendsToLibrary) Raylib.BeginBlendMode(mode);
         _premultiplied = mode == BlendMode.AlphaPremultiply;
         Recorder?.Add(new DrawCall(DrawCallKind.BeginBlend, Segments: (int)mode));
     }
 
     public void EndBlend()
     {
-        Raylib.EndBlendMode();
+        if (SendsToLibrary) Raylib.EndBlendMode();
         _premultiplied = false;
         Recorder?.Add(new DrawCall(DrawCallKind.EndBlend));
     }
@@ -152,7 +164,7 @@ internal sealed class DrawCalls
     /// <summary>Draws what is batched so far, before a texture's state changes under it.</summary>
     public void Flush()
     {
-        Rlgl.DrawRenderBatchActive();
+        if (SendsToLibrary) Rlgl.DrawRenderBatchActive();
         Recorder?.Add(new DrawCall(DrawCallKind.Flush));
     }
 
@@ -160,6 +172,7 @@ internal sealed class DrawCalls
 
     public void VerticalWrap(Texture2D texture, bool repeat)
     {
+        // A texture's own state is kept in step with the renderer's note of it even when nothing is drawn.
         ArtTextureCache.SetVerticalWrap(texture, repeat);
         Recorder?.Add(new DrawCall(DrawCallKind.VerticalWrap, texture, Segments: repeat ? 1 : 0));
     }

@@ -3,6 +3,7 @@ using Raylib_cs;
 using Skyvolt.Engine;
 using Skyvolt.Engine.Physics;
 using Skyvolt.Engine.Rendering;
+using Control = Skyvolt.Engine.UI.Control;
 
 namespace Skyvolt.Desktop.Rendering;
 
@@ -124,7 +125,8 @@ internal sealed class Renderer : IDisposable
         int barCount = Letterbox.Bars(windowWidth, windowHeight, canvas, bars);
         for (int i = 0; i < barCount; i++) _draw.Rectangle(ToRect(bars[i]), Color.Black);
         IReadOnlyList<Camera> cameras = _queue.CollectCameras(registry);
-        for (int c = 0; c < cameras.Count; c++) DrawCamera(registry, cameras[c], canvas);
+        _queue.CollectFrame(registry);
+        for (int c = 0; c < cameras.Count; c++) DrawCamera(cameras[c], canvas);
         _draw.EndBlend();
     }
 
@@ -135,10 +137,14 @@ internal sealed class Renderer : IDisposable
     /// </summary>
     public static SpritePose WorldPose(SpriteRenderer sprite, float alpha)
     {
-        Skyvolt.Engine.Transform t = sprite.Transform;
+        sprite.FindCarriers(out Rigidbody2D? body, out DrawFollow? follow);
+        return WorldPose(sprite.Transform, body, follow, alpha);
+    }
+
+    private static SpritePose WorldPose(Skyvolt.Engine.Transform t, Rigidbody2D? body, DrawFollow? follow, float alpha)
+    {
         Vector2 position = t.Position2D;
         float rotation = t.Rotation;
-        Rigidbody2D? body = sprite.GetComponentInParent<Rigidbody2D>();
         if (body != null && body.Simulated)
         {
             Skyvolt.Engine.Transform bt = body.Transform;
@@ -149,30 +155,27 @@ internal sealed class Renderer : IDisposable
             position = smoothed + offset;
             rotation += turn;
         }
-        else
+        else if (follow != null)
         {
-            position += FollowShift(sprite, alpha);
+            position += follow.Offset(alpha);
         }
         return new SpritePose(position, rotation, t.LossyScale);
     }
 
     /// <summary>
-    /// How far an object is drawn from where it stands: the interpolation offset of the rigid body
-    /// that carries it, or else the smoothing of the follower above it (see <see cref="DrawFollow"/>).
+    /// How far a world-space control is drawn from where it stands: the interpolation offset of the
+    /// rigid body that carries it, or else the smoothing of the follower above it (see <see cref="DrawFollow"/>).
     /// </summary>
-    public static Vector2 DrawShift(Component part, float alpha)
+    public static Vector2 DrawShift(Control part, float alpha)
     {
-        Rigidbody2D? body = part.GetComponentInParent<Rigidbody2D>();
+        part.FindCarriers(out Rigidbody2D? body, out DrawFollow? follow);
         if (body != null && body.Simulated) return body.InterpolatedPosition(alpha) - body.Transform.Position2D;
-        return FollowShift(part, alpha);
+        return follow?.Offset(alpha) ?? Vector2.Zero;
     }
 
     /// <summary>How far a camera's view is drawn from where the camera stands.</summary>
     public static Vector2 CameraShift(Camera camera, float alpha) =>
         camera.GetComponent<DrawFollow>()?.Offset(alpha) ?? Vector2.Zero;
-
-    private static Vector2 FollowShift(Component part, float alpha) =>
-        part.GetComponentInParent<DrawFollow>()?.Offset(alpha) ?? Vector2.Zero;
 
     public void Dispose()
     {
@@ -180,14 +183,14 @@ internal sealed class Renderer : IDisposable
         Raylib.UnloadTexture(_disc);
     }
 
-    private void DrawCamera(RenderRegistry registry, Camera camera, PixelRect canvas)
+    private void DrawCamera(Camera camera, PixelRect canvas)
     {
         PixelRect vp = Letterbox.Sub(canvas, camera.Viewport);
         if (vp.Width < 1 || vp.Height < 1) return;
         var view = new ViewProjection(vp, camera.ViewCentre + CameraShift(camera, _alpha) + camera.ShakeOffset, camera.OrthographicSize);
         _draw.BeginScissor((int)MathF.Floor(vp.X), (int)MathF.Floor(vp.Y), (int)MathF.Ceiling(vp.Width), (int)MathF.Ceiling(vp.Height));
         if (camera.Background.A > 0) _draw.Rectangle(ToRect(vp), Colors.Premultiplied(camera.Background));
-        IReadOnlyList<DrawItem> items = _queue.CollectItems(registry, camera);
+        IReadOnlyList<DrawItem> items = _queue.ItemsFor(camera);
         for (int i = 0; i < items.Count; i++)
         {
             DrawItem item = items[i];
@@ -210,9 +213,10 @@ internal sealed class Renderer : IDisposable
         ArtTexture? texture = _art.Find(art);
         if (texture == null) return; // appeared after Prepare; drawn from the next frame on
         Texture2D tex = texture.Texture;
+        sprite.FindCarriers(out Rigidbody2D? body, out DrawFollow? follow);
         Vector2 slide = sprite.TextureOffset;
-        if (sprite.TextureScrollPerUnit != Vector2.Zero) slide += sprite.TextureScrollPerUnit * FollowShift(sprite, _alpha);
-        SpritePlacement place = SpritePlacement.Compute(WorldPose(sprite, _alpha), art, sprite.DrawSize, sprite.ExtraScale,
+        if (sprite.TextureScrollPerUnit != Vector2.Zero && follow != null) slide += sprite.TextureScrollPerUnit * follow.Offset(_alpha);
+        SpritePlacement place = SpritePlacement.Compute(WorldPose(sprite.Transform, body, follow, _alpha), art, sprite.DrawSize, sprite.ExtraScale,
             slide, tex.Width, tex.Height, view);
         if (place.Size.X <= 0 || place.Size.Y <= 0) return;
         if (ScreenCull.Outside(place.Position, ScreenCull.Reach(place.Size, place.Origin), view.Viewport)) return;

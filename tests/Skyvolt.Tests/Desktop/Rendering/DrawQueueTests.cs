@@ -74,4 +74,69 @@ public sealed class DrawQueueTests
 
         Assert.Equal([main, alsoMain, inset], cameras);
     }
+
+    // The drawing order is kept from frame to frame while nothing in it changes; these pin that it
+    // follows every change that matters.
+
+    [Fact]
+    public void A_sorting_order_changed_between_frames_re_orders_the_drawing()
+    {
+        Camera cam = Cam("cam", 0);
+        Sprite("a", 0);
+        SpriteRenderer b = Sprite("b", 1);
+        Assert.Equal(["a", "b"], Names(cam));
+
+        b.SortingOrder = -1;
+
+        Assert.Equal(["b", "a"], Names(cam));
+    }
+
+    [Fact]
+    public void A_sprite_hidden_then_shown_comes_back_in_its_place()
+    {
+        Camera cam = Cam("cam", 0);
+        Sprite("a", 0);
+        SpriteRenderer b = Sprite("b", 0);
+        SpriteRenderer c = Sprite("c", 2);
+        Assert.Equal(["a", "b", "c"], Names(cam));
+
+        b.Visible = false;
+        c.GameObject.SetActive(false);
+        Assert.Equal(["a"], Names(cam));
+
+        b.Visible = true;
+        c.GameObject.SetActive(true);
+        Assert.Equal(["a", "b", "c"], Names(cam));
+    }
+
+    [Fact]
+    public void A_sprite_made_between_frames_joins_in_order()
+    {
+        Camera cam = Cam("cam", 0);
+        Sprite("a", 0);
+        Sprite("c", 5);
+        Assert.Equal(["a", "c"], Names(cam));
+
+        Sprite("b", 3);
+
+        Assert.Equal(["a", "b", "c"], Names(cam));
+    }
+
+    [Fact]
+    public void Every_camera_of_a_frame_reads_its_own_layers_in_order()
+    {
+        Camera world = Cam("world", 0, RenderLayers.World);
+        Camera map = Cam("map", 1, RenderLayers.Minimap);
+        Sprite("hill", 2);
+        Sprite("blip", 1, RenderLayers.Minimap);
+        SpriteRenderer plane = Sprite("plane", 0);
+
+        _queue.CollectFrame(_runtime.Renderers);
+        Assert.Equal(["plane", "hill"], _queue.ItemsFor(world).Select(i => i.Sprite!.Name));
+        Assert.Equal(["blip"], _queue.ItemsFor(map).Select(i => i.Sprite!.Name));
+
+        plane.Layer = RenderLayers.World | RenderLayers.Minimap;
+        _queue.CollectFrame(_runtime.Renderers);
+        Assert.Equal(["plane", "blip"], _queue.ItemsFor(map).Select(i => i.Sprite!.Name));
+    }
 }
