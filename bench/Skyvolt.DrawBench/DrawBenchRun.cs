@@ -127,8 +127,8 @@ internal sealed class DrawBenchRun : IDisposable
     {
         _pilot?.Tick();
         _runtime.Frame(FrameSeconds);
-        _renderer.Prepare(_runtime.Renderers);
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        _renderer.Prepare(_runtime.Renderers, w, h);
         _controls.Prepare(_runtime, Letterbox.Fit(w, h).Height / Letterbox.CanvasHeight);
         _renderer.Calls.SendsToLibrary = false;
         long t0 = Stopwatch.GetTimestamp();
