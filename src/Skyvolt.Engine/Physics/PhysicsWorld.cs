@@ -68,6 +68,13 @@ public sealed class PhysicsWorld
     internal void Unregister(Rigidbody2D body)
     {
         _rigidbodies.Remove(body);
+        // Out of the queue of moved bodies too: a pooled body attached again before the next step
+        // is queued afresh at its place in the order, as a new one would be.
+        if (body.MoveQueued)
+        {
+            _moved.Remove(body);
+            body.Dequeued();
+        }
         for (int i = 0; i < _colliders.Count; i++) _colliders[i].Forget(body);
         body.ReleaseBody();
     }

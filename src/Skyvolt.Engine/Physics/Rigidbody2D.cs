@@ -210,6 +210,16 @@ public sealed class Rigidbody2D : Component
 
     protected internal override void OnActiveChanged(bool active) => UpdateEnabled();
 
+    internal override void OnReuse()
+    {
+        // The recipe's attaching queued it and linked it on its transform; attaching again does both.
+        _moveQueued = false;
+        NextOnObject = null;
+    }
+
+    /// <summary>Waiting in the physics world's queue of moved bodies.</summary>
+    internal bool MoveQueued => _moveQueued;
+
     /// <summary>
     /// The transform changed: the body is looked at in the next push. Its own pull does not count,
     /// but a parent's pull does (the body rides on a moving parent).

@@ -15,7 +15,7 @@ public sealed class ParticleEmitter : Behaviour
 
     // The buffer comes from the runtime when the emitter is attached and goes back when it is
     // removed (shots fire all level long, each with a trail); before that only its size is known.
-    private Particle[] _pool = [];
+    [Pooling.ResetOnReuse] private Particle[] _pool = [];
     private int _capacity = 64;
     private RenderRegistry? _registry;
     private uint _random = 1;
@@ -131,6 +131,14 @@ public sealed class ParticleEmitter : Behaviour
         registry.GiveBackParticles(_pool);
         _pool = [];
         _registry = null;
+    }
+
+    internal override void OnReuse()
+    {
+        // The buffer went back to the runtime at the removal; attaching takes one again.
+        _pool = [];
+        _registry = null;
+        LiveCount = 0;
     }
 
     internal void EnsureCapacity(int capacity)
