@@ -17,9 +17,16 @@ internal sealed class TemplatePools
 
     public PlanCache Plans { get; } = new();
 
+    /// <summary>Spawns served by a kept tree since the runtime began, for tests and the benchmark.</summary>
+    public long Reused { get; private set; }
+
     /// <summary>A kept tree of the template, or null when none is waiting.</summary>
-    public KeptTree? Take(Template template) =>
-        _kept.TryGetValue(template, out Stack<KeptTree>? trees) && trees.Count > 0 ? trees.Pop() : null;
+    public KeptTree? Take(Template template)
+    {
+        if (!_kept.TryGetValue(template, out Stack<KeptTree>? trees) || trees.Count == 0) return null;
+        Reused++;
+        return trees.Pop();
+    }
 
     /// <summary>Whether the template's tree was found not to be one that can be put back.</summary>
     public bool IsRefused(Template template) => _refused.Contains(template);
