@@ -264,6 +264,7 @@ public sealed class World
         if (!obj.IsLive) return;
         Pooling.KeptTree? kept = obj.Kept;
         bool keep = kept != null && kept.IsIntact(obj);
+        if (keep) kept!.MarkKept();
         IReadOnlyList<Transform> children = obj.Transform.Children;
         for (int i = children.Count - 1; i >= 0; i--) Remove(children[i].GameObject);
         IReadOnlyList<Component> components = obj.Components;

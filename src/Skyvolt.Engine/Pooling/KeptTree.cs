@@ -187,6 +187,12 @@ internal sealed class KeptTree
         return true;
     }
 
+    /// <summary>Tells every object of the tree, about to be removed, that it goes into the pool.</summary>
+    public void MarkKept()
+    {
+        for (int i = 0; i < _shells.Length; i++) _shells[i].BeingKept = true;
+    }
+
     /// <summary>Ends the routines of the tree's behaviours: the behaviours live on, their old routines must not.</summary>
     public void StopRoutines(RoutineScheduler routines)
     {

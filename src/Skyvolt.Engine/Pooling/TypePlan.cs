@@ -28,7 +28,7 @@ internal sealed class TypePlan
         {
             fields.AddRange(t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly));
         }
-        _copy = EmitCopy(type, fields);
+        _copy = EmitCopy(type, fields.FindAll(f => !f.IsDefined(typeof(KeptAcrossReuseAttribute))));
         var contents = new List<FieldAccess>();
         var objects = new List<FieldAccess>();
         foreach (FieldInfo f in fields)
@@ -51,6 +51,35 @@ internal sealed class TypePlan
     public FieldAccess[] ObjectFields { get; }
 
     public static TypePlan For(Type type) => new(type);
+
+    /// <summary>
+    /// Emits a copy of only those fields of <paramref name="type"/> that hold no reference: for
+    /// putting a library object back to a pristine one's numbers and flags while it keeps its own
+    /// lists and links.
+    /// </summary>
+    public static Action<object, object> ValuesOnly(Type type)
+    {
+        var fields = new List<FieldInfo>();
+        for (Type? t = type; t != null && t != typeof(object); t = t.BaseType)
+        {
+            foreach (FieldInfo f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (!HoldsReferences(f.FieldType)) fields.Add(f);
+            }
+        }
+        return EmitCopy(type, fields);
+    }
+
+    private static bool HoldsReferences(Type type)
+    {
+        if (type.IsPointer || type.IsPrimitive || type.IsEnum) return false;
+        if (!type.IsValueType) return true;
+        foreach (FieldInfo f in type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
+        {
+            if (HoldsReferences(f.FieldType)) return true;
+        }
+        return false;
+    }
 
     /// <summary>A new object of the class (no constructor run) holding a copy of <paramref name="live"/>'s fields.</summary>
     public object Shadow(object live)
@@ -124,6 +153,15 @@ internal sealed class FieldAccess
         il.Emit(OpCodes.Ret);
         return method.CreateDelegate<Action<object, object?>>();
     }
+}
+
+/// <summary>
+/// A field that keeps its value when a pooled tree is put back: something the component saved
+/// from its last life on purpose (a physics shape to use again), which the recipe's state knows nothing of.
+/// </summary>
+[AttributeUsage(AttributeTargets.Field)]
+internal sealed class KeptAcrossReuseAttribute : Attribute
+{
 }
 
 /// <summary>

@@ -286,4 +286,64 @@ public sealed class TemplatePoolTests
         // The log every shell writes to is the recipe's, not the shell's: reuse did not empty it.
         Assert.Equal(logged + 1, log.Count);
     }
+
+    /// <summary>A shot that removes itself on its first overlap, counting the overlaps it hears.</summary>
+    private sealed class Burst : Behaviour
+    {
+        public int Heard;
+
+        protected override void OnTriggerEnter(Collider2D other)
+        {
+            Heard++;
+            Destroy(GameObject);
+        }
+    }
+
+    private static Template BurstTemplate() => new Template("burst", rt =>
+    {
+        GameObject root = rt.CreateObject("burst", "Shot");
+        root.AddComponent(new Rigidbody2D { GravityScale = 0f });
+        root.AddComponent(new BoxCollider2D { Size = new Vector2(0.3f, 0.1f), IsTrigger = true });
+        root.AddComponent<Burst>();
+        return root;
+    }).Pooled(4);
+
+    [Fact]
+    public void A_shot_removed_in_its_contact_hook_comes_back_on_its_old_body_and_shape_and_hears_contacts_again()
+    {
+        GameRuntime rt = Runtime();
+        GameObject wall = rt.CreateObject("wall");
+        wall.AddComponent(new BoxCollider2D { Size = new Vector2(1f, 1f) });
+        Template t = BurstTemplate();
+        Warm(rt, t);
+
+        GameObject first = rt.Spawn(t, new Vector2(0f, 0f));
+        Burst burst = first.GetComponent<Burst>()!;
+        rt.RunSteps(2);
+        Assert.Equal(1, burst.Heard);
+        Assert.False(first.IsLive);
+        var body = first.GetComponent<Rigidbody2D>()!;
+        var box = first.GetComponent<BoxCollider2D>()!;
+
+        GameObject second = rt.Spawn(t, new Vector2(5f, 0f));
+        Assert.Same(burst, second.GetComponent<Burst>());
+        Assert.Equal(0, burst.Heard);
+        rt.RunSteps(2);
+        Assert.True(second.IsLive);
+        Assert.Equal(0, burst.Heard);
+        Assert.NotNull(body.Body);
+        Assert.NotNull(box.Fixture);
+        var kept = (body.Body, box.Fixture);
+
+        second.Transform.Position = Vector3.Zero;
+        rt.RunSteps(2);
+        Assert.Equal(1, burst.Heard);
+        Assert.False(second.IsLive);
+        GameObject third = rt.Spawn(t, new Vector2(5f, 0f));
+        rt.RunSteps(1);
+        Assert.Same(kept.Item1, body.Body);
+        Assert.Same(kept.Item2, box.Fixture);
+        Assert.Equal(new Vector2(5f, 0f), third.Transform.Position2D);
+        Assert.Equal(Vector2.Zero, body.Velocity);
+    }
 }
