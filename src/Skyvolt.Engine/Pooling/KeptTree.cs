@@ -158,7 +158,8 @@ internal sealed class KeptTree
         {
             object? container = f.Get(live);
             if (container == null) continue;
-            Contents c = _plans.ContentsOf(container.GetType());
+            Contents? c = _plans.ContentsOf(container.GetType());
+            if (c == null) continue;
             containers.Add(container);
             contents.Add(c);
             saved.Add(c.Save(container));
@@ -228,7 +229,11 @@ internal sealed class KeptTree
             _plans.Of(c.GetType()).Copy(_componentShadows[k], c);
             PointAtShells(c);
         }
-        for (int j = 0; j < _containers.Length; j++) _contents[j].Restore(_containers[j], _savedContents[j]);
+        for (int j = 0; j < _containers.Length; j++)
+        {
+            _contents[j].Restore(_containers[j], _savedContents[j]);
+            if (_contents[j].IsObject) PointAtShells(_containers[j]);
+        }
         // The registrations are made again below, as the recipe's attaching made them.
         for (int i = 0; i < _transforms.Length; i++) _transforms[i].Rigidbodies = null;
         for (int k = 0; k < _components.Length; k++) _components[k].OnReuse();

@@ -4,7 +4,7 @@ namespace Skyvolt.Engine.Pooling;
 internal sealed class PlanCache
 {
     private readonly Dictionary<Type, TypePlan> _plans = new();
-    private readonly Dictionary<Type, Contents> _contents = new();
+    private readonly Dictionary<Type, Contents?> _contents = new();
 
     public TypePlan Of(Type type)
     {
@@ -16,11 +16,11 @@ internal sealed class PlanCache
         return plan;
     }
 
-    public Contents ContentsOf(Type type)
+    public Contents? ContentsOf(Type type)
     {
         if (!_contents.TryGetValue(type, out Contents? c))
         {
-            c = Contents.For(type);
+            c = Contents.For(type, this);
             _contents.Add(type, c);
         }
         return c;

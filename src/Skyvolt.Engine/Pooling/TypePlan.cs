@@ -36,7 +36,7 @@ internal sealed class TypePlan
             if (f.IsDefined(typeof(ResetOnReuseAttribute))) continue;
             Type ft = f.FieldType;
             if (ft == typeof(GameObject)) objects.Add(new FieldAccess(f));
-            else if (ft.IsArray || (ft.IsGenericType && ft.GetGenericTypeDefinition() == typeof(List<>))) contents.Add(new FieldAccess(f));
+            else if (!ft.IsValueType && ft != typeof(string) && !typeof(Delegate).IsAssignableFrom(ft)) contents.Add(new FieldAccess(f));
         }
         Contents = contents.ToArray();
         ObjectFields = objects.ToArray();
@@ -44,7 +44,11 @@ internal sealed class TypePlan
 
     public Type Type { get; }
 
-    /// <summary>Fields holding a list or an array: their contents are saved with the object.</summary>
+    /// <summary>
+    /// Fields holding another object: a list, an array or a state object of the game's own (a
+    /// push routine's stage) has its contents saved with the object; what else they hold (art,
+    /// a template) is the recipe's and left alone.
+    /// </summary>
     public FieldAccess[] Contents { get; }
 
     /// <summary>Fields typed as a scene object: one of the tree is pointed at its new identity.</summary>
