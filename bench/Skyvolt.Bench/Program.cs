@@ -33,7 +33,7 @@ switch (what)
         Print(new StepComparison(new BenchLevelRun(prefabs, warm)).Run(pairs, 200));
         break;
     case "alloc":
-        Print(AllocationReport.Run(new BenchLevelRun(prefabs), 600, 6000));
+        Print(AllocationReport.Run(new BenchLevelRun(prefabs), 600, 6000, new BenchLevelRun(prefabs, pooling: false)));
         break;
     case "allocdiag":
         if (args.Length > 1 && int.TryParse(args[1], out int sampledLevel))
