@@ -8,7 +8,7 @@ using Skyvolt.Game.Pilots;
 using Skyvolt.Game.Scenes;
 using Skyvolt.Game.Scenes.Layout;
 
-namespace Skyvolt.Tests.Game.Pooling;
+namespace Skyvolt.Tests.Game.Scenes.Prefabs;
 
 /// <summary>A replay recorded with the pools off plays back the same with them on, and the other way round.</summary>
 public sealed class PooledReplayTests

@@ -4,7 +4,7 @@ using Skyvolt.Engine;
 using Skyvolt.Engine.Physics;
 using Skyvolt.Engine.Rendering;
 
-namespace Skyvolt.Tests.Game.Pooling;
+namespace Skyvolt.Tests.Game.Scenes.Prefabs;
 
 /// <summary>
 /// Every live object of a world written out exactly (floats by their bits): id, name, tag, active

@@ -5,7 +5,7 @@ using Skyvolt.Game.Pilots;
 using Skyvolt.Game.Scenes;
 using Skyvolt.Game.Scenes.Layout;
 
-namespace Skyvolt.Tests.Game.Pooling;
+namespace Skyvolt.Tests.Game.Scenes.Prefabs;
 
 /// <summary>
 /// Each of the game's pooled templates, used in a real level and put back, is field for field

@@ -7,7 +7,7 @@ using Skyvolt.Game.Pilots;
 using Skyvolt.Game.Scenes;
 using Skyvolt.Game.Scenes.Layout;
 
-namespace Skyvolt.Tests.Game.Pooling;
+namespace Skyvolt.Tests.Game.Scenes.Prefabs;
 
 /// <summary>
 /// A real level flown by the pilot with the shots' and effects' pools on runs exactly as with

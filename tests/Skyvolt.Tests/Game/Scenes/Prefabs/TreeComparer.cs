@@ -1,7 +1,7 @@
 using System.Reflection;
 using Skyvolt.Engine;
 
-namespace Skyvolt.Tests.Game.Pooling;
+namespace Skyvolt.Tests.Game.Scenes.Prefabs;
 
 /// <summary>
 /// Compares two object trees field by field, every field of every object, transform and
