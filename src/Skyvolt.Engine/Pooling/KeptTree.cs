@@ -195,13 +195,7 @@ internal sealed class KeptTree
     }
 
     /// <summary>Ends the routines of the tree's behaviours: the behaviours live on, their old routines must not.</summary>
-    public void StopRoutines(RoutineScheduler routines)
-    {
-        for (int k = 0; k < _components.Length; k++)
-        {
-            if (_components[k] is Behaviour b) routines.StopAll(b);
-        }
-    }
+    public void StopRoutines(RoutineScheduler routines) => routines.StopAllOf(_shells);
 
     /// <summary>
     /// Puts the tree back as its recipe left it, each object with a new identity, and attaches
