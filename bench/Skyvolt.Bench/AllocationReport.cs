@@ -10,7 +10,7 @@ namespace Skyvolt.Bench;
 /// </summary>
 public static class AllocationReport
 {
-    public static IReadOnlyList<string> Run(BenchLevelRun run, int frames, int levelFrames)
+    public static IReadOnlyList<string> Run(BenchLevelRun run, int frames, int levelFrames, BenchLevelRun? unpooled = null)
     {
         GameRuntime rt = run.Runtime;
         var lines = new List<string>();
@@ -21,6 +21,13 @@ public static class AllocationReport
         (ours, library, made, steps) = Measure(rt, run.Profile, frames, GameClock.FixedStep);
         lines.Add(string.Create(CultureInfo.InvariantCulture,
             $"allocations, {frames} steps: ours {ours / (double)steps:0.0} B per step, physics library {library / (double)steps:0.0} B per step, making and removing objects {made / (double)steps:0.0} B per step"));
+
+        if (unpooled != null)
+        {
+            (_, _, long fresh, long freshSteps) = Measure(unpooled.Runtime, unpooled.Profile, frames, GameClock.FixedStep);
+            lines.Add(string.Create(CultureInfo.InvariantCulture,
+                $"making and removing objects with the shots' and effects' pools: {made / (double)steps:0.0} B per step ({rt.World.Pools.Reused} spawns served from a pool); without them: {fresh / (double)freshSteps:0.0} B per step"));
+        }
 
         int gen2 = GC.CollectionCount(2), gen0 = GC.CollectionCount(0);
         rt.RunFrames(levelFrames, 1.0 / 60.0);

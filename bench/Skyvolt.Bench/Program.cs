@@ -7,6 +7,7 @@ using Skyvolt.Game.Pilots;
 //   loop      the engine loop with 1,000 bobbing bodies (time and bytes per frame)
 //   physics   our physics step against a bare library world of the same bodies, alternately
 //   step [pairs] [warm steps]  a whole headless game step against the bare step; simulated seconds per second
+//   pooling   the bench scene with the shots' and effects' pools on and off: the same world every 50 steps
 //   alloc     bytes per frame and per step in steady play; gen-2 collections over a level's run
 //   allocdiag [level]  which types allocate in steady play (sampled), of the bench scene or of a piloted campaign level
 //   levels [runs]  simulated seconds per second of every campaign level, piloted from cold (a process per flight)
@@ -32,8 +33,11 @@ switch (what)
         int warm = args.Length > 2 && int.TryParse(args[2], out int w) && w >= 0 ? w : 600;
         Print(new StepComparison(new BenchLevelRun(prefabs, warm)).Run(pairs, 200));
         break;
+    case "pooling":
+        Print(PoolingCheck.Run(prefabs, 3000));
+        break;
     case "alloc":
-        Print(AllocationReport.Run(new BenchLevelRun(prefabs), 600, 6000));
+        Print(AllocationReport.Run(new BenchLevelRun(prefabs), 600, 6000, new BenchLevelRun(prefabs, pooling: false)));
         break;
     case "allocdiag":
         if (args.Length > 1 && int.TryParse(args[1], out int sampledLevel))

@@ -22,17 +22,19 @@ public static class RecorderReport
         Measure(level, warmFrames, frames, recorder: true);
         Bytes off = Measure(level, warmFrames, frames, recorder: false);
         Bytes on = Measure(level, warmFrames, frames, recorder: true);
+        Bytes unpooled = Measure(level, warmFrames, frames, recorder: true, pooling: false);
         double n = Math.Max(1, on.Frames);
         return
         [
             string.Create(CultureInfo.InvariantCulture,
                 $"level {level} piloted with its recorder on, {on.Frames} frames of play at 60 Hz after {warmFrames} ({on.Recorded} frames recorded): " +
                 $"ours {on.Ours / n:0.0} B per frame (goal 0 B), the recorder's share {(on.Ours - off.Ours) / n:0.0} B, " +
-                $"physics library {on.Library / n:0.0} B, making and removing objects {on.Made / n:0.0} B per frame"),
+                $"physics library {on.Library / n:0.0} B, making and removing objects {on.Made / n:0.0} B per frame " +
+                $"with the shots' and effects' pools ({on.Reused} spawns served from a pool), {unpooled.Made / Math.Max(1, unpooled.Frames):0.0} B without them"),
         ];
     }
 
-    private readonly record struct Bytes(long Ours, long Library, long Made, int Frames, int Recorded);
+    private readonly record struct Bytes(long Ours, long Library, long Made, int Frames, int Recorded, long Reused);
 
     /// <summary>
     /// The same flight with the allocation sampler listening from the end of the warm-up: what a
@@ -52,9 +54,9 @@ public static class RecorderReport
         }
     }
 
-    private static Bytes Measure(int level, int warmFrames, int frames, bool recorder, Action? warmedUp = null)
+    private static Bytes Measure(int level, int warmFrames, int frames, bool recorder, Action? warmedUp = null, bool pooling = true)
     {
-        var rt = new GameRuntime(new RuntimeOptions { Seed = 7, Mute = true });
+        var rt = new GameRuntime(new RuntimeOptions { Seed = 7, Mute = true, PoolTemplates = pooling });
         GameScenes.Register(rt);
         Load(rt, rt.Scenes.BuildList[GameScenes.MainMenu].Name);
         Load(rt, level.ToString(CultureInfo.InvariantCulture));
@@ -87,7 +89,7 @@ public static class RecorderReport
             made += life;
             measured++;
         }
-        return new Bytes(ours, library, made, measured, rt.Recorder.Level.FrameCount);
+        return new Bytes(ours, library, made, measured, rt.Recorder.Level.FrameCount, rt.World.Pools.Reused);
     }
 
     // As a scene loads in the game: the runtime is current, the scene wakes, starts and steps once.

@@ -35,6 +35,13 @@ public abstract class Component
     /// <summary>Called when the owning object is removed from the world (after behaviours' OnDestroy).</summary>
     protected internal virtual void OnRemoved() { }
 
+    /// <summary>
+    /// Called when a pooled tree is put back, after the component's fields were set to what its
+    /// recipe left and before it is attached again: undoes what attaching registered, so that
+    /// <see cref="OnAttached"/> does it afresh.
+    /// </summary>
+    internal virtual void OnReuse() { }
+
     /// <summary>Called when the owning object's active-in-hierarchy state changes.</summary>
     protected internal virtual void OnActiveChanged(bool active) { }
 

@@ -24,7 +24,16 @@ public sealed class GameObject
     public Transform Transform { get; }
 
     /// <summary>Creation order; lookups return objects in this order.</summary>
-    public long Id { get; }
+    public long Id { get; private set; }
+
+    /// <summary>The kept state of the tree this object is the root of, when its template is pooled.</summary>
+    internal Pooling.KeptTree? Kept { get; set; }
+
+    /// <summary>Set while the object is removed into its template's pool: its parts may keep what they can use again.</summary>
+    internal bool BeingKept { get; set; }
+
+    /// <summary>A reused tree's object takes the id a new object would have.</summary>
+    internal void Renumber(long id) => Id = id;
 
     /// <summary>False once the object has been removed, or its scene unloaded.</summary>
     public bool IsLive { get; internal set; } = true;

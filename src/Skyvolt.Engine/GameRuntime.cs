@@ -179,7 +179,7 @@ public sealed class GameRuntime
         long start = profile?.BeginLifecycle() ?? 0;
         GameObject root = World.Build((runtime: this, template, position, rotationZ), static s =>
         {
-            GameObject built = s.template.BuildTree(s.runtime);
+            GameObject built = s.runtime.World.BuildTree(s.template);
             Vector3 p = built.Transform.Position;
             built.Transform.Position = new Vector3(s.position, p.Z);
             built.Transform.Rotation = s.rotationZ;

@@ -62,6 +62,16 @@ public sealed class RoutineScheduler
         }
     }
 
+    /// <summary>Stops, in one pass, every routine whose behaviour is on one of <paramref name="objects"/>.</summary>
+    internal void StopAllOf(GameObject[] objects)
+    {
+        for (int i = 0; i < _routines.Count; i++)
+        {
+            Routine r = _routines[i];
+            if (!r.IsDone && Array.IndexOf(objects, r.Owner!.GameObject) >= 0) r.IsDone = true;
+        }
+    }
+
     /// <summary>Ends a single routine.</summary>
     public void Stop(Routine? routine)
     {

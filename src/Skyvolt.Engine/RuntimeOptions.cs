@@ -18,6 +18,12 @@ public sealed record RuntimeOptions
     /// </summary>
     public Action<string>? Clipboard { get; init; }
 
+    /// <summary>
+    /// Pooled templates keep removed trees for reuse (on by default); off, every spawn builds
+    /// afresh, which the tests compare against.
+    /// </summary>
+    public bool PoolTemplates { get; init; } = true;
+
     /// <summary>Start with every sound silent.</summary>
     public bool Mute { get; init; }
 

@@ -18,6 +18,9 @@ public sealed class World
     private int _buildDepth;
     private long _nextId;
     private bool _needsCompaction;
+    private readonly Pooling.TemplatePools _pools = new();
+    // The recipe of a pooled template being built for the first time, while it runs.
+    private Pooling.TreeRecording? _recording;
 
     internal World(GameRuntime runtime) => _runtime = runtime;
 
@@ -37,11 +40,14 @@ public sealed class World
 
     internal bool IsBuilding => _buildDepth > 0;
 
+    internal Pooling.TemplatePools Pools => _pools;
+
     internal BehaviourPasses Passes => _passes;
 
     public GameObject CreateObject(string name)
     {
         var obj = new GameObject(_runtime, name, _nextId++);
+        _recording?.Objects.Add(obj);
         _objects.Add(obj);
         if (_buildDepth > 0) _building.Add(obj);
         else obj.Woken = true;
@@ -77,8 +83,53 @@ public sealed class World
         return result;
     }
 
+    /// <summary>
+    /// Runs a template's recipe, or puts back a kept tree of it when the template is pooled and one
+    /// is waiting. The first build of a pooled tree is recorded and saved as the state every reuse
+    /// returns to.
+    /// </summary>
+    internal GameObject BuildTree(Template template)
+    {
+        if (template.PoolCap <= 0 || !_runtime.Options.PoolTemplates || _recording != null) return template.BuildTree(_runtime);
+        Pooling.KeptTree? kept = _pools.Take(template);
+        if (kept != null)
+        {
+            GameObject reused = kept.Reuse(this);
+            reused.Kept = kept;
+            return reused;
+        }
+        if (_pools.IsRefused(template)) return template.BuildTree(_runtime);
+        var recording = new Pooling.TreeRecording();
+        _recording = recording;
+        GameObject root;
+        try
+        {
+            root = template.BuildTree(_runtime);
+        }
+        finally
+        {
+            _recording = null;
+        }
+        Pooling.KeptTree? tree = Pooling.KeptTree.Take(template, root, recording, _pools.Plans);
+        if (tree == null || !_pools.Sort(tree)) _pools.Refuse(template);
+        else root.Kept = tree;
+        return root;
+    }
+
+    /// <summary>The id the next new object gets.</summary>
+    internal long TakeId() => _nextId++;
+
+    /// <summary>An object of a reused tree joins the world as a new one would.</summary>
+    internal void AddReused(GameObject obj)
+    {
+        _objects.Add(obj);
+        if (_buildDepth > 0) _building.Add(obj);
+        else obj.Woken = true;
+    }
+
     internal void OnComponentAdded(GameObject obj, Component component)
     {
+        _recording?.Components.Add(component);
         if (component is not Behaviour behaviour) return;
         _passes.Add(behaviour);
         if (obj.Woken && obj.ActiveInHierarchy) behaviour.RunAwake();
@@ -205,11 +256,15 @@ public sealed class World
             if (o.IsLive && o.Transform.Parent == null && !o.Persistent) Remove(o);
         }
         Compact();
+        _pools.Clear();
     }
 
     private void Remove(GameObject obj)
     {
         if (!obj.IsLive) return;
+        Pooling.KeptTree? kept = obj.Kept;
+        bool keep = kept != null && kept.IsIntact(obj);
+        if (keep) kept!.MarkKept();
         IReadOnlyList<Transform> children = obj.Transform.Children;
         for (int i = children.Count - 1; i >= 0; i--) Remove(children[i].GameObject);
         IReadOnlyList<Component> components = obj.Components;
@@ -227,6 +282,12 @@ public sealed class World
         Transform? parent = obj.Transform.Parent;
         if (parent != null && parent.GameObject.IsLive) obj.Transform.SetParent(null);
         _needsCompaction = true;
+        if (kept == null) return;
+        obj.Kept = null;
+        if (!keep) return;
+        kept.StopRoutines(_runtime.Routines);
+        // Kept only after the removal point has dropped its behaviours from the passes.
+        _pools.Hold(kept);
     }
 
     private void Compact()
@@ -235,6 +296,7 @@ public sealed class World
         _needsCompaction = false;
         OrderedCompaction.Objects(_objects, _firstRemovedId);
         _passes.DropRemoved(_firstRemovedOrder);
+        _pools.KeepHeld();
         _firstRemovedId = long.MaxValue;
         _firstRemovedOrder = long.MaxValue;
         for (int i = _removalQueue.Count - 1; i >= 0; i--)

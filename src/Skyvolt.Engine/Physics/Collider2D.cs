@@ -37,6 +37,9 @@ public abstract class Collider2D : Component
     private Rigidbody2D? _parentBody;
     private bool _parentBodyKnown;
     private int _parentBodyVersion;
+    // The fixture of this shape's last life, when its tree went into a pool: used again, reshaped,
+    // instead of a new fixture and shape.
+    [Pooling.KeptAcrossReuse] private Fixture? _spareFixture;
 
     /// <summary>Pass-through: reports overlaps to OnTriggerEnter/OnTriggerStay and pushes nothing.</summary>
     public bool IsTrigger
@@ -201,6 +204,13 @@ public abstract class Collider2D : Component
         }
         if (Host != body) return;
         _synced = false;
+        // Going into a pool: taken off the body now (the body's removal would end its contacts and
+        // broad-phase entries in the same order), kept for the next life.
+        if (Fixture != null && GameObject.BeingKept && body.GameObject.BeingKept && Fixture.Body != null)
+        {
+            Fixture.Body.Remove(Fixture);
+            _spareFixture = Fixture;
+        }
         Fixture = null;
         Host = null;
     }
@@ -293,7 +303,10 @@ public abstract class Collider2D : Component
         else
         {
             DestroyFixture();
-            Fixture = Attach(body, CreateShape(center, rad, Vector2.Abs(scale)));
+            Fixture = _spareFixture != null && Reshape(_spareFixture.Shape, center, rad, Vector2.Abs(scale))
+                ? Reattach(body)
+                : Attach(body, CreateShape(center, rad, Vector2.Abs(scale)));
+            _spareFixture = null;
         }
         HasBeenBuilt = true;
         _builtCenter = center;
@@ -314,11 +327,29 @@ public abstract class Collider2D : Component
         return fixture;
     }
 
+    // The kept fixture of a pooled shape, on its new body, set up as Attach sets up a new one.
+    private Fixture Reattach(AetherBody body)
+    {
+        Fixture fixture = _spareFixture!;
+        // A new shape is made at density 1; the body's mass spreads over it afresh before the step.
+        fixture.Shape.Density = 1f;
+        body.Add(fixture);
+        fixture.Tag = this;
+        fixture.IsSensor = _isTrigger;
+        fixture.CollisionCategories = (Category)_category;
+        fixture.CollidesWith = (Category)_collidesWith;
+        fixture.Friction = _friction;
+        fixture.Restitution = _bounciness;
+        return fixture;
+    }
+
     private void DestroyFixture()
     {
         _synced = false;
         if (Fixture == null) return;
+        bool keep = GameObject.BeingKept && Host != null && Fixture.Body != null;
         Fixture.Body?.Remove(Fixture);
+        if (keep) _spareFixture = Fixture;
         Fixture = null;
         if (Host != null) Host.MassDirty = true;
     }

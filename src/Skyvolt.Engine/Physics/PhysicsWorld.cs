@@ -23,6 +23,9 @@ public sealed class PhysicsWorld
     private AetherBody? _pendingPlace;
     private AetherVector2 _pendingPosition;
     private float _pendingRotation;
+    // A body as the library makes it, never in a world: the numbers a kept body is put back to.
+    private AetherBody? _pristineBody;
+    private Action<object, object>? _resetBody;
 
     internal PhysicsWorld(GameRuntime runtime)
     {
@@ -68,6 +71,13 @@ public sealed class PhysicsWorld
     internal void Unregister(Rigidbody2D body)
     {
         _rigidbodies.Remove(body);
+        // Out of the queue of moved bodies too: a pooled body attached again before the next step
+        // is queued afresh at its place in the order, as a new one would be.
+        if (body.MoveQueued)
+        {
+            _moved.Remove(body);
+            body.Dequeued();
+        }
         for (int i = 0; i < _colliders.Count; i++) _colliders[i].Forget(body);
         body.ReleaseBody();
     }
@@ -177,6 +187,22 @@ public sealed class PhysicsWorld
             any.SetTransform(any.Position, any.Rotation);
         }
         if (profile != null) profile.PlacingBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    /// <summary>
+    /// A body of a pooled tree's last life back in the world as a new one: its numbers and flags
+    /// those of a body the library just made, placed and typed in the order the library's own
+    /// body making uses, then added at the end of the world's bodies, where a new one goes.
+    /// </summary>
+    internal void AddKept(AetherBody body, AetherVector2 position, float rotation, nkast.Aether.Physics2D.Dynamics.BodyType type)
+    {
+        _pristineBody ??= new AetherBody();
+        _resetBody ??= Pooling.TypePlan.ValuesOnly(typeof(AetherBody));
+        _resetBody(_pristineBody, body);
+        body.Position = position;
+        body.Rotation = rotation;
+        body.BodyType = type;
+        _world.Add(body);
     }
 
     /// <summary>The library's world, for tests that measure the bridge apart from the library.</summary>

@@ -47,6 +47,8 @@ public sealed class Rigidbody2D : Component
     private bool _pulling;
     private bool _moveByVelocity;
     private CarriedMove _carry;
+    // The body of this rigidbody's last life, when its tree went into a pool.
+    [Pooling.KeptAcrossReuse] private AetherBody? _spareBody;
 
     /// <summary>Linear velocity in units per second; set in FixedUpdate, it counts in the same step.</summary>
     public Vector2 Velocity
@@ -210,6 +212,16 @@ public sealed class Rigidbody2D : Component
 
     protected internal override void OnActiveChanged(bool active) => UpdateEnabled();
 
+    internal override void OnReuse()
+    {
+        // The recipe's attaching queued it and linked it on its transform; attaching again does both.
+        _moveQueued = false;
+        NextOnObject = null;
+    }
+
+    /// <summary>Waiting in the physics world's queue of moved bodies.</summary>
+    internal bool MoveQueued => _moveQueued;
+
     /// <summary>
     /// The transform changed: the body is looked at in the next push. Its own pull does not count,
     /// but a parent's pull does (the body rides on a moving parent).
@@ -228,7 +240,17 @@ public sealed class Rigidbody2D : Component
     {
         if (_body != null) return;
         Transform t = Transform;
-        AetherBody body = world.CreateBody(t.Position2D.ToAether(), t.Rotation * Conversions.DegToRad, ToAether(_type));
+        AetherBody body;
+        if (_spareBody != null && _spareBody.World == null && _spareBody.FixtureList.Count == 0)
+        {
+            body = _spareBody;
+            _physics!.AddKept(body, t.Position2D.ToAether(), t.Rotation * Conversions.DegToRad, ToAether(_type));
+        }
+        else
+        {
+            body = world.CreateBody(t.Position2D.ToAether(), t.Rotation * Conversions.DegToRad, ToAether(_type));
+        }
+        _spareBody = null;
         body.Tag = this;
         // Gravity is applied per body so that each can scale it.
         body.IgnoreGravity = true;
@@ -340,6 +362,8 @@ public sealed class Rigidbody2D : Component
         _carry.Drop();
         if (_body == null) return;
         _body.World?.Remove(_body);
+        // Going into a pool: the body (its shapes already taken off) serves the next life.
+        if (GameObject.BeingKept) _spareBody = _body;
         _body = null;
     }
 

@@ -13,7 +13,11 @@ public sealed class ParticleEmitter : Behaviour
     /// <summary>Downward pull in world units per second² at a gravity factor of 1.</summary>
     public const float Gravity = 9.81f;
 
-    private Particle[] _pool = new Particle[64];
+    // The buffer comes from the runtime when the emitter is attached and goes back when it is
+    // removed (shots fire all level long, each with a trail); before that only its size is known.
+    [Pooling.ResetOnReuse] private Particle[] _pool = [];
+    private int _capacity = 64;
+    private RenderRegistry? _registry;
     private uint _random = 1;
     private float _emitCarry;
     private float _burstCarry;
@@ -74,14 +78,8 @@ public sealed class ParticleEmitter : Behaviour
     /// <summary>Size of the pool; setting it resizes once and drops particles beyond it.</summary>
     public int MaxParticles
     {
-        get => _pool.Length;
-        set
-        {
-            int capacity = Math.Clamp(value, 1, 100_000);
-            if (capacity == _pool.Length) return;
-            Array.Resize(ref _pool, capacity);
-            LiveCount = Math.Min(LiveCount, capacity);
-        }
+        get => _capacity;
+        set => Resize(Math.Clamp(value, 1, 100_000));
     }
 
     /// <summary>
@@ -118,15 +116,47 @@ public sealed class ParticleEmitter : Behaviour
 
     protected internal override void OnAttached()
     {
-        Runtime.Renderers.AddEmitter(this);
+        _registry = Runtime.Renderers;
+        _registry.AddEmitter(this);
+        _pool = _registry.TakeParticles(_capacity);
         Reseed(unchecked((uint)Runtime.Options.Seed * 0x9E3779B9u ^ ((uint)GameObject.Id + 1u) * 0x85EBCA6Bu));
     }
 
-    protected internal override void OnRemoved() => Runtime.Renderers.RemoveEmitter(this);
+    protected internal override void OnRemoved()
+    {
+        RenderRegistry registry = _registry!;
+        registry.RemoveEmitter(this);
+        // Nothing draws a removed emitter; its buffer serves the next one of its size.
+        LiveCount = 0;
+        registry.GiveBackParticles(_pool);
+        _pool = [];
+        _registry = null;
+    }
+
+    internal override void OnReuse()
+    {
+        // The buffer went back to the runtime at the removal; attaching takes one again.
+        _pool = [];
+        _registry = null;
+        LiveCount = 0;
+    }
 
     internal void EnsureCapacity(int capacity)
     {
-        if (_pool.Length < capacity) Array.Resize(ref _pool, capacity);
+        if (_capacity < capacity) Resize(capacity);
+    }
+
+    // A new size takes a buffer of that size (the live particles that fit move over) and gives the old one back.
+    private void Resize(int capacity)
+    {
+        if (capacity == _capacity) return;
+        _capacity = capacity;
+        LiveCount = Math.Min(LiveCount, capacity);
+        if (_registry == null) return;
+        Particle[] old = _pool;
+        _pool = _registry.TakeParticles(capacity);
+        Array.Copy(old, _pool, LiveCount);
+        _registry.GiveBackParticles(old);
     }
 
     protected override void Update()

@@ -8,6 +8,13 @@ namespace Skyvolt.Game.Scenes;
 /// </summary>
 public sealed class PrefabLibrary
 {
+    /// <summary>
+    /// Removed shots and effects of one template kept for reuse: more than a busy level has in
+    /// the air at once, so steady play makes none afresh, and few enough that a scene's pools
+    /// hold little memory.
+    /// </summary>
+    public const int ShotPoolCap = 48;
+
     private readonly Dictionary<string, Template> _templates = new(StringComparer.Ordinal);
 
     public static PrefabLibrary Of(GameRuntime runtime) => runtime.Statics.Get<PrefabLibrary>();

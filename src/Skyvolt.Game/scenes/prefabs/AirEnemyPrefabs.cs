@@ -28,10 +28,10 @@ public static class AirEnemyPrefabs
     {
         PrefabLibrary lib = PrefabLibrary.Of(rt);
         if (lib.Contains("airplane")) return;
-        lib.Register(new Template("ROCKTEB1", WobbleRocket));
-        lib.Register(new Template("ROCKT2EB1", r => HomingRocket<ROCKT2EB1>(r, "ROCKT2EB1")));
-        lib.Register(new Template("rocketEW1", r => HomingRocket<rocketEW1>(r, "rocketEW1")));
-        lib.Register(new Template("rocketEW2", r => HomingRocket<rocketEW2>(r, "rocketEW2")));
+        lib.Register(new Template("ROCKTEB1", WobbleRocket).Pooled(PrefabLibrary.ShotPoolCap));
+        lib.Register(new Template("ROCKT2EB1", r => HomingRocket<ROCKT2EB1>(r, "ROCKT2EB1")).Pooled(PrefabLibrary.ShotPoolCap));
+        lib.Register(new Template("rocketEW1", r => HomingRocket<rocketEW1>(r, "rocketEW1")).Pooled(PrefabLibrary.ShotPoolCap));
+        lib.Register(new Template("rocketEW2", r => HomingRocket<rocketEW2>(r, "rocketEW2")).Pooled(PrefabLibrary.ShotPoolCap));
         AirFighterPrefabs.Register(rt, lib);
         lib.Register(new Template("EB1", r => Bomber<EB1>(r, "EB1", AirEnemyArt.BomberOlive, lib)));
         lib.Register(new Template("EB2", r => Bomber<EB2>(r, "EB2", AirEnemyArt.BomberDark, lib)));

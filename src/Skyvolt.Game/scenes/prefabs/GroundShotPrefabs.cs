@@ -18,19 +18,19 @@ public static class GroundShotPrefabs
 
     public static void Register(PrefabLibrary library)
     {
-        library.Register(new Template("bullettank", r => PushedShell(r)));
+        library.Register(new Template("bullettank", r => PushedShell(r)).Pooled(PrefabLibrary.ShotPoolCap));
         // A shooter spawns its homing shot with its x axis pointing away from the player (180 towards
         // a player on the right, 0 towards one on the left). Aiming that axis away from the player
         // (offset 180) and flying backwards along it (a negative speed) sends the shot off the muzzle
         // straight at the player, instead of leaving the wrong way and turning round in front of the gun.
         library.Register(new Template("bullettank2", r => Homing(r, "bullettank2", Tags.bulletank, GroundEnemyArt.Shell,
-            new bullettank2 { RotationOffset = AwayFromPlayer, MovingSpeed = -3f, Rotationspeed = 3f, damage = 12 }, Palette.EnemyFire)));
+            new bullettank2 { RotationOffset = AwayFromPlayer, MovingSpeed = -3f, Rotationspeed = 3f, damage = 12 }, Palette.EnemyFire)).Pooled(PrefabLibrary.ShotPoolCap));
         library.Register(new Template("FireBullet", r => Homing(r, "FireBullet", Tags.Untagged, GroundEnemyArt.Bullet,
-            new FireBullet { RotationOffset = AwayFromPlayer, MovingSpeed = -3.2f, Rotationspeed = 4f, damage = 8 }, Palette.Flame)));
-        library.Register(new Template("ROCKT1", r => Unguided(r)));
-        library.Register(new Template("ROCKT2", r => HomingRocket(r, "ROCKT2", new ROCKT2())));
-        library.Register(new Template("ROCKTE41", r => HomingRocket(r, "ROCKTE41", new ROCKTE41())));
-        library.Register(new Template("ROCKTE51", r => HomingRocket(r, "ROCKTE51", new ROCKTE51())));
+            new FireBullet { RotationOffset = AwayFromPlayer, MovingSpeed = -3.2f, Rotationspeed = 4f, damage = 8 }, Palette.Flame)).Pooled(PrefabLibrary.ShotPoolCap));
+        library.Register(new Template("ROCKT1", r => Unguided(r)).Pooled(PrefabLibrary.ShotPoolCap));
+        library.Register(new Template("ROCKT2", r => HomingRocket(r, "ROCKT2", new ROCKT2())).Pooled(PrefabLibrary.ShotPoolCap));
+        library.Register(new Template("ROCKTE41", r => HomingRocket(r, "ROCKTE41", new ROCKTE41())).Pooled(PrefabLibrary.ShotPoolCap));
+        library.Register(new Template("ROCKTE51", r => HomingRocket(r, "ROCKTE51", new ROCKTE51())).Pooled(PrefabLibrary.ShotPoolCap));
     }
 
     private static GameObject PushedShell(GameRuntime rt)

@@ -33,8 +33,8 @@ internal static class KillFeedback
     public static void Register(PrefabLibrary library)
     {
         if (library.Contains(PointsTemplate)) return;
-        library.Register(new Template(PointsTemplate, Points));
-        library.Register(new Template(BlastTemplate, Blast));
+        library.Register(new Template(PointsTemplate, Points).Pooled(PrefabLibrary.ShotPoolCap));
+        library.Register(new Template(BlastTemplate, Blast).Pooled(PrefabLibrary.ShotPoolCap));
     }
 
     /// <summary>

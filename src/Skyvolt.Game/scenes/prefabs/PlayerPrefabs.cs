@@ -42,9 +42,9 @@ public static class PlayerPrefabs
     {
         PrefabLibrary library = PrefabLibrary.Of(rt);
         if (library.Contains("player0")) return;
-        library.Register(new Template("rocketplayer", Rocket));
-        library.Register(new Template("bombplayer", BombObject));
-        library.Register(new Template("AIMROCKET", AimRocket));
+        library.Register(new Template("rocketplayer", Rocket).Pooled(PrefabLibrary.ShotPoolCap));
+        library.Register(new Template("bombplayer", BombObject).Pooled(PrefabLibrary.ShotPoolCap));
+        library.Register(new Template("AIMROCKET", AimRocket).Pooled(PrefabLibrary.ShotPoolCap));
         foreach (AircraftModel model in AircraftModels.All)
         {
             library.Register(new Template(model.Template, r => Aircraft(r, library, model)));
