@@ -16,8 +16,8 @@ namespace Skyvolt.Desktop.Rendering;
 /// objects), the pictures of its controls at the size they are drawn, the frames of their
 /// animations, the pictures its behaviours keep to swap in, and the same again for each template
 /// its behaviours can spawn (shots, explosions, glints, kill markers), followed through the
-/// templates those spawn in turn. A template is built once in a runtime of its own, so nothing
-/// wakes in the scene, and what it shows is remembered for the next load.
+/// templates those spawn in turn. A template is built once per load in a runtime of its own, so
+/// nothing wakes in the scene.
 /// </summary>
 internal sealed class ScenePictures
 {
@@ -42,11 +42,22 @@ internal sealed class ScenePictures
         {
             if (objects[i].IsLive) Walk(objects[i], main, canvasScale, found, pending);
         }
-        while (pending.Count > 0)
+        try
         {
-            Template template = pending.Dequeue();
-            if (!seen.Add(template)) continue;
-            foreach (PictureUse use in OfTemplate(template, canvasScale, pending)) found.Add(use.Art, use.DrawnPerArtPixel);
+            while (pending.Count > 0)
+            {
+                Template template = pending.Dequeue();
+                if (!seen.Add(template)) continue;
+                foreach (PictureUse use in OfTemplate(template, canvasScale, pending)) found.Add(use.Art, use.DrawnPerArtPixel);
+            }
+        }
+        finally
+        {
+            // Nothing of a load is kept for the next: a scene's own tuned templates may hold on to
+            // its objects, and the scratch runtime to every tree built in it.
+            _templates.Clear();
+            _templatesNamed.Clear();
+            _scratch = null;
         }
         return found.Uses;
     }
