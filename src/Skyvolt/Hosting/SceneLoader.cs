@@ -113,8 +113,15 @@ internal sealed class SceneLoader
         return false;
     }
 
-    /// <summary>Waits for the worker (tests; a window never blocks on it).</summary>
-    internal void WaitForWorker() => _work?.Wait();
+    /// <summary>
+    /// Waits for the worker to finish (at the window's end, and in tests; a frame never blocks on
+    /// it). Its failure, if any, is for <see cref="Continue"/> to raise. A wait handle, not the
+    /// task's own wait, which could run a build not yet started on this thread.
+    /// </summary>
+    internal void WaitForWorker()
+    {
+        if (_work != null) ((IAsyncResult)_work).AsyncWaitHandle.WaitOne();
+    }
 
     private IReadOnlyList<PictureUse> TakeWork()
     {

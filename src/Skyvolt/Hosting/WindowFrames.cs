@@ -103,9 +103,6 @@ internal sealed class WindowFrames : IDisposable
     /// <summary>False once the window was closed, the game asked to quit, or a quit came from outside.</summary>
     public bool IsOpen => !_quitRequested() && (_loader.Busy || !_runtime.Display.QuitRequested) && !Raylib.WindowShouldClose();
 
-    /// <summary>True while a scene loads behind the card; the runtime is not to be used meanwhile.</summary>
-    public bool Loading => _loader.Busy;
-
     /// <summary>Whether the window is in borderless full screen now.</summary>
     public bool IsFullScreen => _fullScreen;
 
@@ -255,13 +252,7 @@ internal sealed class WindowFrames : IDisposable
     public void Dispose()
     {
         // The runtime outlives the window's frames: a build under way finishes before it is shut down.
-        try
-        {
-            _loader.WaitForWorker();
-        }
-        catch (AggregateException)
-        {
-        }
+        _loader.WaitForWorker();
         _card.Dispose();
         _input.Dispose();
         _renderer.Dispose();

@@ -20,12 +20,14 @@ public sealed class SceneLoaderTests
     public void A_card_frame_never_runs_the_runtime_while_the_worker_builds()
     {
         using var gate = new ManualResetEventSlim(false);
+        using var started = new ManualResetEventSlim(false);
         int builtOn = -1;
         var rt = new GameRuntime(new RuntimeOptions { Mute = true });
         rt.Scenes.Add(new SceneDefinition("Start", _ => { }));
         rt.Scenes.Add(new SceneDefinition("Slow", r =>
         {
             builtOn = Environment.CurrentManagedThreadId;
+            started.Set();
             gate.Wait();
             r.CreateObject("look").AddComponent<SpriteRenderer>().Sprite = Marker;
         }));
@@ -39,6 +41,7 @@ public sealed class SceneLoaderTests
         var loader = new SceneLoader(_ => true, use => painted.Add(use.Art));
 
         loader.Begin(rt, build: true, canvasScale: 1f);
+        started.Wait();
         for (int i = 0; i < 3; i++) Assert.True(loader.Continue());
 
         Assert.True(loader.Building);
@@ -65,13 +68,7 @@ public sealed class SceneLoaderTests
         var loader = new SceneLoader(_ => true, _ => { });
 
         loader.Begin(rt, build: true, canvasScale: 1f);
-        try
-        {
-            loader.WaitForWorker();
-        }
-        catch (AggregateException)
-        {
-        }
+        loader.WaitForWorker();
 
         Assert.Throws<InvalidDataException>(() => loader.Continue());
         Assert.False(loader.Busy);
