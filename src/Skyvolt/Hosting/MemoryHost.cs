@@ -37,6 +37,10 @@ internal sealed class MemoryHost(int frameCount, TextWriter output) : IWindowHos
             if (frames.FramesDrawn >= frameCount)
             {
                 output.WriteLine($"resident memory: {ResidentMemory.Megabytes():0} MB after {frames.FramesDrawn} frames ({frames.Runtime.Scenes.ActiveSceneName})");
+                if (MemoryBreakdown.OfThisProcess() is MemoryBreakdown parts)
+                {
+                    output.WriteLine($"  of it: {parts}; managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0:0} MB");
+                }
                 output.WriteLine($"longest frame: {longest:0.0} ms (frame {longestAt}); {stalls} frames over {StallMilliseconds:0} ms:{listed}");
                 return Program.ExitOk;
             }
