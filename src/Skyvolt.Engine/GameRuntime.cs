@@ -263,7 +263,29 @@ public sealed class GameRuntime
         Recorder.EndFrame();
         Input.EndFrame();
         Time.FrameCount++;
-        Scenes.ApplyPendingLoad();
+        if (!Scenes.LoadsBetweenFrames) Scenes.ApplyPendingLoad();
+    }
+
+    /// <summary>
+    /// Performs a pending scene load now, on the calling thread, exactly as the end of the frame
+    /// that asked for it would have (see <see cref="SceneManager.LoadsBetweenFrames"/>). Between
+    /// frames only: nothing else may use the runtime meanwhile.
+    /// </summary>
+    public void PerformPendingLoad()
+    {
+        if (InFrame) throw new InvalidOperationException("A pending load is performed between frames, not inside one.");
+        Enter();
+        // The frame that asked for the load would have built it inside itself: what the build
+        // changes is the game's own doing either way.
+        InFrame = true;
+        try
+        {
+            Scenes.ApplyPendingLoad();
+        }
+        finally
+        {
+            InFrame = false;
+        }
     }
 
     // Real time, not game time: settings are written and sound plays while the game is paused.

@@ -33,6 +33,18 @@ public sealed class SceneManager
 
     public bool HasPendingLoad => _pendingIndex >= 0;
 
+    /// <summary>Build index of the scene asked for and not yet loaded; −1 when none is.</summary>
+    public int PendingBuildIndex => _pendingIndex;
+
+    /// <summary>
+    /// When set, a load asked for during a frame is not performed at that frame's end: it waits for
+    /// the host to perform it between frames (<see cref="GameRuntime.PerformPendingLoad"/>), so a
+    /// window can build the scene on a worker behind a loading card. A load still pending when the
+    /// next frame starts is performed then, as without it. Off by default: headless runs, tests and
+    /// replays load inside the frame.
+    /// </summary>
+    public bool LoadsBetweenFrames { get; set; }
+
     public void Add(SceneDefinition scene)
     {
         for (int i = 0; i < _buildList.Count; i++)

@@ -14,6 +14,12 @@ internal interface IWindowHost
     /// <summary>Whether frames run at a fixed 60 per second whatever the player's frame cap.</summary>
     bool FixedRate { get; }
 
+    /// <summary>
+    /// Whether scene loads are built on a worker behind the loading card. Off where a run must not
+    /// depend on the machine's speed (screenshots) or measures the synchronous start (start-up).
+    /// </summary>
+    bool LoadsBehindCard { get; }
+
     /// <summary>Runs frames until the mode is done or the window closes; returns the process exit code.</summary>
     int Run(WindowFrames frames);
 }

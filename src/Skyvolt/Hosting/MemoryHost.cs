@@ -17,6 +17,8 @@ internal sealed class MemoryHost(int frameCount, TextWriter output) : IWindowHos
 
     public bool FixedRate => false;
 
+    public bool LoadsBehindCard => true;
+
     public int Run(WindowFrames frames)
     {
         long last = Stopwatch.GetTimestamp();

@@ -11,6 +11,8 @@ internal sealed class PlayHost : IWindowHost
 
     public bool FixedRate => false;
 
+    public bool LoadsBehindCard => true;
+
     public int Run(WindowFrames frames)
     {
         while (frames.IsOpen)

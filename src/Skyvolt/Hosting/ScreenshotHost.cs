@@ -13,6 +13,8 @@ internal sealed class ScreenshotHost(string path, int frameCount, TextWriter err
 
     public bool FixedRate => true;
 
+    public bool LoadsBehindCard => false;
+
     public int Run(WindowFrames frames)
     {
         while (frames.IsOpen)

@@ -12,6 +12,8 @@ internal sealed class StartupHost(StartupTimeline? timeline, TextWriter output) 
 
     public bool FixedRate => false;
 
+    public bool LoadsBehindCard => false;
+
     public int Run(WindowFrames frames)
     {
         if (!frames.IsOpen) return Program.ExitOk;

@@ -35,6 +35,12 @@ internal sealed class WindowFrames : IDisposable
     private readonly DebugOverlay? _debug;
     private readonly Pilot? _pilot;
     private readonly NativeHeap _nativeHeap = new();
+    private readonly bool _behindCard;
+    private readonly SceneLoader _loader;
+    private readonly LoadingCard _card;
+    private readonly CodeWarmUp _warmUp = new();
+    private bool _carding;
+    private long _cardSince;
     private long _scratchTrimmed;
     private readonly Stopwatch _clock;
     private long _last;
@@ -74,6 +80,17 @@ internal sealed class WindowFrames : IDisposable
         _debug = options.Debug ? new DebugOverlay() : null;
         // The start scene is built by now, so the pilot finds the level it is to fly.
         _pilot = options.PilotSeed is int seed ? new Pilot(runtime, seed) : null;
+        _card = new LoadingCard(_fonts);
+        _loader = new SceneLoader(NeedsPaint, use => _renderer.Art.GetOrPaint(use.Art, use.DrawnPerArtPixel));
+        // A replay plays its recorded frames, loads included, on the recording's own terms.
+        _behindCard = host.LoadsBehindCard && replay == null;
+        runtime.Scenes.LoadsBetweenFrames = _behindCard;
+        // A level started from the command line paints its pictures behind the card too; the
+        // menu keeps its quick first frame and paints each picture when it first shows.
+        if (_behindCard && runtime.Scenes.ActiveBuildIndex > 0)
+        {
+            BeginLoad(build: false, Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+        }
         _clock = Stopwatch.StartNew();
         _last = _clock.ElapsedTicks;
     }
@@ -90,7 +107,7 @@ internal sealed class WindowFrames : IDisposable
     public int FramesDrawn { get; private set; }
 
     /// <summary>False once the window was closed, the game asked to quit, or a quit came from outside.</summary>
-    public bool IsOpen => !_quitRequested() && !_runtime.Display.QuitRequested && !Raylib.WindowShouldClose();
+    public bool IsOpen => !_quitRequested() && (_loader.Busy || !_runtime.Display.QuitRequested) && !Raylib.WindowShouldClose();
 
     /// <summary>Whether the window is in borderless full screen now.</summary>
     public bool IsFullScreen => _fullScreen;
@@ -98,10 +115,53 @@ internal sealed class WindowFrames : IDisposable
     /// <summary>The next frame, drawn and not yet presented; <see cref="Advance"/> tells the frame length.</summary>
     public void Next(double? frameSeconds)
     {
+        // Once the first frame is up, the code of the levels is compiled beside the menu or the card.
+        if (FramesDrawn > 0) _warmUp.Start();
+        if (_carding)
+        {
+            CardFrame();
+            return;
+        }
         Advance(frameSeconds);
         Paint();
         Draw();
+        if (_behindCard && _runtime.Scenes.HasPendingLoad)
+        {
+            // The old scene's last frame stays on screen under the card; from here the runtime is the worker's.
+            _card.HoldFrame();
+            BeginLoad(build: true, _canvas);
+        }
     }
+
+    // A frame of the loading card: the loader's share of the work (painting, once the worker is
+    // done), then the card. Nothing here reads the runtime while the worker has it.
+    private void CardFrame()
+    {
+        // A level's first frames wait for its code too, for a few seconds at most (about half a
+        // second on a quiet machine, mostly spent beside the menu already).
+        const double WarmUpWaitSeconds = 3.0;
+        if (_loader.Busy) _loader.Continue();
+        double seconds = Stopwatch.GetElapsedTime(_cardSince).TotalSeconds;
+        bool going = _loader.Busy || (!_warmUp.Done && seconds < WarmUpWaitSeconds);
+        _card.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), LoadingCard.TitleFor(_loader.SceneName), _loader.Progress, seconds);
+        FramesDrawn++;
+        if (going) return;
+        _carding = false;
+        _card.Release();
+        TrimScratch();
+        // The scene's first frame is one frame long, not the length of the load.
+        _last = _clock.ElapsedTicks;
+    }
+
+    private void BeginLoad(bool build, PixelRect canvas)
+    {
+        _loader.Begin(_runtime, build, canvas.Height / Letterbox.CanvasHeight);
+        _carding = true;
+        _cardSince = Stopwatch.GetTimestamp();
+    }
+
+    private bool NeedsPaint(PictureUse use) =>
+        _renderer.Art.Find(use.Art) is not ArtTexture painted || painted.Scale < PaintScale.For(use.DrawnPerArtPixel);
 
     /// <summary>
     /// Follows the window, then runs the game's frame: the recording's next one when a replay
@@ -161,6 +221,11 @@ internal sealed class WindowFrames : IDisposable
         _renderer.Prepare(_runtime.Renderers, _width, _height);
         _controls.Prepare(_runtime, _canvas.Height / Letterbox.CanvasHeight);
         _overlay.Prepare(_runtime, _frameSeconds);
+        TrimScratch();
+    }
+
+    private void TrimScratch()
+    {
         // Painting frees its large buffers; the C heap would keep them. A trim costs a walk of the
         // heap, so it waits for a few megabytes of them (a level's start, a big panel).
         const long TrimScratchBytes = 4 << 20;
@@ -192,6 +257,9 @@ internal sealed class WindowFrames : IDisposable
 
     public void Dispose()
     {
+        // The runtime outlives the window's frames: a build under way finishes before it is shut down.
+        _loader.WaitForWorker();
+        _card.Dispose();
         _input.Dispose();
         _renderer.Dispose();
         _fonts.Dispose();
