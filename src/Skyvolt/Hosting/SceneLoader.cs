@@ -8,8 +8,9 @@ namespace Skyvolt.Desktop.Hosting;
 /// A scene load behind the loading card. The pending load is performed on a worker, which then
 /// lists every picture the new scene can show (<see cref="ScenePictures"/>); the runtime is the
 /// worker's until it has finished, and nothing on the window's thread touches it meanwhile. Then
-/// the pictures are painted on the window's thread, a few a frame within a time budget, and the
-/// scene's first frame runs only once all of them are ready.
+/// the pictures are painted, on workers where the painter can paint ahead (each card frame only
+/// uploads what they finished, within a byte budget), else on the window's thread a few a frame
+/// within a time budget; the scene's first frame runs only once all of them are ready.
 /// </summary>
 internal sealed class SceneLoader
 {
@@ -18,19 +19,30 @@ internal sealed class SceneLoader
 
     private readonly ScenePictures _pictures = new();
     private readonly Queue<PictureUse> _toPaint = new();
+    private readonly List<PictureUse> _waiting = new();
     private readonly Func<PictureUse, bool> _needsPaint;
     private readonly Action<PictureUse> _paint;
+    private readonly AheadPainting? _ahead;
     private Task<IReadOnlyList<PictureUse>>? _work;
     private GameRuntime? _runtime;
     private long _began;
 
     /// <param name="needsPaint">Whether a picture is not yet painted finely enough for its use.</param>
     /// <param name="paint">Paints a picture for its use; called on the window's thread.</param>
-    public SceneLoader(Func<PictureUse, bool> needsPaint, Action<PictureUse> paint)
+    /// <param name="ahead">Paints pictures on workers and uploads the finished ones; null paints them all with <paramref name="paint"/>.</param>
+    public SceneLoader(Func<PictureUse, bool> needsPaint, Action<PictureUse> paint, AheadPainting? ahead = null)
     {
         _needsPaint = needsPaint;
         _paint = paint;
+        _ahead = ahead;
     }
+
+    /// <summary>
+    /// Painting on workers: <see cref="Start"/> sets a picture painting for its use,
+    /// <see cref="UploadFinished"/> uploads finished pictures up to a byte budget, and
+    /// <see cref="Pending"/> counts those still being painted.
+    /// </summary>
+    public sealed record AheadPainting(Action<PictureUse> Start, Func<long, int> UploadFinished, Func<int> Pending);
 
     /// <summary>True from <see cref="Begin"/> until the new scene's pictures are all painted.</summary>
     public bool Busy => _runtime != null;
@@ -75,6 +87,7 @@ internal sealed class SceneLoader
         _runtime = runtime;
         _began = Stopwatch.GetTimestamp();
         PicturesTotal = PicturesPainted = 0;
+        _waiting.Clear();
         _work = Task.Run(() =>
         {
             if (build) runtime.PerformPendingLoad();
@@ -97,10 +110,20 @@ internal sealed class SceneLoader
             IReadOnlyList<PictureUse> uses = TakeWork();
             foreach (PictureUse use in uses)
             {
-                if (_needsPaint(use)) _toPaint.Enqueue(use);
+                if (!_needsPaint(use)) continue;
+                if (_ahead != null)
+                {
+                    _ahead.Start(use);
+                    _waiting.Add(use);
+                }
+                else
+                {
+                    _toPaint.Enqueue(use);
+                }
             }
-            PicturesTotal = _toPaint.Count;
+            PicturesTotal = _toPaint.Count + _waiting.Count;
         }
+        if (_ahead != null) return ContinueAhead(_ahead);
         long start = Stopwatch.GetTimestamp();
         while (_toPaint.Count > 0)
         {
@@ -109,6 +132,24 @@ internal sealed class SceneLoader
             if (Stopwatch.GetElapsedTime(start).TotalSeconds >= PaintBudgetSeconds) break;
         }
         if (_toPaint.Count > 0) return true;
+        _runtime = null;
+        return false;
+    }
+
+    // Uploads what the workers finished; a picture they will never bring (nothing left painting,
+    // yet still not fine enough) is painted here, so the card cannot wait for ever.
+    private bool ContinueAhead(AheadPainting ahead)
+    {
+        const long UploadBudgetBytes = 8L << 20;
+        ahead.UploadFinished(UploadBudgetBytes);
+        _waiting.RemoveAll(use => !_needsPaint(use));
+        if (_waiting.Count > 0 && ahead.Pending() == 0)
+        {
+            foreach (PictureUse use in _waiting) _paint(use);
+            _waiting.Clear();
+        }
+        PicturesPainted = PicturesTotal - _waiting.Count;
+        if (_waiting.Count > 0) return true;
         _runtime = null;
         return false;
     }

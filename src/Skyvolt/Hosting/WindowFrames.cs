@@ -81,7 +81,10 @@ internal sealed class WindowFrames : IDisposable
         // The start scene is built by now, so the pilot finds the level it is to fly.
         _pilot = options.PilotSeed is int seed ? new Pilot(runtime, seed) : null;
         _card = new LoadingCard(_fonts);
-        _loader = new SceneLoader(NeedsPaint, use => _renderer.Art.GetOrPaint(use.Art, use.DrawnPerArtPixel));
+        // The new scene's pictures are painted on workers while the card shows; its frames only upload them.
+        _loader = new SceneLoader(NeedsPaint, use => _renderer.Art.GetOrPaint(use.Art, use.DrawnPerArtPixel),
+            new SceneLoader.AheadPainting(use => _renderer.Art.PaintAhead(use.Art, use.DrawnPerArtPixel),
+                budget => _renderer.Art.UploadFinished(budget), () => _renderer.Art.Pending));
         // A replay plays its recorded frames, loads included, on the recording's own terms.
         _behindCard = host.LoadsBehindCard && replay == null;
         runtime.Scenes.LoadsBetweenFrames = _behindCard;

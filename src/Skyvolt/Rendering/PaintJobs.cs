@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Skyvolt.Engine.Rendering;
 
 namespace Skyvolt.Desktop.Rendering;
@@ -5,14 +6,20 @@ namespace Skyvolt.Desktop.Rendering;
 /// <summary>
 /// Pictures painted ahead on the thread pool, each at most once at a time: asking again for a
 /// picture already on its way does nothing unless it is wanted finer. Safe to use from any
-/// thread; it never calls the drawing library, so it may start before the window is open.
+/// thread; it never calls the drawing library, so it may start before the window is open. At most
+/// half the machine's cores paint at once: a level asks for a hundred pictures together, and a
+/// worker on every core would leave the window's thread waiting for a core in its card frames.
 /// </summary>
 internal sealed class PaintJobs : IDisposable
 {
     private readonly object _gate = new();
     private readonly Dictionary<SpriteArt, PaintJob> _jobs = new(ReferenceEqualityComparer.Instance);
+    private static readonly int MaxPainters = Math.Max(1, Environment.ProcessorCount / 2);
+
+    private readonly ConcurrentQueue<PaintJob> _queue = new();
     private readonly Action _countPainted;
     private int _painted;
+    private int _painters;
 
     public PaintJobs() => _countPainted = () => Interlocked.Increment(ref _painted);
 
@@ -53,7 +60,34 @@ internal sealed class PaintJobs : IDisposable
             job = new PaintJob(art, scale, _countPainted);
             _jobs[art] = job;
         }
-        ThreadPool.UnsafeQueueUserWorkItem(static j => j.Run(), job, preferLocal: false);
+        _queue.Enqueue(job);
+        if (TryAddPainter()) ThreadPool.UnsafeQueueUserWorkItem(static jobs => jobs.Drain(), this, preferLocal: false);
+    }
+
+    // A painter takes jobs until none is left; a job taken on another thread first (Take paints
+    // what no worker has begun) is found done and skipped.
+    private void Drain()
+    {
+        do
+        {
+            while (_queue.TryDequeue(out PaintJob? job)) job.Run();
+            Interlocked.Decrement(ref _painters);
+            // A job queued after the last look, while this painter still counted, would wait for
+            // the next one asked for: look once more.
+        }
+        while (!_queue.IsEmpty && TryAddPainter());
+    }
+
+    private bool TryAddPainter()
+    {
+        int n = Volatile.Read(ref _painters);
+        while (n < MaxPainters)
+        {
+            int seen = Interlocked.CompareExchange(ref _painters, n + 1, n);
+            if (seen == n) return true;
+            n = seen;
+        }
+        return false;
     }
 
     /// <summary>The scale the picture is on its way at, or zero when it is not asked for.</summary>

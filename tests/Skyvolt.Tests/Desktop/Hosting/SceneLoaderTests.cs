@@ -58,6 +58,85 @@ public sealed class SceneLoaderTests
         Assert.Equal(frames, rt.Time.FrameCount);
     }
 
+    // A painter whose workers finish when the test says: started pictures wait in "painting",
+    // finished ones in "done", and an upload makes them count as painted.
+    private sealed class FakeWorkers
+    {
+        public readonly HashSet<SpriteArt> Painting = [], Done = [], Uploaded = [];
+        public readonly List<SpriteArt> PaintedHere = [];
+
+        public SceneLoader Loader() => new(use => !Uploaded.Contains(use.Art), use => PaintedHere.Add(use.Art),
+            new SceneLoader.AheadPainting(use => Painting.Add(use.Art), _ => Upload(), () => Painting.Count));
+
+        public void Finish(SpriteArt art)
+        {
+            Painting.Remove(art);
+            Done.Add(art);
+        }
+
+        private int Upload()
+        {
+            int n = Done.Count;
+            Uploaded.UnionWith(Done);
+            Done.Clear();
+            return n;
+        }
+    }
+
+    private static GameRuntime RuntimeLoading(params SpriteArt[] looks)
+    {
+        var rt = new GameRuntime(new RuntimeOptions { Mute = true });
+        rt.Scenes.Add(new SceneDefinition("Start", _ => { }));
+        rt.Scenes.Add(new SceneDefinition("Next", r =>
+        {
+            foreach (SpriteArt look in looks) r.CreateObject(look.Name).AddComponent<SpriteRenderer>().Sprite = look;
+        }));
+        rt.Scenes.LoadScene(0);
+        rt.Frame(0);
+        rt.Scenes.LoadsBetweenFrames = true;
+        rt.Scenes.LoadScene("Next");
+        return rt;
+    }
+
+    [Fact]
+    public void Pictures_painted_on_workers_end_the_load_once_uploaded_and_none_is_painted_on_the_window_thread()
+    {
+        var other = new SpriteArt("loader other", 8, 8, Vector2.One, _ => { });
+        GameRuntime rt = RuntimeLoading(Marker, other);
+        var workers = new FakeWorkers();
+        SceneLoader loader = workers.Loader();
+
+        loader.Begin(rt, build: true, canvasScale: 1f);
+        loader.WaitForWorker();
+        Assert.True(loader.Continue());
+        Assert.Equal(new HashSet<SpriteArt> { Marker, other }, workers.Painting);
+        workers.Finish(Marker);
+        Assert.True(loader.Continue());
+        Assert.Equal(1, loader.PicturesPainted);
+        workers.Finish(other);
+
+        Assert.False(loader.Continue());
+        Assert.False(loader.Busy);
+        Assert.Empty(workers.PaintedHere);
+        Assert.Equal("Next", rt.Scenes.ActiveSceneName);
+    }
+
+    [Fact]
+    public void A_picture_the_workers_will_not_bring_is_painted_on_the_window_thread_rather_than_waited_for()
+    {
+        GameRuntime rt = RuntimeLoading(Marker);
+        var workers = new FakeWorkers();
+        SceneLoader loader = workers.Loader();
+        loader.Begin(rt, build: true, canvasScale: 1f);
+        loader.WaitForWorker();
+        Assert.True(loader.Continue());
+        // The workers drop it: nothing is painting any more, and it was never finished.
+        workers.Painting.Clear();
+
+        Assert.False(loader.Continue());
+        Assert.Equal([Marker], workers.PaintedHere);
+    }
+
     [Fact]
     public void A_failed_build_surfaces_on_the_window_thread()
     {
