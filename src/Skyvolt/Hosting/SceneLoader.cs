@@ -136,14 +136,15 @@ internal sealed class SceneLoader
         return false;
     }
 
-    // Uploads what the workers finished; a picture they will never bring (nothing left painting,
-    // yet still not fine enough) is painted here, so the card cannot wait for ever.
+    // Uploads what the workers finished; a picture they will never bring (nothing left painting
+    // nor waiting for its upload, yet still not fine enough) is painted here, so the card cannot
+    // wait for ever.
     private bool ContinueAhead(AheadPainting ahead)
     {
         const long UploadBudgetBytes = 8L << 20;
-        ahead.UploadFinished(UploadBudgetBytes);
+        int uploaded = ahead.UploadFinished(UploadBudgetBytes);
         _waiting.RemoveAll(use => !_needsPaint(use));
-        if (_waiting.Count > 0 && ahead.Pending() == 0)
+        if (_waiting.Count > 0 && uploaded == 0 && ahead.Pending() == 0)
         {
             foreach (PictureUse use in _waiting) _paint(use);
             _waiting.Clear();

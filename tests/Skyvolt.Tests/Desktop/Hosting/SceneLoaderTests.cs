@@ -74,12 +74,14 @@ public sealed class SceneLoaderTests
             Done.Add(art);
         }
 
+        // One picture a call, as a byte budget smaller than two pictures would allow.
         private int Upload()
         {
-            int n = Done.Count;
-            Uploaded.UnionWith(Done);
-            Done.Clear();
-            return n;
+            SpriteArt? first = Done.FirstOrDefault();
+            if (first == null) return 0;
+            Done.Remove(first);
+            Uploaded.Add(first);
+            return 1;
         }
     }
 
@@ -119,6 +121,26 @@ public sealed class SceneLoaderTests
         Assert.False(loader.Busy);
         Assert.Empty(workers.PaintedHere);
         Assert.Equal("Next", rt.Scenes.ActiveSceneName);
+    }
+
+    [Fact]
+    public void Pictures_finished_beyond_a_frames_upload_budget_wait_for_the_next_frame_rather_than_being_painted_again()
+    {
+        var other = new SpriteArt("loader other", 8, 8, Vector2.One, _ => { });
+        GameRuntime rt = RuntimeLoading(Marker, other);
+        var workers = new FakeWorkers();
+        SceneLoader loader = workers.Loader();
+        loader.Begin(rt, build: true, canvasScale: 1f);
+        loader.WaitForWorker();
+        Assert.True(loader.Continue());
+        // Both painted before the next card frame: nothing is painting, one waits for its upload.
+        workers.Finish(Marker);
+        workers.Finish(other);
+
+        Assert.True(loader.Continue());
+        Assert.False(loader.Continue());
+        Assert.Empty(workers.PaintedHere);
+        Assert.Equal(new HashSet<SpriteArt> { Marker, other }, workers.Uploaded);
     }
 
     [Fact]
