@@ -315,17 +315,7 @@ public abstract class Collider2D : Component
         _shapeDirty = false;
     }
 
-    private Fixture Attach(AetherBody body, Shape shape)
-    {
-        Fixture fixture = body.CreateFixture(shape);
-        fixture.Tag = this;
-        fixture.IsSensor = _isTrigger;
-        fixture.CollisionCategories = (Category)_category;
-        fixture.CollidesWith = (Category)_collidesWith;
-        fixture.Friction = _friction;
-        fixture.Restitution = _bounciness;
-        return fixture;
-    }
+    private Fixture Attach(AetherBody body, Shape shape) => SetUp(body.CreateFixture(shape));
 
     // The kept fixture of a pooled shape, on its new body, set up as Attach sets up a new one.
     private Fixture Reattach(AetherBody body)
@@ -334,6 +324,11 @@ public abstract class Collider2D : Component
         // A new shape is made at density 1; the body's mass spreads over it afresh before the step.
         fixture.Shape.Density = 1f;
         body.Add(fixture);
+        return SetUp(fixture);
+    }
+
+    private Fixture SetUp(Fixture fixture)
+    {
         fixture.Tag = this;
         fixture.IsSensor = _isTrigger;
         fixture.CollisionCategories = (Category)_category;

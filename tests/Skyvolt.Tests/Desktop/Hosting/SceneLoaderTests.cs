@@ -100,22 +100,30 @@ public sealed class SceneLoaderTests
         return rt;
     }
 
-    [Fact]
-    public void Pictures_painted_on_workers_end_the_load_once_uploaded_and_none_is_painted_on_the_window_thread()
+    // A load of a scene showing the given pictures, its build done and its pictures handed to the workers.
+    private static (GameRuntime Runtime, FakeWorkers Workers, SceneLoader Loader) Listed(params SpriteArt[] looks)
     {
-        var other = new SpriteArt("loader other", 8, 8, Vector2.One, _ => { });
-        GameRuntime rt = RuntimeLoading(Marker, other);
+        GameRuntime rt = RuntimeLoading(looks);
         var workers = new FakeWorkers();
         SceneLoader loader = workers.Loader();
-
         loader.Begin(rt, build: true, canvasScale: 1f);
         loader.WaitForWorker();
         Assert.True(loader.Continue());
-        Assert.Equal(new HashSet<SpriteArt> { Marker, other }, workers.Painting);
+        return (rt, workers, loader);
+    }
+
+    private static readonly SpriteArt Other = new("loader other", 8, 8, Vector2.One, _ => { });
+
+    [Fact]
+    public void Pictures_painted_on_workers_end_the_load_once_uploaded_and_none_is_painted_on_the_window_thread()
+    {
+        (GameRuntime rt, FakeWorkers workers, SceneLoader loader) = Listed(Marker, Other);
+
+        Assert.Equal(new HashSet<SpriteArt> { Marker, Other }, workers.Painting);
         workers.Finish(Marker);
         Assert.True(loader.Continue());
         Assert.Equal(1, loader.PicturesPainted);
-        workers.Finish(other);
+        workers.Finish(Other);
 
         Assert.False(loader.Continue());
         Assert.False(loader.Busy);
@@ -126,32 +134,21 @@ public sealed class SceneLoaderTests
     [Fact]
     public void Pictures_finished_beyond_a_frames_upload_budget_wait_for_the_next_frame_rather_than_being_painted_again()
     {
-        var other = new SpriteArt("loader other", 8, 8, Vector2.One, _ => { });
-        GameRuntime rt = RuntimeLoading(Marker, other);
-        var workers = new FakeWorkers();
-        SceneLoader loader = workers.Loader();
-        loader.Begin(rt, build: true, canvasScale: 1f);
-        loader.WaitForWorker();
-        Assert.True(loader.Continue());
+        (_, FakeWorkers workers, SceneLoader loader) = Listed(Marker, Other);
         // Both painted before the next card frame: nothing is painting, one waits for its upload.
         workers.Finish(Marker);
-        workers.Finish(other);
+        workers.Finish(Other);
 
         Assert.True(loader.Continue());
         Assert.False(loader.Continue());
         Assert.Empty(workers.PaintedHere);
-        Assert.Equal(new HashSet<SpriteArt> { Marker, other }, workers.Uploaded);
+        Assert.Equal(new HashSet<SpriteArt> { Marker, Other }, workers.Uploaded);
     }
 
     [Fact]
     public void A_picture_the_workers_will_not_bring_is_painted_on_the_window_thread_rather_than_waited_for()
     {
-        GameRuntime rt = RuntimeLoading(Marker);
-        var workers = new FakeWorkers();
-        SceneLoader loader = workers.Loader();
-        loader.Begin(rt, build: true, canvasScale: 1f);
-        loader.WaitForWorker();
-        Assert.True(loader.Continue());
+        (_, FakeWorkers workers, SceneLoader loader) = Listed(Marker);
         // The workers drop it: nothing is painting any more, and it was never finished.
         workers.Painting.Clear();
 
