@@ -39,13 +39,18 @@ public sealed class ReplayRecorderTests
         Fly(on, 600);
         Fly(off, 600);
 
-        long withRecorder = Fly(on, 6000);
-        long without = Fly(off, 6000);
+        // On a loaded machine the runtime itself now and then allocates a few kilobytes once on this
+        // thread during a long run (seen on either side); each side's least of three runs leaves
+        // such a once-off out, while a recorder that allocated even one byte a frame would show
+        // 6,000 more in every run.
+        long withRecorder = long.MaxValue, without = long.MaxValue;
+        for (int run = 0; run < 3; run++)
+        {
+            withRecorder = Math.Min(withRecorder, Fly(on, 6000));
+            without = Math.Min(without, Fly(off, 6000));
+        }
 
-        Assert.Equal(6601, on.Recorder.Level.FrameCount);
-        // On a loaded machine the runtime itself now and then allocates a few hundred bytes once on
-        // this thread during a long run (seen on either side), so the two sides may differ by that
-        // much; a recorder that allocated even one byte a frame would differ by 6,000.
+        Assert.Equal(18601, on.Recorder.Level.FrameCount);
         Assert.InRange(withRecorder - without, -OnceOffBytes, OnceOffBytes);
     }
 
