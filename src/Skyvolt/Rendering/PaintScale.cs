@@ -14,6 +14,9 @@ public static class PaintScale
     /// <summary>The finest step down from the art's size: beyond it a picture has too few pixels left to filter.</summary>
     public const float Smallest = 1f / 16f;
 
+    /// <summary>The finest step: twice the art's size, the most detail the art has; a picture painted so is never painted again.</summary>
+    public const float Finest = RaylibPainter.Supersample;
+
     /// <summary>
     /// Texture pixels per art pixel for a picture drawn at <paramref name="drawnPerArtPixel"/>
     /// window pixels per art pixel (its largest use); an unknown size (zero, negative, not a
@@ -21,7 +24,7 @@ public static class PaintScale
     /// </summary>
     public static float For(float drawnPerArtPixel)
     {
-        const float Full = RaylibPainter.Supersample;
+        const float Full = Finest;
         if (!(drawnPerArtPixel > 0f) || float.IsInfinity(drawnPerArtPixel)) return Full;
         float wanted = Full * drawnPerArtPixel;
         if (wanted >= Full) return Full;

@@ -70,6 +70,9 @@ internal sealed class Renderer : IDisposable
             // Hidden art (closed panels, parked objects) is painted the first frame it shows, which
             // keeps the first menu frame from paying for every picture of the scene.
             if (!IsShown(s)) continue;
+            // Painted at the finest step and not flashing: nothing to refine or to make, so the
+            // drawn size (a walk of the cameras per sprite, every frame) is not needed.
+            if (s.Flash.A == 0 && _art.Find(s.Sprite!) is { Scale: >= PaintScale.Finest }) continue;
             float drawn = DrawnPerArtPixel(s, cameras);
             if (drawn < 0f) continue; // no camera shows it
             ArtTexture t = _art.GetOrRefine(s.Sprite!, drawn);
