@@ -78,8 +78,8 @@ internal sealed class SceneLoader
     /// set (else the scene is the one already built), then lists the scene's pictures. The caller
     /// must not use the runtime until <see cref="Busy"/> is false again.
     /// </summary>
-    /// <param name="canvasScale">Window pixels per canvas unit, for the size the controls' pictures are drawn at.</param>
-    public void Begin(GameRuntime runtime, bool build, float canvasScale)
+    /// <param name="canvas">The letterboxed canvas in the window, for the size the pictures are drawn at.</param>
+    public void Begin(GameRuntime runtime, bool build, PixelRect canvas)
     {
         if (Busy) throw new InvalidOperationException("A load is under way already.");
         int index = build ? runtime.Scenes.PendingBuildIndex : runtime.Scenes.ActiveBuildIndex;
@@ -92,7 +92,7 @@ internal sealed class SceneLoader
         {
             if (build) runtime.PerformPendingLoad();
             else runtime.Enter();
-            return _pictures.Collect(runtime, canvasScale);
+            return _pictures.Collect(runtime, canvas);
         });
     }
 

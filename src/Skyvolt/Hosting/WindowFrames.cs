@@ -158,7 +158,7 @@ internal sealed class WindowFrames : IDisposable
 
     private void BeginLoad(bool build, PixelRect canvas)
     {
-        _loader.Begin(_runtime, build, canvas.Height / Letterbox.CanvasHeight);
+        _loader.Begin(_runtime, build, canvas);
         _carding = true;
         _cardSince = Stopwatch.GetTimestamp();
     }

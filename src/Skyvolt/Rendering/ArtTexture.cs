@@ -9,7 +9,7 @@ internal sealed class ArtTexture
 
     public Texture2D Texture { get; }
 
-    /// <summary>Texture pixels per art pixel it was painted with (see <see cref="PaintScale"/>).</summary>
+    /// <summary>Texture pixels per art pixel it keeps (see <see cref="PaintScale"/>).</summary>
     public float Scale { get; init; } = RaylibPainter.Supersample;
 
     /// <summary>Bytes of the texture with its mipmaps (the silhouette, once made, takes as many again).</summary>

@@ -113,7 +113,8 @@ internal static class MipChain
     private static bool RowIsEmpty(ReadOnlySpan<byte> rgba, int width, int row) =>
         rgba.Slice(row * width * BytesPerPixel, width * BytesPerPixel).IndexOfAnyExcept((byte)0) < 0;
 
-    private static int Half(int size) => Math.Max(1, size / 2);
+    /// <summary>A side of the next level down: half, rounded down, at least one pixel.</summary>
+    public static int Half(int size) => Math.Max(1, size / 2);
 
     // Each target pixel averages the source block it covers: 2 × 2 for even sizes, and up to
     // 3 pixels along an odd side, so no source row or column is left out of the smaller level.

@@ -17,22 +17,29 @@ namespace Skyvolt.Desktop.Rendering;
 /// animations, the pictures its behaviours keep to swap in, and the same again for each template
 /// its behaviours can spawn (shots, explosions, glints, kill markers), followed through the
 /// templates those spawn in turn. A template is built once per load in a runtime of its own, so
-/// nothing wakes in the scene.
+/// nothing wakes in the scene. A sprite counts at the size the scene's cameras draw it as it
+/// stands (a template's as it is spawned), and the pictures its object keeps to swap in at the
+/// same size; one that grows later is painted finer then, beside the frames that draw it.
 /// </summary>
 internal sealed class ScenePictures
 {
     private readonly Dictionary<Type, FieldInfo[]> _fieldsByType = new();
     private readonly Dictionary<Template, List<PictureUse>> _templates = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Template, Template[]> _templatesNamed = new(ReferenceEqualityComparer.Instance);
+    private readonly DrawQueue _cameraQueue = new();
+    private readonly List<float> _cameraScales = new();
+    private IReadOnlyList<Camera> _cameras = [];
     private GameRuntime? _scratch;
 
     /// <summary>
     /// The pictures of <paramref name="runtime"/>'s scene, each once, with the largest size it is
-    /// drawn at in a canvas of <paramref name="canvasScale"/> window pixels per canvas unit (NaN:
-    /// painted at its art's full size, as world sprites are). Call on the thread that owns the runtime.
+    /// drawn at in the letterboxed <paramref name="canvas"/> (NaN: not known, painted at its art's
+    /// full size). Call on the thread that owns the runtime.
     /// </summary>
-    public IReadOnlyList<PictureUse> Collect(GameRuntime runtime, float canvasScale)
+    public IReadOnlyList<PictureUse> Collect(GameRuntime runtime, PixelRect canvas)
     {
+        float canvasScale = canvas.Height / Letterbox.CanvasHeight;
+        _cameras = Renderer.CollectScales(runtime.Renderers, canvas, _cameraQueue, _cameraScales);
         var found = new Found();
         var pending = new Queue<Template>();
         var seen = new HashSet<Template>(ReferenceEqualityComparer.Instance);
@@ -58,6 +65,7 @@ internal sealed class ScenePictures
             _templates.Clear();
             _templatesNamed.Clear();
             _scratch = null;
+            _cameras = [];
         }
         return found.Uses;
     }
@@ -114,28 +122,41 @@ internal sealed class ScenePictures
 
     private void Walk(GameObject obj, Camera? main, float canvasScale, Found found, Queue<Template> templates)
     {
-        // The size the object's control draws at stands for the pictures its behaviours swap in.
-        float controlSize = float.NaN;
+        // The size the object's control or sprite draws at stands for the pictures its behaviours swap in.
+        float shownSize = float.NaN;
         foreach (Component c in obj.Components)
         {
-            SpriteArt? art = c switch
+            switch (c)
             {
-                EngineImage image => image.Sprite,
-                Button button => button.Picture,
-                _ => null,
-            };
-            if (art == null || c is not Control control) continue;
-            float size = DrawnPerArtPixel(control.CanvasRect(main), art, canvasScale);
-            found.Add(art, size);
-            if (!(controlSize >= size)) controlSize = size;
+                case SpriteRenderer { Sprite: SpriteArt sprite } renderer:
+                    float drawn = Renderer.DrawnPerArtPixel(renderer, _cameras, _cameraScales);
+                    // On a layer no camera shows (yet): its size is not known.
+                    shownSize = Larger(shownSize, drawn >= 0f ? drawn : float.NaN);
+                    break;
+                case EngineImage { Sprite: SpriteArt art } image:
+                    shownSize = Larger(shownSize, Add(found, art, image, main, canvasScale));
+                    break;
+                case Button { Picture: SpriteArt art } button:
+                    shownSize = Larger(shownSize, Add(found, art, button, main, canvasScale));
+                    break;
+            }
         }
         foreach (Component c in obj.Components)
         {
             if (c is EngineImage or Button) continue;
-            float size = c is SpriteRenderer ? float.NaN : controlSize;
-            foreach (FieldInfo field in FieldsOf(c.GetType())) Visit(field.GetValue(c), size, found, templates);
+            foreach (FieldInfo field in FieldsOf(c.GetType())) Visit(field.GetValue(c), shownSize, found, templates);
         }
     }
+
+    private static float Add(Found found, SpriteArt art, Control control, Camera? main, float canvasScale)
+    {
+        float size = DrawnPerArtPixel(control.CanvasRect(main), art, canvasScale);
+        found.Add(art, size);
+        return size;
+    }
+
+    // The larger of two sizes; one not known (NaN) gives way to a known one.
+    private static float Larger(float a, float b) => float.IsNaN(a) ? b : float.IsNaN(b) ? a : MathF.Max(a, b);
 
     // A picture fills its control's rectangle or fits inside it, as the control painter draws it;
     // a control with no size yet (a world marker without a camera) paints at the art's full size.

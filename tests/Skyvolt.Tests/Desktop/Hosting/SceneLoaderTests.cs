@@ -40,7 +40,7 @@ public sealed class SceneLoaderTests
         var painted = new List<SpriteArt>();
         var loader = new SceneLoader(_ => true, use => painted.Add(use.Art));
 
-        loader.Begin(rt, build: true, canvasScale: 1f);
+        loader.Begin(rt, build: true, canvas: Letterbox.Fit(1280, 720));
         started.Wait();
         for (int i = 0; i < 3; i++) Assert.True(loader.Continue());
 
@@ -106,7 +106,7 @@ public sealed class SceneLoaderTests
         GameRuntime rt = RuntimeLoading(looks);
         var workers = new FakeWorkers();
         SceneLoader loader = workers.Loader();
-        loader.Begin(rt, build: true, canvasScale: 1f);
+        loader.Begin(rt, build: true, canvas: Letterbox.Fit(1280, 720));
         loader.WaitForWorker();
         Assert.True(loader.Continue());
         return (rt, workers, loader);
@@ -165,7 +165,7 @@ public sealed class SceneLoaderTests
         rt.Scenes.LoadScene(0);
         var loader = new SceneLoader(_ => true, _ => { });
 
-        loader.Begin(rt, build: true, canvasScale: 1f);
+        loader.Begin(rt, build: true, canvas: Letterbox.Fit(1280, 720));
         loader.WaitForWorker();
 
         Assert.Throws<InvalidDataException>(() => loader.Continue());
@@ -201,7 +201,7 @@ public sealed class SceneLoaderTests
             // The frame that asked for the load has ended on the old scene.
             Assert.Equal(before, rt.Scenes.ActiveSceneName);
             var loader = new SceneLoader(_ => true, use => painted?.Add(use.Art));
-            loader.Begin(rt, build: true, canvasScale: 1f);
+            loader.Begin(rt, build: true, canvas: Letterbox.Fit(1280, 720));
             loader.WaitForWorker();
             while (loader.Continue())
             {

@@ -51,9 +51,10 @@ public sealed class ArtTextureCacheTests
 
         Assert.Same(texture, again);
         Assert.Equal(1, _paints);
-        Assert.Equal((40, 20, 1f), (texture.Texture.Width, texture.Texture.Height, texture.Scale));
+        // Painted at 40 × 20 (twice the drawn size) and kept halved.
+        Assert.Equal((20, 10, 0.5f), (texture.Texture.Width, texture.Texture.Height, texture.Scale));
         Assert.False(texture.Opaque);
-        Assert.Equal(MipChain.ByteCount(40, 20), cache.TextureBytes);
+        Assert.Equal(MipChain.ByteCount(20, 10), cache.TextureBytes);
         Assert.True(cache.IsReady(art, 0.5f));
         Assert.False(cache.IsReady(art, 1f));
     });
@@ -70,10 +71,15 @@ public sealed class ArtTextureCacheTests
         ArtTexture finer = cache.GetOrPaint(art, 1f);
 
         Assert.Equal(2, _paints);
-        Assert.Equal((80, 40, 2f), (finer.Texture.Width, finer.Texture.Height, finer.Scale));
+        Assert.Equal((40, 20, 1f), (finer.Texture.Width, finer.Texture.Height, finer.Scale));
         Assert.Same(finer, cache.Find(art));
-        Assert.Equal(MipChain.ByteCount(80, 40), cache.TextureBytes);
+        Assert.Equal(MipChain.ByteCount(40, 20), cache.TextureBytes);
         Assert.Equal(0, cache.UploadFinished(long.MaxValue));
+
+        // Drawn larger than its art: the finest step, kept as painted.
+        ArtTexture finest = cache.GetOrPaint(art, 1.5f);
+        Assert.Equal((80, 40, 2f), (finest.Texture.Width, finest.Texture.Height, finest.Scale));
+        Assert.Equal(MipChain.ByteCount(80, 40), cache.TextureBytes);
     });
 
     [DisplayFact]
@@ -107,12 +113,12 @@ public sealed class ArtTextureCacheTests
         byte* px = (byte*)image.Data;
         int w = image.Width;
         (byte, byte, byte, byte) Pixel(int x, int y) => (px[(y * w + x) * 4], px[(y * w + x) * 4 + 1], px[(y * w + x) * 4 + 2], px[(y * w + x) * 4 + 3]);
-        (byte, byte, byte, byte) left = Pixel(10, 10), right = Pixel(70, 10);
+        (byte, byte, byte, byte) left = Pixel(5, 10), right = Pixel(35, 10);
         Raylib.UnloadImage(image);
 
         Assert.Equal(((byte)255, (byte)255, (byte)255, (byte)255), left);
         Assert.Equal(((byte)0, (byte)0, (byte)0, (byte)0), right);
         Assert.Equal(2, _paints);
-        Assert.Equal(2 * MipChain.ByteCount(80, 40), cache.TextureBytes);
+        Assert.Equal(2 * MipChain.ByteCount(40, 20), cache.TextureBytes);
     });
 }

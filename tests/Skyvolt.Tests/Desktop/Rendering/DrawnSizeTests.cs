@@ -18,22 +18,22 @@ public sealed class DrawnSizeTests
 
     public static TheoryData<string, float, float, float, float, float, float, float> Cases => new()
     {
-        // art, draw size, scale, pixels per unit -> drawn per art pixel, paint scale
-        { "aircraft", 1f, 0.5f, 1f, 1f, 72f, 0.28125f, 1f },
-        { "aircraft", 1f, 0.5f, -1f, 1f, 72f, 0.28125f, 1f },   // turned round
-        { "aircraft", 1f, 0.5f, 2f, 2f, 72f, 0.5625f, 2f },     // scaled up
-        { "aircraft", 1f, 0.5f, 1f, 1f, 18f, 0.0703125f, 0.25f }, // camera zoomed out
-        { "aircraft", 1f, 0.5f, 1f, 1f, 300f, 1.171875f, 2f },  // zoomed in: never finer than twice the art
-        { "aircraft", 1f, 0.5f, 1f, 1f, 108f, 0.421875f, 1f },  // a 1920 × 1080 window
-        { "aircraft", 1f, 0.5f, 0.5f, 0.5f, 72f, 0.140625f, 0.5f },
+        // art, draw size, scale, pixels per unit -> drawn per art pixel, texture scale kept
+        { "aircraft", 1f, 0.5f, 1f, 1f, 72f, 0.28125f, 0.5f },
+        { "aircraft", 1f, 0.5f, -1f, 1f, 72f, 0.28125f, 0.5f },   // turned round
+        { "aircraft", 1f, 0.5f, 2f, 2f, 72f, 0.5625f, 1f },     // scaled up
+        { "aircraft", 1f, 0.5f, 1f, 1f, 18f, 0.0703125f, 0.125f }, // camera zoomed out
+        { "aircraft", 1f, 0.5f, 1f, 1f, 300f, 1.171875f, 2f },  // zoomed in: larger than its art, so the finest step
+        { "aircraft", 1f, 0.5f, 1f, 1f, 108f, 0.421875f, 0.5f },  // a 1920 × 1080 window
+        { "aircraft", 1f, 0.5f, 0.5f, 0.5f, 72f, 0.140625f, 0.25f },
         { "strip", 24f, 5f, 1f, 1f, 72f, 1.125f, 2f },          // tiles at its own size however wide the strip
-        { "strip", 24f, 5f, 0.25f, 0.25f, 72f, 0.28125f, 1f },
+        { "strip", 24f, 5f, 0.25f, 0.25f, 72f, 0.28125f, 0.5f },
         { "sky", 24f, 10.6f, 1f, 1f, 72f, 216f, 2f },           // stretched wide: the larger direction counts
     };
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void A_sprite_is_painted_at_twice_the_size_its_camera_draws_it_in_steps_of_two(
+    public void A_sprites_texture_keeps_the_step_of_two_at_or_above_the_size_its_camera_draws_it(
         string art, float drawW, float drawH, float scaleX, float scaleY, float pixelsPerUnit, float drawn, float paint)
     {
         SpriteArt picture = art switch { "aircraft" => Aircraft, "strip" => Strip, _ => Sky };

@@ -56,7 +56,7 @@ public sealed class PixelPainterMatchTests
     private static (double Mean, int Max) Compare(SpriteArt art, float scale)
     {
         byte[] card = PaintOnCard(art, scale, out int w, out int h);
-        using PaintedPicture cpu = PaintedPicture.Paint(art, scale);
+        using PaintedPicture cpu = PaintedPicture.PaintUnfiltered(art, scale);
         Assert.Equal((w, h), (cpu.Width, cpu.Height));
         return PictureDifference.Smoothed(card, cpu.Pixels, w, h);
     }

@@ -33,10 +33,11 @@ public sealed class RendererPaintTests
 
             Assert.Equal(painted, art.Jobs.Painted);
             Assert.Equal(painted, art.Count);
-            // 72 window pixels a unit: the aircraft's 256 art pixels a unit are drawn at 0.28 each.
-            Assert.Equal(1f, art.Find(aircraft.Sprite!)!.Scale);
-            Assert.Equal((256, 128), (art.Find(aircraft.Sprite!)!.Texture.Width, art.Find(aircraft.Sprite!)!.Texture.Height));
-            Assert.Equal(2f, art.Find(tank.Sprite!)!.Scale);
+            // 72 window pixels a unit: the aircraft's 256 art pixels a unit are drawn at 0.28 each,
+            // so it is painted at half its art's size and kept at a quarter.
+            Assert.Equal(0.5f, art.Find(aircraft.Sprite!)!.Scale);
+            Assert.Equal((128, 64), (art.Find(aircraft.Sprite!)!.Texture.Width, art.Find(aircraft.Sprite!)!.Texture.Height));
+            Assert.Equal(1f, art.Find(tank.Sprite!)!.Scale);
 
             // Pulsed to four times its size, it is drawn coarse while the finer picture is painted, then swapped.
             aircraft.ExtraScale = 4f;

@@ -29,11 +29,12 @@ public sealed class ScenePaintAheadTests : IDisposable
         rt.World.Find(objectName)?.GetComponent<SpriteRenderer>()?.Sprite ?? throw new InvalidOperationException($"No sprite on {objectName}.");
 
     [Theory]
-    // The backdrop fills the canvas: one window pixel per art pixel at 1280 × 720, half at 640 × 360.
-    [InlineData(1280, 720, 2f)]
-    [InlineData(640, 360, 1f)]
+    // The backdrop fills the canvas: one window pixel per art pixel at 1280 × 720, half at 640 × 360;
+    // drawn larger than its art, it keeps twice its art's size.
+    [InlineData(1280, 720, 1f)]
+    [InlineData(640, 360, 0.5f)]
     [InlineData(2560, 1440, 2f)]
-    public void The_menus_backdrop_is_painted_ahead_at_twice_the_size_the_window_shows_it(int width, int height, float scale)
+    public void The_menus_backdrop_is_painted_ahead_for_the_size_the_window_shows_it(int width, int height, float scale)
     {
         GameRuntime rt = Menu();
 
@@ -43,9 +44,9 @@ public sealed class ScenePaintAheadTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1280, 720, 1f, 2f, 1f, 1f)]
-    [InlineData(640, 360, 0.5f, 1f, 0.5f, 0.5f)]
-    [InlineData(1920, 1080, 1f, 2f, 1f, 2f)]
+    [InlineData(1280, 720, 0.5f, 1f, 0.5f, 0.5f)]
+    [InlineData(640, 360, 0.25f, 0.5f, 0.25f, 0.25f)]
+    [InlineData(1920, 1080, 0.5f, 1f, 0.5f, 1f)]
     public void A_levels_sprites_and_controls_are_painted_ahead_at_their_drawn_size(int width, int height,
         float aircraft, float tank, float marker, float plate)
     {
@@ -55,7 +56,7 @@ public sealed class ScenePaintAheadTests : IDisposable
 
         // The aircraft's 256-pixel-wide art is drawn one world unit (72 pixels at 720 high) wide.
         Assert.Equal(aircraft, _jobs.ScaleOf(SpriteOf(rt, "Player")));
-        // An enemy's art has 128 pixels to the unit: 0.56 window pixels each, so it keeps twice its size.
+        // An enemy's art has 128 pixels to the unit: 0.56 window pixels each, so it keeps its own size.
         Assert.Equal(tank, _jobs.ScaleOf(SpriteOf(rt, "tank")));
         // The aircraft's mark on the inset map, 1.5 units wide at 10 pixels a unit, from 48 art pixels.
         Assert.Equal(marker, _jobs.ScaleOf(SpriteOf(rt, "MiniMap Player")));

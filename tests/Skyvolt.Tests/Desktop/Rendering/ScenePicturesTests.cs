@@ -8,8 +8,8 @@ namespace Skyvolt.Tests.Desktop.Rendering;
 
 public sealed class ScenePicturesTests
 {
-    // Window pixels per canvas unit of a 1280 × 720 window.
-    private const float CanvasScale = 1f;
+    // The canvas of a 1280 × 720 window: one window pixel per canvas unit.
+    private static readonly PixelRect Canvas = Letterbox.Fit(1280, 720);
 
     public static TheoryData<string, string[]> Scenes => new()
     {
@@ -29,7 +29,7 @@ public sealed class ScenePicturesTests
 
         int objects = runtime.World.Count;
 
-        IReadOnlyList<PictureUse> uses = new ScenePictures().Collect(runtime, CanvasScale);
+        IReadOnlyList<PictureUse> uses = new ScenePictures().Collect(runtime, Canvas);
         var names = uses.Select(u => u.Art.Name).ToList();
 
         Assert.Contains(player.Name, names);
@@ -46,9 +46,31 @@ public sealed class ScenePicturesTests
         GameRuntime runtime = GameSetup.CreateRuntime(new RuntimeOptions { Seed = 3, Mute = true });
         Assert.True(GameSetup.LoadStartScene(runtime, "1"));
 
-        PictureUse panel = new ScenePictures().Collect(runtime, CanvasScale).Single(u => u.Art == HudArt.Panel);
+        PictureUse panel = new ScenePictures().Collect(runtime, Canvas).Single(u => u.Art == HudArt.Panel);
 
         // The mission-end panel, the larger of its two uses: 560 × 628 canvas units for art of 460 × 380 art units.
         Assert.Equal(MathF.Max(560f / HudArt.Panel.PixelWidth, 628f / HudArt.Panel.PixelHeight), panel.DrawnPerArtPixel, 4);
+    }
+
+    [Fact]
+    public void World_sprites_and_the_pictures_swapped_into_them_count_at_the_size_the_cameras_draw_them()
+    {
+        GameRuntime runtime = GameSetup.CreateRuntime(new RuntimeOptions { Seed = 3, Mute = true });
+        Assert.True(GameSetup.LoadStartScene(runtime, "10"));
+        SpriteRenderer player = runtime.World.FindWithTag("Player")!.GetComponentInChildren<SpriteRenderer>()!;
+        var scales = new List<float>();
+        IReadOnlyList<Camera> cameras = Renderer.CollectScales(runtime.Renderers, Canvas, new DrawQueue(), scales);
+        float drawn = Renderer.DrawnPerArtPixel(player, cameras, scales);
+
+        IReadOnlyList<PictureUse> uses = new ScenePictures().Collect(runtime, Canvas);
+
+        Assert.InRange(drawn, 0.1f, 1f);
+        Assert.Equal(drawn, uses.Single(u => u.Art == player.Sprite).DrawnPerArtPixel);
+        // Every aircraft's frames, flown or not, are shown by the player's sprite.
+        PictureUse[] frames = uses.Where(u => u.Art.Name.StartsWith("player_", StringComparison.Ordinal)).ToArray();
+        Assert.True(frames.Length >= 3 * 6, $"Only {frames.Length} aircraft frames were found.");
+        Assert.All(frames, u => Assert.Equal(drawn, u.DrawnPerArtPixel));
+        // A shot spawned later counts at the size the main camera draws it, not at its art's full size.
+        Assert.InRange(uses.Single(u => u.Art == WeaponArt.Rocket).DrawnPerArtPixel, 0.1f, 1f);
     }
 }
