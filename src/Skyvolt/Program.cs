@@ -19,6 +19,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        NativeHeap.ReturnLargeBlocksAtOnce();
         try
         {
             return Run(args, Console.Out, Console.Error, StartupTimeline.StartNow());
