@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Drawing;
+using System.Numerics;
 using System.Reflection;
 using Skyvolt.Engine;
 using Skyvolt.Engine.Animation;
@@ -86,7 +87,7 @@ internal sealed class ScenePictures
         {
             GameRuntime scratch = Scratch();
             scratch.Enter();
-            GameObject root = scratch.Spawn(template, System.Numerics.Vector2.Zero);
+            GameObject root = scratch.Spawn(template, Vector2.Zero);
             var tree = new List<GameObject>();
             Gather(root, tree);
             foreach (GameObject o in tree) Walk(o, null, canvasScale, found, named);
@@ -129,7 +130,7 @@ internal sealed class ScenePictures
             switch (c)
             {
                 case SpriteRenderer { Sprite: SpriteArt sprite } renderer:
-                    float drawn = Renderer.DrawnPerArtPixel(renderer, _cameras, _cameraScales);
+                    float drawn = DrawnPerArtPixel(renderer, sprite);
                     // On a layer no camera shows (yet): its size is not known.
                     shownSize = Larger(shownSize, drawn >= 0f ? drawn : float.NaN);
                     break;
@@ -146,6 +147,20 @@ internal sealed class ScenePictures
             if (c is EngineImage or Button) continue;
             foreach (FieldInfo field in FieldsOf(c.GetType())) Visit(field.GetValue(c), shownSize, found, templates);
         }
+    }
+
+    // The largest size the scene's cameras draw the sprite at, as it stands or at its own size if
+    // it is shown shrunk for now (a marker popping in grows to it); -1 when no camera shows it.
+    private float DrawnPerArtPixel(SpriteRenderer renderer, SpriteArt sprite)
+    {
+        float largest = -1f;
+        Vector2 scale = renderer.Transform.LossyScale * MathF.Max(1f, renderer.ExtraScale);
+        for (int c = 0; c < _cameras.Count; c++)
+        {
+            if ((renderer.Layer & _cameras[c].CullingMask) == 0) continue;
+            largest = MathF.Max(largest, DrawnSize.PerArtPixel(sprite, renderer.DrawSize, scale, _cameraScales[c]));
+        }
+        return largest;
     }
 
     private static float Add(Found found, SpriteArt art, Control control, Camera? main, float canvasScale)
@@ -178,7 +193,9 @@ internal sealed class ScenePictures
                 return;
             case AnimatorState state: Visit(state.Clip, size, found, templates); return;
             case AnimationClip clip:
-                foreach (SpriteArt frame in clip.Frames) found.Add(frame, size);
+                // A clip that scales its sprite draws its frames up to its largest key.
+                float clipSize = size * LargestScale(clip);
+                foreach (SpriteArt frame in clip.Frames) found.Add(frame, clipSize);
                 return;
             case IDictionary dictionary:
                 foreach (object? item in dictionary.Values) Visit(item, size, found, templates);
@@ -187,6 +204,13 @@ internal sealed class ScenePictures
                 foreach (object? item in items) Visit(item, size, found, templates);
                 return;
         }
+    }
+
+    private static float LargestScale(AnimationClip clip)
+    {
+        float largest = 1f;
+        foreach (ScaleKey key in clip.ScaleKeys) largest = MathF.Max(largest, MathF.Abs(key.Scale));
+        return largest;
     }
 
     // The fields of a component type, its base types' included, that can hold a picture or a

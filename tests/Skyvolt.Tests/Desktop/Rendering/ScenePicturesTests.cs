@@ -1,6 +1,7 @@
 using Skyvolt.Desktop.Hosting;
 using Skyvolt.Desktop.Rendering;
 using Skyvolt.Engine;
+using Skyvolt.Engine.Animation;
 using Skyvolt.Engine.Rendering;
 using Skyvolt.Game.Art;
 
@@ -73,4 +74,32 @@ public sealed class ScenePicturesTests
         // A shot spawned later counts at the size the main camera draws it, not at its art's full size.
         Assert.InRange(uses.Single(u => u.Art == WeaponArt.Rocket).DrawnPerArtPixel, 0.1f, 1f);
     }
+
+    [Fact]
+    public void A_clip_that_scales_its_sprite_counts_at_its_largest_key_and_a_shrunk_sprite_at_its_own_size()
+    {
+        var rt = new GameRuntime();
+        rt.CreateObject("camera").AddComponent<Camera>().OrthographicSize = 5f;
+        SpriteArt shot = Art("shot"), blast = Art("blast"), mark = Art("mark");
+        GameObject flying = rt.CreateObject("shot");
+        flying.AddComponent<SpriteRenderer>().Sprite = shot;
+        flying.AddComponent<Animator>().Controller = new AnimatorController()
+            .AddState("fly", new AnimationClip("fly") { Frames = [shot], Loop = true })
+            .AddState("hit", new AnimationClip("hit") { Frames = [blast], ScaleKeys = [new ScaleKey(0f, 0.6f), new ScaleKey(0.1f, 3f)] });
+        SpriteRenderer popping = rt.CreateObject("mark").AddComponent<SpriteRenderer>();
+        popping.Sprite = mark;
+        popping.ExtraScale = 0.2f;
+        // 72 window pixels a unit: one unit over 64 art pixels.
+        const float Drawn = 72f / 64f / 4f;
+
+        IReadOnlyList<PictureUse> uses = new ScenePictures().Collect(rt, Canvas);
+
+        Assert.Equal(Drawn, uses.Single(u => u.Art == shot).DrawnPerArtPixel, 5);
+        Assert.Equal(3f * Drawn, uses.Single(u => u.Art == blast).DrawnPerArtPixel, 5);
+        // Shrunk to pop in, it grows to its own size.
+        Assert.Equal(Drawn, uses.Single(u => u.Art == mark).DrawnPerArtPixel, 5);
+    }
+
+    // 64 × 64 art pixels for a quarter of a unit.
+    private static SpriteArt Art(string name) => new(name, 64, 64, new System.Numerics.Vector2(0.25f), _ => { });
 }
