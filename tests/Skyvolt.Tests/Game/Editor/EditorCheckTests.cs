@@ -63,8 +63,9 @@ public sealed class EditorCheckTests
         Assert.Equal("CANNOT BE PLAYED: " + problem, LevelWarnings.Of(doc.Layout, doc.Rules)[0]);
         var commands = MenusTestKit.Component<EditorCommands>(rt);
         EditorSceneTests.Click(rt, "Editor Tool CHECK");
-        // The flight runs beside the editor; back on this thread, the editor takes its result.
-        await commands.PendingCheck!;
+        // The flight runs beside the editor; back on this thread, the editor takes its result. A
+        // level that cannot be built ends at once, so the frame of the click may have taken it already.
+        if (commands.PendingCheck is Task pending) await pending;
         rt.Enter();
         rt.RunFrames(1);
         Assert.Equal(EditorScene.Name, rt.Scenes.ActiveSceneName);
