@@ -174,6 +174,7 @@ internal sealed class WindowFrames : IDisposable
     public void Advance(double? frameSeconds)
     {
         Display display = _runtime.Display;
+        if (FramesDrawn > 0) _input.ListenForClicks();
         _input.Poll();
         // Borderless full screen switches cleanly under X11 without changing the video mode.
         if (_input.KeyWentDown(KeyboardKey.F11)) display.FullScreen = !display.FullScreen;
