@@ -18,16 +18,29 @@ internal sealed class DeviceSound : IDisposable
 
     private DeviceSound(bool open) => _open = open;
 
-    /// <summary>Opens the device; when there is none, tells the audio system and prints its notice once.</summary>
-    public static DeviceSound Open(AudioSystem audio, TextWriter errors)
+    /// <summary>
+    /// Opens the device. It needs neither the window nor the runtime, so the start opens it while
+    /// the runtime is still being made; <see cref="Report"/> tells the runtime the outcome.
+    /// </summary>
+    public static DeviceSound Open()
     {
-        // The library's own report of a missing device goes to standard output; the notice below replaces it.
+        // The library's own report of a missing device goes to standard output; the notice of Report replaces it.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (Raylib.IsAudioDeviceReady()) return new DeviceSound(true);
-        if (audio.ReportNoDevice()) errors.WriteLine($"Skyvolt: {audio.Notice}.");
-        return new DeviceSound(false);
+        return Raylib.IsAudioDeviceReady() ? new DeviceSound(true) : Missing();
+    }
+
+    /// <summary>No device: what <see cref="Open"/> gives when none opened. Plays nothing.</summary>
+    internal static DeviceSound Missing() => new(false);
+
+    /// <summary>
+    /// Tells the audio system that there is no device, when there is none, and prints its notice;
+    /// only the first report of a runtime prints, so the player reads it once.
+    /// </summary>
+    public void Report(AudioSystem audio, TextWriter errors)
+    {
+        if (!_open && audio.ReportNoDevice()) errors.WriteLine($"Skyvolt: {audio.Notice}.");
     }
 
     /// <summary>Brings the device in line with the sources; call once per frame after the game's frame.</summary>

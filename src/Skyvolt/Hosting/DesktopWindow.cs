@@ -86,20 +86,32 @@ public sealed class DesktopWindow
             return 1;
         }
         WindowIcon.Apply();
+        DeviceSound? sound = null;
+        Fonts? fonts = null;
         try
         {
+            // Neither the sound device nor the typefaces' upload needs the runtime, so this thread
+            // does both while the worker may still be finishing the runtime and the start scene.
+            sound = DeviceSound.Open();
+            Startup?.Mark("sound device opened");
+            fonts = Fonts.Load(faces.GetAwaiter().GetResult(), _errors);
+            Startup?.Mark("fonts uploaded");
             // A failure while building surfaces here as it would have on this thread.
             GameRuntime runtime = build.Finish();
+            Startup?.Mark("runtime taken over");
             runtime.Enter();
+            sound.Report(runtime.Audio, _errors);
             (ConfigFlags set, ConfigFlags clear) = Correction(OpeningVSync, runtime.Preferences.VSync);
             if (set != 0) Raylib.SetWindowState(set);
             if (clear != 0) Raylib.ClearWindowState(clear);
-            using DeviceSound sound = DeviceSound.Open(runtime.Audio, _errors);
-            Startup?.Mark("sound device opened");
-            return Loop(runtime, sound, faces.GetAwaiter().GetResult());
+            return Loop(runtime, sound, fonts);
         }
         finally
         {
+            // Nothing of the start may still run as the program ends, also when this thread failed first.
+            sound?.Dispose();
+            fonts?.Dispose();
+            build.WaitQuietly();
             build.Runtime?.Shutdown();
             Raylib.CloseWindow();
         }
@@ -134,11 +146,11 @@ public sealed class DesktopWindow
     }
 
     // The run mode's host drives the frames; the window, the sound device and the painters are shared.
-    private int Loop(GameRuntime runtime, DeviceSound sound, FontFaces faces)
+    private int Loop(GameRuntime runtime, DeviceSound sound, Fonts fonts)
     {
         IWindowHost host = WindowHosts.For(_options, Startup, _output, _errors);
-        using var frames = new WindowFrames(runtime, _options, sound, _replay, _errors, host, () => _quitRequested, faces, _paintedAhead);
-        Startup?.Mark("fonts and painters made");
+        using var frames = new WindowFrames(runtime, _options, sound, _replay, _errors, host, () => _quitRequested, fonts, _paintedAhead);
+        Startup?.Mark("painters made");
         return host.Run(frames);
     }
 }

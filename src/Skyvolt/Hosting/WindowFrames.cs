@@ -55,9 +55,9 @@ internal sealed class WindowFrames : IDisposable
 
     /// <param name="replay">Plays a recording instead of the player's input; null plays normally.</param>
     /// <param name="quitRequested">True once a quit was asked for from outside (a signal).</param>
-    /// <param name="faces">The typefaces rasterised while the window opened.</param>
+    /// <param name="fonts">The typefaces, on the graphics card; their owner disposes of them after these frames.</param>
     public WindowFrames(GameRuntime runtime, LaunchOptions options, DeviceSound sound, ReplayPlayer? replay,
-        TextWriter errors, IWindowHost host, Func<bool> quitRequested, FontFaces faces, PaintJobs? paintedAhead = null)
+        TextWriter errors, IWindowHost host, Func<bool> quitRequested, Fonts fonts, PaintJobs? paintedAhead = null)
     {
         _runtime = runtime;
         _sound = sound;
@@ -72,7 +72,7 @@ internal sealed class WindowFrames : IDisposable
         runtime.Display.FullScreen = options.WindowModeGiven ? options.WindowMode == WindowMode.FullScreen : host.RestoresWindow && prefs.FullScreen;
         _vsync = prefs.VSync;
 
-        _fonts = Fonts.Load(faces, errors);
+        _fonts = fonts;
         _renderer = new Renderer(paintedAhead);
         _controls = new ControlPainter(_renderer.Art, _fonts, _renderer.Calls);
         // Each warning reaches the console too: a toast is gone after a few seconds, the console keeps it.
@@ -174,6 +174,7 @@ internal sealed class WindowFrames : IDisposable
     public void Advance(double? frameSeconds)
     {
         Display display = _runtime.Display;
+        if (FramesDrawn > 0) _input.ListenForClicks();
         _input.Poll();
         // Borderless full screen switches cleanly under X11 without changing the video mode.
         if (_input.KeyWentDown(KeyboardKey.F11)) display.FullScreen = !display.FullScreen;
@@ -265,7 +266,6 @@ internal sealed class WindowFrames : IDisposable
         _card.Dispose();
         _input.Dispose();
         _renderer.Dispose();
-        _fonts.Dispose();
     }
 
     // The frame cap and vsync follow the options panel while the game runs; the screen's refresh

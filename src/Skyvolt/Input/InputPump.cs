@@ -25,11 +25,24 @@ internal sealed class InputPump : IDisposable
     private readonly RaylibKeys _keySource = new();
     private readonly KeyTaps _keys = new();
     private readonly MouseTaps _mouse = new();
-    private readonly XRawClicks? _clicks = XRawClicks.Open();
+    private XRawClicks? _clicks;
+    private bool _clicksAsked;
 
     /// <summary>The canvas point of this frame's left-button press, if the button went down.</summary>
     public static Vector2? MousePress(PixelRect canvas) =>
         Raylib.IsMouseButtonPressed(MouseButton.Left) ? PointerMapping.WindowToCanvas(canvas, Raylib.GetMousePosition()) : null;
+
+    /// <summary>
+    /// Starts counting the X server's clicks, once. Its connection costs the first frame several
+    /// milliseconds, so the frames call this from their second on: no click can be made before the
+    /// first frame shows, and until then the library's own button state reports the presses.
+    /// </summary>
+    public void ListenForClicks()
+    {
+        if (_clicksAsked) return;
+        _clicksAsked = true;
+        _clicks = XRawClicks.Open();
+    }
 
     /// <summary>Takes the keys pressed since the last poll; call once at the start of every frame.</summary>
     public void Poll() => _keys.Read(_keySource);

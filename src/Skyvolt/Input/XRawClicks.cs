@@ -6,9 +6,9 @@ namespace Skyvolt.Desktop.Input;
 /// Counts presses of the left mouse button as the X server sees them, through a connection of
 /// its own that listens to the input extension's raw button events. The window library only
 /// keeps the button's state at each poll, so a click that begins and ends between two polls is
-/// lost there; this count is how <see cref="MouseTaps"/> finds it again. Opened after the game's
-/// window, on the game's thread; without an X server or its input extension there is simply no
-/// count, and clicks work as the library reports them.
+/// lost there; this count is how <see cref="MouseTaps"/> finds it again. Opened once the game's
+/// window shows its first frame, on the game's thread; without an X server or its input
+/// extension there is simply no count, and clicks work as the library reports them.
 /// </summary>
 internal sealed class XRawClicks : IDisposable
 {
