@@ -15,6 +15,19 @@ dotnet build -c Release -v q -nologo bench/Skyvolt.BareWindow >/dev/null
 echo "== headless: physics step, whole step, allocations, levels"
 dotnet bench/Skyvolt.Bench/bin/Release/net10.0/Skyvolt.Bench.dll all "$pairs"
 
+# A player's build is compiled ahead: tools/package.sh publishes one ReadyToRun file, which makes
+# the program, its libraries and the runtime one composite image. The bench published the same way
+# (composite, without the single file, so it can still tell how its code was compiled) flies the
+# levels from cold as a player's first run does.
+echo "== every level from cold, compiled ahead as the shipped builds are"
+ahead=bench/Skyvolt.Bench/bin/ReadyToRun
+rid=$(dotnet --info | awk '/^ *RID:/ { print $2; exit }')
+# A publish of another kind into the same intermediate folder would leave its images behind.
+rm -rf "$ahead" "bench/Skyvolt.Bench/obj/Release/net10.0/$rid"
+dotnet publish bench/Skyvolt.Bench -c Release -r "$rid" --self-contained -p:PublishReadyToRun=true \
+    -p:PublishReadyToRunComposite=true -v q -nologo -o "$ahead" >/dev/null
+"$ahead/Skyvolt.Bench" levels "$pairs"
+
 echo "== drawing: bare replay against our frame (no multisampling, as the game opens its window)"
 "${screen[@]}" dotnet bench/Skyvolt.DrawBench/bin/Release/net10.0/Skyvolt.DrawBench.dll "$pairs" 300
 echo "== drawing: the same on level 10, reached from the menu and flown by the pilot model"
