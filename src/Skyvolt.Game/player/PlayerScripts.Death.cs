@@ -7,6 +7,7 @@ namespace Skyvolt.Game.Player;
 public sealed partial class PlayerScripts
 {
     private const float DeathDelaySeconds = 3.5f;
+    private bool dying;
     // Knockback pushes the aircraft back against the hit with this horizontal force per unit of direction.
     private const float KnockbackForce = -4700f;
 
@@ -34,15 +35,22 @@ public sealed partial class PlayerScripts
         myBody.AddForce(new Vector2(knockdir.X * KnockbackForce, knockdir.Y * knockpow));
     }
 
-    /// <summary>Starts the death sequence; the fuel gauge calls it when empty.</summary>
-    public void Death() => StartCoroutine(Death0());
+    /// <summary>
+    /// Starts the death sequence, once: the gauges and the health ask for it every frame they stay
+    /// at their end, and each new start would restart the burning animation and wait again.
+    /// </summary>
+    public void Death()
+    {
+        if (dying) return;
+        dying = true;
+        StartCoroutine(Death0());
+    }
 
     /// <summary>
     /// The death sequence: the burning animation, 3.5 s of game time, then the aircraft goes and
-    /// the run ends. Several may run at once; the first to finish takes the others with the aircraft,
-    /// and the controller ignores a second report.
+    /// the run ends; the controller ignores a second report.
     /// </summary>
-    public IEnumerator<object?> Death0()
+    private IEnumerator<object?> Death0()
     {
         anim?.SetTrigger("dead");
         yield return new WaitForSeconds(DeathDelaySeconds);

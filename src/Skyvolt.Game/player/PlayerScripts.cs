@@ -179,7 +179,7 @@ public sealed partial class PlayerScripts : Behaviour, IDamageable
             if (ourHealth <= 10)
             {
                 GameOverCause.Report(DeathCause.ShotDown);
-                StartCoroutine(Death0());
+                Death();
             }
         }
     }
@@ -194,7 +194,7 @@ public sealed partial class PlayerScripts : Behaviour, IDamageable
         soundManager4?.Soundead();
         soundManager2?.Soundead();
         GameOverCause.Report(DeathCause.HardLanding);
-        StartCoroutine(Death0());
+        Death();
     }
 
     private void CapSpeed()

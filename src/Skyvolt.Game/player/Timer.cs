@@ -26,6 +26,6 @@ public sealed class Timer : RunDownGauge
     protected override void EndAircraft(PlayerScripts aircraft)
     {
         GameOverCause.Report(DeathCause.OutOfTime);
-        aircraft.StartCoroutine(aircraft.Death0());
+        aircraft.Death();
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Skyvolt.Engine;
 using Skyvolt.Engine.Input;
 using Skyvolt.Engine.Physics;
+using Skyvolt.Engine.Rendering;
 using Skyvolt.Game.Core;
 using Skyvolt.Game.Player;
 
@@ -121,6 +122,35 @@ public sealed class PlayerFlightTests
         controller.gameOverPanel.SetActive(false);
         rt.RunSteps(10);
         Assert.False(controller.gameOverPanel.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("fuel")]
+    [InlineData("time")]
+    [InlineData("health")]
+    public void An_aircraft_at_its_end_burns_through_its_frames_while_it_goes_down(string end)
+    {
+        GameRuntime rt = PlayerKit.PoweredLevel();
+        PlayerScripts plane = PlayerKit.Aircraft(rt);
+        SpriteRenderer look = PlayerKit.Anim(rt).Target ?? plane.GetComponent<SpriteRenderer>()!;
+        // Each asks for the end every frame it stays there.
+        switch (end)
+        {
+            case "fuel": Fuel.instance!.fuel = 0f; break;
+            case "time": Skyvolt.Game.Player.Timer.instance!.timer = 0f; break;
+            default: plane.ourHealth = 5; break;
+        }
+
+        var shown = new HashSet<string>();
+        for (int i = 0; i < 60; i++)
+        {
+            rt.RunSteps(1);
+            shown.Add(look.Sprite!.Name);
+        }
+
+        // The burning look flickers between its two frames instead of starting over every frame.
+        Assert.Equal(2, shown.Count(name => name.Contains("_dead_", StringComparison.Ordinal)));
+        Assert.True(plane.GameObject.IsLive);
     }
 
     [Fact]
