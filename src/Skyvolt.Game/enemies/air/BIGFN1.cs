@@ -26,6 +26,8 @@ public sealed class BIGFN1 : Behaviour, IDamageable
     private GamePlayControler? gamePlayControler;
     private SoundManagerCrash? soundManagerCrash;
     private Animator? anim;
+    private bool shotDown;
+    private bool exploding;
 
     protected override void Awake()
     {
@@ -44,18 +46,24 @@ public sealed class BIGFN1 : Behaviour, IDamageable
 
     protected override void FixedUpdate()
     {
-        if (hearth > 0f) return;
-        // Repeats every step until the first explosion routine removes the object.
+        // Shot down once: the crash sounds and the blast swells from its start, not again every step.
+        if (hearth > 0f || shotDown) return;
+        shotDown = true;
         soundManagerCrash?.Soundead();
-        StartCoroutine(Death1());
+        Death();
         GamePlayControler.instance?.RefreshStep();
     }
 
-    /// <summary>Free for the scene to bind: starts one explosion.</summary>
-    public void Death() => StartCoroutine(Death1());
+    /// <summary>Free for the scene to bind: starts the explosion unless it is under way.</summary>
+    public void Death()
+    {
+        if (exploding) return;
+        exploding = true;
+        StartCoroutine(Death1());
+    }
 
     /// <summary>The explosion: "fire", then the object goes 3.5 s later.</summary>
-    public IEnumerator<object?> Death1()
+    private IEnumerator<object?> Death1()
     {
         anim?.SetTrigger("fire");
         yield return new WaitForSeconds(ExplosionSeconds);
@@ -73,7 +81,7 @@ public sealed class BIGFN1 : Behaviour, IDamageable
                 Vector3 p = playerScript.Transform.Position;
                 playerScript.Knockback(KnockPower, new Vector2(p.X, p.Y));
             }
-            StartCoroutine(Death1());
+            Death();
         }
         else if (collision.Tag == Tags.rocketplayer)
         {

@@ -2,6 +2,9 @@ using System.Numerics;
 using Skyvolt.Tests.Game;
 using Skyvolt.Engine;
 using Skyvolt.Engine.Physics;
+using Skyvolt.Engine.Rendering;
+using Skyvolt.Game.Core;
+using Skyvolt.Tests.Game.Player;
 using Skyvolt.Game.Enemies.Air;
 using Skyvolt.Game.Scenes;
 using static Skyvolt.Tests.Game.Enemies.Air.AirTestKit;
@@ -83,6 +86,31 @@ public sealed class LevelOneAircraftTests
         Assert.True(flyBy.ForX < 0f);
         Assert.Equal(flyBy.ForX * 10 * Step, flyBy.Transform.Position.X - flyByX, 0.001f);
         Assert.Equal(player.Transform.Position2D + new Vector2(0f, 0.8f), follower.Transform.Position2D);
+    }
+
+    [Fact]
+    public void The_hazard_shot_down_sounds_its_crash_once_and_its_blast_swells_through_its_frames()
+    {
+        GameRuntime rt = LevelOne();
+        BIGFN1 hazard = rt.World.FindComponent<BIGFN1>()!;
+        SpriteRenderer look = hazard.GetComponent<SpriteRenderer>()!;
+        int crashes = PlayerKit.Plays(rt, ObjectNames.SoundManagerCrash);
+
+        hazard.hearth = 0f;
+        var frames = new HashSet<string>();
+        float largest = 0f;
+        for (int step = 0; step < 25; step++)
+        {
+            rt.RunSteps(1);
+            frames.Add(look.Sprite!.Name);
+            largest = MathF.Max(largest, look.ExtraScale);
+        }
+
+        Assert.Equal(crashes + 1, PlayerKit.Plays(rt, ObjectNames.SoundManagerCrash));
+        // Half a second in: well past its first frame, and swollen to about twice its size.
+        Assert.True(frames.Count >= 3, $"The blast showed {frames.Count} frames: {string.Join(", ", frames)}.");
+        Assert.True(largest > 2f, $"The blast grew to {largest} only.");
+        Assert.True(hazard.GameObject.IsLive);
     }
 
     [Fact]
