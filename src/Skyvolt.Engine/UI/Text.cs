@@ -53,8 +53,9 @@ public sealed class Text : Control
     public ReadOnlySpan<char> Chars => _charsAhead ? _chars.AsSpan(0, _charCount) : _value.AsSpan();
 
     /// <summary>
-    /// True while the text shows a number from <see cref="SetNumber(int)"/> or <see cref="SetNumber(float, string)"/> that has not been
-    /// made into a string yet; a painter then draws <see cref="Chars"/> and keeps no string of it.
+    /// True while the text shows characters from <see cref="SetNumber(int)"/>, <see cref="SetNumber(float, string)"/> or
+    /// <see cref="SetChars"/> that have not been made into a string yet; a painter then draws
+    /// <see cref="Chars"/> and keeps no string of it.
     /// </summary>
     public bool NumberInBuffer => _charsAhead;
 
@@ -82,6 +83,21 @@ public sealed class Text : Control
         _charsAhead = true;
         _wholeAhead = true;
         _whole = value;
+        _numberShown = false;
+    }
+
+    /// <summary>
+    /// Shows <paramref name="chars"/>, the same text as <c>Value = new string(chars)</c>, copied into
+    /// the text's own buffer; <see cref="Value"/> is made from them only when read, so a line
+    /// written afresh whenever its numbers change (a counter in a sentence) makes no garbage.
+    /// </summary>
+    public void SetChars(ReadOnlySpan<char> chars)
+    {
+        if (_chars == null || _chars.Length < chars.Length) _chars = new char[Math.Max(NumberCapacity, chars.Length)];
+        chars.CopyTo(_chars);
+        _charCount = chars.Length;
+        _charsAhead = true;
+        _wholeAhead = false;
         _numberShown = false;
     }
 

@@ -250,8 +250,15 @@ public sealed class GamePlayControler : Behaviour
         // Made again only when a part changes, so the refresh at every frame makes no garbage.
         if (_shownShare is (int h, int s) && h == inHand && s == fromScore) return;
         _shownShare = (inHand, fromScore);
-        RocketShareText.Value = fromScore == 0 ? ""
-            : string.Create(CultureInfo.InvariantCulture, $"{inHand} IN HAND {fromScore:+0;-0} FROM SCORE");
+        if (fromScore == 0)
+        {
+            RocketShareText.Value = "";
+            return;
+        }
+        // Written into the text's own buffer: the line changes with every rocket fired.
+        Span<char> line = stackalloc char[64];
+        line.TryWrite(CultureInfo.InvariantCulture, $"{inHand} IN HAND {fromScore:+0;-0} FROM SCORE", out int written);
+        RocketShareText.SetChars(line[..written]);
     }
 
     private void MuteEffects()

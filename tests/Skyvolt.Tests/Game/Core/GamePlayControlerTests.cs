@@ -60,6 +60,30 @@ public sealed class GamePlayControlerTests
     }
 
     [Fact]
+    public void The_rocket_share_line_follows_every_rocket_fired_without_garbage()
+    {
+        var f = new CoreFixture();
+        GamePlayControler c = f.Play();
+        var share = f.Runtime.CreateObject("share").AddComponent<Skyvolt.Engine.UI.Text>();
+        c.RocketShareText = share;
+        c.score = 100;
+        c.Totfire = 200;
+        c.RefreshStep();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int fired = 1; fired <= 100; fired++)
+        {
+            c.Totfire = 200 - fired;
+            c.RefreshStep();
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal("100 IN HAND +3 FROM SCORE", share.Chars.ToString());
+        Assert.Equal("100 IN HAND +3 FROM SCORE", share.Value);
+    }
+
+    [Fact]
     public void Refresh_shows_bombs_aimed_rockets_and_the_stored_high_score()
     {
         var f = new CoreFixture();
