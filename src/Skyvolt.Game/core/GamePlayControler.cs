@@ -283,8 +283,7 @@ public sealed class GamePlayControler : Behaviour
 
     private T? Channel<T>(string objectName) where T : Component => Find(objectName)?.GetComponent<T>();
 
-    private static void Show(Text? text, int value)
-    {
-        if (text != null) text.Value = value.ToString(CultureInfo.InvariantCulture);
-    }
+    // Into the text's own buffer: the counts change with every shot, and past 299 a number's
+    // string would be a new one each time.
+    private static void Show(Text? text, int value) => text?.SetNumber(value);
 }

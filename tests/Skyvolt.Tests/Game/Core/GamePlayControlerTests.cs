@@ -60,27 +60,29 @@ public sealed class GamePlayControlerTests
     }
 
     [Fact]
-    public void The_rocket_share_line_follows_every_rocket_fired_without_garbage()
+    public void The_rocket_readouts_follow_every_rocket_fired_without_garbage()
     {
         var f = new CoreFixture();
         GamePlayControler c = f.Play();
         var share = f.Runtime.CreateObject("share").AddComponent<Skyvolt.Engine.UI.Text>();
         c.RocketShareText = share;
         c.score = 100;
-        c.Totfire = 200;
+        c.Totfire = 500;
         c.RefreshStep();
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int fired = 1; fired <= 100; fired++)
         {
-            c.Totfire = 200 - fired;
+            c.Totfire = 500 - fired;
             c.RefreshStep();
         }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
-        Assert.Equal("100 IN HAND +3 FROM SCORE", share.Chars.ToString());
-        Assert.Equal("100 IN HAND +3 FROM SCORE", share.Value);
+        Assert.Equal("400 IN HAND +3 FROM SCORE", share.Chars.ToString());
+        Assert.Equal("400 IN HAND +3 FROM SCORE", share.Value);
+        // Past 299 a count's string is made afresh; the readout draws its own characters.
+        Assert.Equal("403", c.rocketText!.Chars.ToString());
     }
 
     [Fact]
