@@ -32,7 +32,10 @@ public sealed class Text : Control
         {
             if (_charsAhead)
             {
-                _value = _wholeAhead ? (_numbers ??= Runtime.Statics.Get<NumberStrings>()).Get(_whole) : new string(_chars!, 0, _charCount);
+                _value = !_wholeAhead ? new string(_chars!, 0, _charCount)
+                    // A text not on an object (yet) has no runtime to share the numbers' strings.
+                    : IsAttached ? (_numbers ??= Runtime.Statics.Get<NumberStrings>()).Get(_whole)
+                    : _whole.ToString(CultureInfo.InvariantCulture);
                 _charsAhead = false;
             }
             return _value;

@@ -31,6 +31,34 @@ public sealed class TextTests
     }
 
     [Fact]
+    public void Characters_set_read_and_draw_as_their_text_and_give_way_to_what_comes_next()
+    {
+        var text = new Text { Value = "before" };
+        text.SetChars("12 IN HAND +3 FROM SCORE");
+        Assert.True(text.NumberInBuffer);
+        Assert.Equal("12 IN HAND +3 FROM SCORE", text.Chars.ToString());
+        // Longer than the buffer a number needs.
+        string line = new('x', 100);
+        text.SetChars(line);
+        Assert.Equal(line, text.Value);
+        text.SetNumber(12);
+        Assert.Equal("12", text.Chars.ToString());
+        text.SetChars("12");
+        text.SetNumber(12);
+        Assert.Equal("12", text.Value);
+        text.SetChars("");
+        Assert.Equal("", text.Value);
+    }
+
+    [Fact]
+    public void A_whole_number_on_a_text_not_on_an_object_reads_as_its_digits()
+    {
+        var text = new Text();
+        text.SetNumber(-1234);
+        Assert.Equal("-1234", text.Value);
+    }
+
+    [Fact]
     public void Zero_and_minus_zero_are_different_numbers()
     {
         var text = new Text();
