@@ -23,6 +23,7 @@ internal sealed class Renderer : IDisposable
     private readonly ArtTextureCache _art;
     private readonly DrawQueue _queue = new();
     private readonly List<float> _cameraScales = new();
+    private readonly List<int> _again = new();
     private readonly DrawCalls _draw = new();
     private readonly Texture2D _disc;
     private float _alpha = 1f;
@@ -56,23 +57,30 @@ internal sealed class Renderer : IDisposable
         IReadOnlyList<Camera> cameras = CollectScales(registry, Letterbox.Fit(windowWidth, windowHeight));
         IReadOnlyList<SpriteRenderer> sprites = registry.Sprites;
         // Pictures that appeared are all started on workers first and taken after, so a level's
-        // first frame paints them side by side instead of one after another.
-        for (int i = 0; i < sprites.Count; i++)
-        {
-            SpriteRenderer s = sprites[i];
-            if (!IsShown(s) || _art.Find(s.Sprite!) != null) continue;
-            float drawn = DrawnPerArtPixel(s, cameras);
-            if (drawn >= 0f) _art.PaintAhead(s.Sprite!, drawn);
-        }
+        // first frame paints them side by side instead of one after another. One look-up a sprite
+        // sorts them: the second pass sees only those that need a picture taken or refined.
+        _again.Clear();
         for (int i = 0; i < sprites.Count; i++)
         {
             SpriteRenderer s = sprites[i];
             // Hidden art (closed panels, parked objects) is painted the first frame it shows, which
             // keeps the first menu frame from paying for every picture of the scene.
             if (!IsShown(s)) continue;
+            ArtTexture? found = _art.Find(s.Sprite!);
+            if (found == null)
+            {
+                float ahead = DrawnPerArtPixel(s, cameras);
+                if (ahead < 0f) continue; // no camera shows it
+                _art.PaintAhead(s.Sprite!, ahead);
+            }
             // Painted at the finest step and not flashing: nothing to refine or to make, so the
             // drawn size (a walk of the cameras per sprite, every frame) is not needed.
-            if (s.Flash.A == 0 && _art.Find(s.Sprite!) is { Scale: >= PaintScale.Finest }) continue;
+            else if (s.Flash.A == 0 && found.Scale >= PaintScale.Finest) continue;
+            _again.Add(i);
+        }
+        for (int k = 0; k < _again.Count; k++)
+        {
+            SpriteRenderer s = sprites[_again[k]];
             float drawn = DrawnPerArtPixel(s, cameras);
             if (drawn < 0f) continue; // no camera shows it
             ArtTexture t = _art.GetOrRefine(s.Sprite!, drawn);

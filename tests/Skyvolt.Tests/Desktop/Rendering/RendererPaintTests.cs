@@ -53,4 +53,42 @@ public sealed class RendererPaintTests
             Raylib.CloseWindow();
         }
     }
+
+    [DisplayFact]
+    public void A_sprite_that_starts_flashing_gets_its_silhouette_at_the_next_prepare_and_keeps_it()
+    {
+        GameRuntime rt = PlaySceneKit.StartLevelOne();
+        SpriteRenderer aircraft = SpriteOn(rt, "Player"), tank = SpriteOn(rt, "tank");
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(64, 64, "renderer check");
+        Assert.True(Raylib.IsWindowReady(), "The window could not be opened.");
+        try
+        {
+            using var renderer = new Renderer();
+            ArtTextureCache art = renderer.Art;
+            renderer.Prepare(rt.Renderers, 1280, 720);
+            SpinWait.SpinUntil(() => art.Pending == 0);
+            renderer.Prepare(rt.Renderers, 1280, 720);
+            // Pictures at the finest step (the tank's) and coarser (the aircraft's) alike: no flash, no silhouette.
+            Assert.Null(art.Find(aircraft.Sprite!)!.Silhouette);
+            Assert.Null(art.Find(tank.Sprite!)!.Silhouette);
+
+            tank.Flash = new Rgba(255, 255, 255, 200);
+            renderer.Prepare(rt.Renderers, 1280, 720);
+            Texture2D? silhouette = art.Find(tank.Sprite!)!.Silhouette;
+            Assert.NotNull(silhouette);
+            Assert.Null(art.Find(aircraft.Sprite!)!.Silhouette);
+
+            aircraft.Flash = new Rgba(255, 0, 0, 255);
+            tank.Flash = Rgba.Transparent;
+            renderer.Prepare(rt.Renderers, 1280, 720);
+            Assert.NotNull(art.Find(aircraft.Sprite!)!.Silhouette);
+            Assert.Equal(silhouette!.Value.Id, art.Find(tank.Sprite!)!.Silhouette!.Value.Id);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
 }
