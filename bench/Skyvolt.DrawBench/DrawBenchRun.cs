@@ -54,6 +54,12 @@ internal sealed class DrawBenchRun : IDisposable
     }
 
     public GameRuntime Runtime => _runtime;
+    // Measures of where our frame's extra time goes, off by default (bench/README.md):
+    // SKYVOLT_BENCH_BARE_AFTER_STEP=1 runs our step, untimed, before each bare frame, so the bare
+    // calls meet the caches our step leaves; SKYVOLT_BENCH_STEP_DURING_SWAP=1 runs our step on a
+    // worker while the main thread swaps, as a frame that draws the previous step's state would.
+    private static readonly bool BareAfterStep = Environment.GetEnvironmentVariable("SKYVOLT_BENCH_BARE_AFTER_STEP") == "1";
+    private static readonly bool StepDuringSwap = Environment.GetEnvironmentVariable("SKYVOLT_BENCH_STEP_DURING_SWAP") == "1";
 
     /// <summary>What the runtime's steps measured; filled only because the bench attached it.</summary>
     public RuntimeProfile Profile { get; } = new();
@@ -92,7 +98,7 @@ internal sealed class DrawBenchRun : IDisposable
             PilotBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         }
         long t0 = Stopwatch.GetTimestamp();
-        _runtime.Frame(FrameSeconds);
+        if (!StepDuringSwap) _runtime.Frame(FrameSeconds);
         long t1 = Stopwatch.GetTimestamp();
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         _renderer.Prepare(_runtime.Renderers, w, h);
@@ -106,7 +112,9 @@ internal sealed class DrawBenchRun : IDisposable
         _controls.Draw(_runtime, new CanvasSpace(Letterbox.Fit(w, h)));
         long t4 = Stopwatch.GetTimestamp();
         Rlgl.DrawRenderBatchActive();
+        Task? stepping = StepDuringSwap ? Task.Run(() => _runtime.Frame(FrameSeconds)) : null;
         Raylib.EndDrawing();
+        stepping?.Wait();
         long t5 = Stopwatch.GetTimestamp();
         OurStages.Add(0, t1 - t0);
         OurStages.Add(1, t2 - t1);
@@ -166,6 +174,7 @@ internal sealed class DrawBenchRun : IDisposable
     public double BareFrame(int index)
     {
         int frame = index % Window.Count;
+        if (BareAfterStep) _runtime.Frame(FrameSeconds);
         long t0 = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
