@@ -255,10 +255,18 @@ public sealed class GamePlayControler : Behaviour
             RocketShareText.Value = "";
             return;
         }
-        // Written into the text's own buffer: the line changes with every rocket fired.
+        // Written into the text's own buffer: the line changes with every rocket fired. Part by
+        // part, as an interpolated line's generic formatting may box its numbers in code the
+        // compiler has not optimised yet.
+        const string InHand = " IN HAND ", FromScore = " FROM SCORE";
         Span<char> line = stackalloc char[64];
-        line.TryWrite(CultureInfo.InvariantCulture, $"{inHand} IN HAND {fromScore:+0;-0} FROM SCORE", out int written);
-        RocketShareText.SetChars(line[..written]);
+        inHand.TryFormat(line, out int n, default, CultureInfo.InvariantCulture);
+        InHand.CopyTo(line[n..]);
+        n += InHand.Length;
+        fromScore.TryFormat(line[n..], out int written, "+0;-0", CultureInfo.InvariantCulture);
+        n += written;
+        FromScore.CopyTo(line[n..]);
+        RocketShareText.SetChars(line[..(n + FromScore.Length)]);
     }
 
     private void MuteEffects()
