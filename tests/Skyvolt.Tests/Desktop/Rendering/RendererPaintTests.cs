@@ -18,13 +18,8 @@ public sealed class RendererPaintTests
     {
         GameRuntime rt = PlaySceneKit.StartLevelOne();
         SpriteRenderer aircraft = SpriteOn(rt, "Player"), tank = SpriteOn(rt, "tank");
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(64, 64, "renderer check");
-        Assert.True(Raylib.IsWindowReady(), "The window could not be opened.");
-        try
+        InWindow(renderer =>
         {
-            using var renderer = new Renderer();
             ArtTextureCache art = renderer.Art;
 
             renderer.Prepare(rt.Renderers, 1280, 720);
@@ -47,11 +42,7 @@ public sealed class RendererPaintTests
 
             Assert.Equal(2f, art.Find(aircraft.Sprite!)!.Scale);
             Assert.Equal(painted + 1, art.Jobs.Painted);
-        }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
+        });
     }
 
     [DisplayFact]
@@ -59,18 +50,17 @@ public sealed class RendererPaintTests
     {
         GameRuntime rt = PlaySceneKit.StartLevelOne();
         SpriteRenderer aircraft = SpriteOn(rt, "Player"), tank = SpriteOn(rt, "tank");
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(64, 64, "renderer check");
-        Assert.True(Raylib.IsWindowReady(), "The window could not be opened.");
-        try
+        // Drawn larger than its art, the tank's picture is at the finest step.
+        tank.ExtraScale = 2f;
+        InWindow(renderer =>
         {
-            using var renderer = new Renderer();
             ArtTextureCache art = renderer.Art;
             renderer.Prepare(rt.Renderers, 1280, 720);
             SpinWait.SpinUntil(() => art.Pending == 0);
             renderer.Prepare(rt.Renderers, 1280, 720);
             // Pictures at the finest step (the tank's) and coarser (the aircraft's) alike: no flash, no silhouette.
+            Assert.Equal(PaintScale.Finest, art.Find(tank.Sprite!)!.Scale);
+            Assert.True(art.Find(aircraft.Sprite!)!.Scale < PaintScale.Finest);
             Assert.Null(art.Find(aircraft.Sprite!)!.Silhouette);
             Assert.Null(art.Find(tank.Sprite!)!.Silhouette);
 
@@ -85,6 +75,19 @@ public sealed class RendererPaintTests
             renderer.Prepare(rt.Renderers, 1280, 720);
             Assert.NotNull(art.Find(aircraft.Sprite!)!.Silhouette);
             Assert.Equal(silhouette!.Value.Id, art.Find(tank.Sprite!)!.Silhouette!.Value.Id);
+        });
+    }
+
+    private static void InWindow(Action<Renderer> check)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(64, 64, "renderer check");
+        Assert.True(Raylib.IsWindowReady(), "The window could not be opened.");
+        try
+        {
+            using var renderer = new Renderer();
+            check(renderer);
         }
         finally
         {
