@@ -16,7 +16,7 @@ internal sealed partial class NativeHeap
 
     // Blocks from this size up get pages of their own, returned when freed: the painting buffers
     // and the textures, not the renderer's small per-frame allocations.
-    internal const int LargeBlockBytes = 128 * 1024;
+    private const int LargeBlockBytes = 128 * 1024;
 
     // Free memory at the heap's top is kept up to this much, so a frame that allocates and frees a
     // few hundred kilobytes there does not grow and shrink the heap every frame.

@@ -29,8 +29,4 @@ public static class DrawnSize
         float down = MathF.Abs(shown.Y * scale.Y) * pixelsPerUnit / art.PixelHeight;
         return MathF.Max(across, down);
     }
-
-    /// <summary>The size a sprite is drawn at by the camera of <paramref name="pixelsPerUnit"/>, as it stands now.</summary>
-    public static float PerArtPixel(SpriteRenderer sprite, float pixelsPerUnit) =>
-        PerArtPixel(sprite.Sprite!, sprite.DrawSize, sprite.Transform.LossyScale * sprite.ExtraScale, pixelsPerUnit);
 }

@@ -110,13 +110,17 @@ internal sealed class Renderer : IDisposable
     /// The largest size any camera that shows the sprite draws it at; -1 when none shows it. A
     /// sprite drawn at no size yet (scaled from nothing) is painted coarsest and refined as it grows.
     /// </summary>
-    internal static float DrawnPerArtPixel(SpriteRenderer sprite, IReadOnlyList<Camera> cameras, List<float> scales)
+    internal static float DrawnPerArtPixel(SpriteRenderer sprite, IReadOnlyList<Camera> cameras, List<float> scales) =>
+        DrawnPerArtPixel(sprite, sprite.Transform.LossyScale * sprite.ExtraScale, cameras, scales);
+
+    /// <summary>The same for the sprite drawn at <paramref name="scale"/> (its transform's scale times its extra scale).</summary>
+    internal static float DrawnPerArtPixel(SpriteRenderer sprite, Vector2 scale, IReadOnlyList<Camera> cameras, List<float> scales)
     {
         float largest = -1f;
         for (int c = 0; c < cameras.Count; c++)
         {
             if ((sprite.Layer & cameras[c].CullingMask) == 0) continue;
-            largest = MathF.Max(largest, DrawnSize.PerArtPixel(sprite, scales[c]));
+            largest = MathF.Max(largest, DrawnSize.PerArtPixel(sprite.Sprite!, sprite.DrawSize, scale, scales[c]));
         }
         return largest == 0f ? float.Epsilon : largest;
     }

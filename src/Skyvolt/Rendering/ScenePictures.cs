@@ -129,8 +129,10 @@ internal sealed class ScenePictures
         {
             switch (c)
             {
-                case SpriteRenderer { Sprite: SpriteArt sprite } renderer:
-                    float drawn = DrawnPerArtPixel(renderer, sprite);
+                case SpriteRenderer { Sprite: not null } renderer:
+                    // A sprite shown shrunk for now (a marker popping in) grows to its own size.
+                    Vector2 scale = renderer.Transform.LossyScale * MathF.Max(1f, renderer.ExtraScale);
+                    float drawn = Renderer.DrawnPerArtPixel(renderer, scale, _cameras, _cameraScales);
                     // On a layer no camera shows (yet): its size is not known.
                     shownSize = Larger(shownSize, drawn >= 0f ? drawn : float.NaN);
                     break;
@@ -147,20 +149,6 @@ internal sealed class ScenePictures
             if (c is EngineImage or Button) continue;
             foreach (FieldInfo field in FieldsOf(c.GetType())) Visit(field.GetValue(c), shownSize, found, templates);
         }
-    }
-
-    // The largest size the scene's cameras draw the sprite at, as it stands or at its own size if
-    // it is shown shrunk for now (a marker popping in grows to it); -1 when no camera shows it.
-    private float DrawnPerArtPixel(SpriteRenderer renderer, SpriteArt sprite)
-    {
-        float largest = -1f;
-        Vector2 scale = renderer.Transform.LossyScale * MathF.Max(1f, renderer.ExtraScale);
-        for (int c = 0; c < _cameras.Count; c++)
-        {
-            if ((renderer.Layer & _cameras[c].CullingMask) == 0) continue;
-            largest = MathF.Max(largest, DrawnSize.PerArtPixel(sprite, renderer.DrawSize, scale, _cameraScales[c]));
-        }
-        return largest;
     }
 
     private static float Add(Found found, SpriteArt art, Control control, Camera? main, float canvasScale)
