@@ -116,6 +116,33 @@ public sealed class World
         return root;
     }
 
+    /// <summary>
+    /// Gets this world ready to keep and put back trees like <paramref name="sample"/>, a tree of a
+    /// pooled template built in another runtime (a loading screen's scratch build): the plans for
+    /// the classes of its objects, transforms and components are made and their code is run once
+    /// on the sample, which it leaves as it is. Without it the first spawn and the first reuse of
+    /// each such template in play compile that code in the middle of a frame.
+    /// </summary>
+    public void PreparePooling(GameObject sample)
+    {
+        if (!_runtime.Options.PoolTemplates) return;
+        Pooling.PlanCache plans = _pools.Plans;
+        var pending = new Stack<Transform>();
+        pending.Push(sample.Transform);
+        while (pending.Count > 0)
+        {
+            Transform t = pending.Pop();
+            plans.Prepare(t.GameObject);
+            plans.Prepare(t);
+            foreach (Component c in t.GameObject.Components)
+            {
+                plans.Prepare(c);
+                if (c is Physics.Rigidbody2D) _runtime.Physics.PrepareKept();
+            }
+            foreach (Transform child in t.Children) pending.Push(child);
+        }
+    }
+
     /// <summary>The id the next new object gets.</summary>
     internal long TakeId() => _nextId++;
 

@@ -205,6 +205,14 @@ public sealed class PhysicsWorld
         _world.Add(body);
     }
 
+    /// <summary>Makes <see cref="AddKept"/>'s reset and runs it once on its own pristine body, so its code is compiled ahead of a first reuse.</summary>
+    internal void PrepareKept()
+    {
+        _pristineBody ??= new AetherBody();
+        _resetBody ??= Pooling.TypePlan.ValuesOnly(typeof(AetherBody));
+        _resetBody(_pristineBody, _pristineBody);
+    }
+
     /// <summary>The library's world, for tests that measure the bridge apart from the library.</summary>
     internal AetherWorld Library => _world;
 

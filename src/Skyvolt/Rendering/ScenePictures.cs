@@ -20,7 +20,8 @@ namespace Skyvolt.Desktop.Rendering;
 /// templates those spawn in turn. A template is built once per load in a runtime of its own, so
 /// nothing wakes in the scene. A sprite counts at the size the scene's cameras draw it as it
 /// stands (a template's as it is spawned), and the pictures its object keeps to swap in at the
-/// same size; one that grows later is painted finer then, beside the frames that draw it.
+/// same size; one that grows later is painted finer then, beside the frames that draw it. While a
+/// pooled template's tree is at hand, the scene's world gets ready to pool it.
 /// </summary>
 internal sealed class ScenePictures
 {
@@ -56,7 +57,7 @@ internal sealed class ScenePictures
             {
                 Template template = pending.Dequeue();
                 if (!seen.Add(template)) continue;
-                foreach (PictureUse use in OfTemplate(template, canvasScale, pending)) found.Add(use.Art, use.DrawnPerArtPixel);
+                foreach (PictureUse use in OfTemplate(runtime, template, canvasScale, pending)) found.Add(use.Art, use.DrawnPerArtPixel);
             }
         }
         finally
@@ -72,8 +73,9 @@ internal sealed class ScenePictures
     }
 
     // What a template's tree shows, built once in the scratch runtime; the templates it names are
-    // queued for the caller whether the tree was built now or remembered.
-    private List<PictureUse> OfTemplate(Template template, float canvasScale, Queue<Template> pending)
+    // queued for the caller whether the tree was built now or remembered. The scene's runtime gets
+    // ready to pool the tree while it is at hand, so the first shots in play compile nothing.
+    private List<PictureUse> OfTemplate(GameRuntime scene, Template template, float canvasScale, Queue<Template> pending)
     {
         if (_templates.TryGetValue(template, out List<PictureUse>? known))
         {
@@ -88,6 +90,7 @@ internal sealed class ScenePictures
             GameRuntime scratch = Scratch();
             scratch.Enter();
             GameObject root = scratch.Spawn(template, Vector2.Zero);
+            if (template.PoolCap > 0) scene.World.PreparePooling(root);
             var tree = new List<GameObject>();
             Gather(root, tree);
             foreach (GameObject o in tree) Walk(o, null, canvasScale, found, named);

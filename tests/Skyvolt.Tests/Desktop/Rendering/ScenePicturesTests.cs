@@ -41,6 +41,27 @@ public sealed class ScenePicturesTests
         Assert.Same(runtime, GameRuntime.Current);
     }
 
+    [Theory]
+    [InlineData("10")]
+    [InlineData("20")]
+    public void A_listed_level_is_ready_to_pool_every_shot_and_blast_its_flight_spawns(string scene)
+    {
+        GameRuntime runtime = GameSetup.CreateRuntime(new RuntimeOptions { Seed = 3, Mute = true });
+        Assert.True(GameSetup.LoadStartScene(runtime, scene));
+        new ScenePictures().Collect(runtime, Canvas);
+        int plans = runtime.World.Pools.Plans.Count;
+
+        var pilot = new Skyvolt.Game.Pilots.Pilot(runtime, 3);
+        for (int step = 0; step < 1500; step++)
+        {
+            pilot.Tick();
+            runtime.Frame(GameClock.FixedStep);
+        }
+
+        Assert.True(runtime.World.Pools.Reused > 20, $"{runtime.World.Pools.Reused} trees reused");
+        Assert.Equal(plans, runtime.World.Pools.Plans.Count);
+    }
+
     [Fact]
     public void A_panel_picture_is_painted_at_the_size_its_control_draws_it()
     {

@@ -346,4 +346,31 @@ public sealed class TemplatePoolTests
         Assert.Equal(new Vector2(5f, 0f), third.Transform.Position2D);
         Assert.Equal(Vector2.Zero, body.Velocity);
     }
+
+    [Fact]
+    public void A_world_made_ready_with_a_tree_built_elsewhere_pools_the_template_with_no_new_plan_and_leaves_the_tree_as_it_was()
+    {
+        Template t = ShellTemplate();
+        GameRuntime elsewhere = Runtime();
+        GameObject sample = elsewhere.Spawn(t, new Vector2(2f, 1f));
+        elsewhere.RunSteps(3);
+        Shell shell = sample.GetComponent<Shell>()!;
+        GameObject puff = sample.FindChild("puff")!;
+        (int, float, string, GameObject?, Vector2, Vector2, bool) State() =>
+            (shell.Hits, shell.Fuel, string.Join(",", shell.Marks), shell.Puff, sample.Transform.Position2D, puff.Transform.Position2D, puff.ActiveSelf);
+        var before = State();
+        Assert.NotEqual(3, before.Item1);
+
+        GameRuntime rt = Runtime();
+        rt.World.PreparePooling(sample);
+        int plans = rt.World.Pools.Plans.Count;
+        Warm(rt, t);
+        GameObject reused = rt.Spawn(t, Vector2.Zero);
+
+        Assert.Equal(1, rt.World.Pools.Reused);
+        Assert.Equal(3, reused.GetComponent<Shell>()!.Hits);
+        Assert.Equal(plans, rt.World.Pools.Plans.Count);
+        Assert.Equal(before, State());
+        Assert.True(sample.IsLive);
+    }
 }
