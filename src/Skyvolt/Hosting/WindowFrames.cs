@@ -140,8 +140,8 @@ internal sealed class WindowFrames : IDisposable
     // done), then the card. Nothing here reads the runtime while the worker has it.
     private void CardFrame()
     {
-        // A level's first frames wait for its code too, for a few seconds at most (about half a
-        // second on a quiet machine, mostly spent beside the menu already).
+        // A level's first frames wait for its code too, for a few seconds at most (about two
+        // seconds on a quiet machine with the practice flight, mostly spent beside the menu already).
         const double WarmUpWaitSeconds = 3.0;
         if (_loader.Busy) _loader.Continue();
         double seconds = Stopwatch.GetElapsedTime(_cardSince).TotalSeconds;

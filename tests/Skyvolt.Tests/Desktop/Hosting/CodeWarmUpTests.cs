@@ -19,4 +19,21 @@ public sealed class CodeWarmUpTests
         Assert.True(compiled > 3000, $"{compiled} methods compiled");
         Assert.True(System.Runtime.JitInfo.GetCompiledMethodCount() >= compiled);
     }
+
+    [Fact]
+    public void The_practice_flight_fights_through_its_level_so_that_the_code_of_play_is_compiled()
+    {
+        // On a thread of its own, as the warm-up flies it: the flight's runtime becomes that thread's current one.
+        Skyvolt.Game.Pilots.FlightResult? result = null;
+        var flight = new Thread(() => result = PracticeFlight.Fly());
+        flight.Start();
+        flight.Join();
+
+        Assert.NotNull(result);
+        Assert.Equal(PracticeFlight.Level, result.Level);
+        Assert.False(result.GameOver);
+        Assert.True(result.Ticks >= PracticeFlight.Steps, $"{result.Ticks} steps flown");
+        Assert.True(result.RocketsFired > 0 && result.BombsDropped > 0, $"{result.RocketsFired} rockets, {result.BombsDropped} bombs");
+        Assert.True(result.Kills > 0, $"{result.Kills} kills");
+    }
 }
