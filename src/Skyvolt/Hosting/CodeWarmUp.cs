@@ -1,5 +1,8 @@
 using System.Reflection;
+using System.Numerics;
 using System.Runtime.CompilerServices;
+using Skyvolt.Engine;
+using Skyvolt.Engine.Physics;
 
 namespace Skyvolt.Desktop.Hosting;
 
@@ -7,8 +10,9 @@ namespace Skyvolt.Desktop.Hosting;
 /// Compiles the game's code ahead of its first use, on a worker: every non-generic method of the
 /// engine, the game, the physics library and this program, then a <see cref="PracticeFlight"/>
 /// for the code only play makes. Without it a level's first frames compile their step code on
-/// the spot (a stall of 40–60 ms on the frames after the start); neither touches the game's
-/// runtime, so both run beside the menu or the loading card.
+/// the spot (a stall of 40–60 ms on the frames after the start); none of it touches the game's
+/// runtime, so it runs beside the menu or the loading card. <see cref="StepOnce"/> runs earlier,
+/// beside the opening window, for the menu's own first step.
 /// </summary>
 internal sealed class CodeWarmUp
 {
@@ -17,31 +21,60 @@ internal sealed class CodeWarmUp
     /// <summary>Starts compiling on a worker unless it has started already.</summary>
     public void Start() => _work ??= Task.Run(() =>
     {
-        CompileAll();
-        FlyApart();
+        // The runtimes made here are the current ones of the thread they run on: a thread of its
+        // own, which ends with the work, lets them go.
+        var worker = new Thread(() =>
+        {
+            CompileAll();
+            FlyQuietly();
+        })
+        { IsBackground = true, Name = "Code warm-up" };
+        worker.Start();
+        worker.Join();
+        // The flight's garbage is a level's worth of objects that the young-object budget of play
+        // never reaches, so a full collection gives it back at once.
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     });
 
-    // The flight's runtime is the current one of the thread it flies on: a thread of its own,
-    // which ends with the flight, lets it go. Its garbage is a level's worth of objects that the
-    // young-object budget of play never reaches, so a full collection gives it back at once.
-    private static void FlyApart()
+    /// <summary>
+    /// Steps a small world of its own, a crate set on a floor, for half a second: the engine's step
+    /// and the physics library's contacts and solver, which the menu's first step would otherwise
+    /// compile on the window's thread in the frame after the first. Returns where the crate rests.
+    /// The world is the current runtime of the calling thread from then on: call it on a thread
+    /// that ends with it.
+    /// </summary>
+    public static float StepOnce()
     {
-        var flight = new Thread(() =>
+        var runtime = new GameRuntime(new RuntimeOptions { Mute = true });
+        runtime.Enter();
+        GameObject? crate = null;
+        runtime.Scenes.Add(new SceneDefinition("Warm-up", rt =>
         {
-            try
-            {
-                PracticeFlight.Fly();
-            }
-            catch (Exception e) when (e is not OutOfMemoryException)
-            {
-                // The flight only compiles ahead; a level that fails to fly here fails, or not,
-                // in its own frames, where the player's run reports it.
-            }
-        })
-        { IsBackground = true, Name = "Practice flight" };
-        flight.Start();
-        flight.Join();
-        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            GameObject floor = rt.CreateObject("floor");
+            floor.AddComponent(new Rigidbody2D { BodyType = RigidbodyType2D.Static });
+            floor.AddComponent(new BoxCollider2D { Size = new Vector2(10f, 1f) });
+            crate = rt.CreateObject("crate");
+            crate.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
+            crate.AddComponent(new Rigidbody2D());
+            crate.AddComponent(new BoxCollider2D { Size = new Vector2(1f, 1f) });
+        }));
+        runtime.Scenes.LoadScene(0);
+        // Half a second: fallen freely, the crate would be below the floor's top by then.
+        runtime.RunSteps(25);
+        return crate!.Transform.Position2D.Y;
+    }
+
+    private static void FlyQuietly()
+    {
+        try
+        {
+            PracticeFlight.Fly();
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // The flight only compiles ahead; a level that fails to fly here fails, or not, in
+            // its own frames, where the player's run reports it.
+        }
     }
 
     /// <summary>True once everything is compiled (false before <see cref="Start"/>).</summary>

@@ -76,6 +76,9 @@ public sealed class DesktopWindow
         });
         // Rasterising the typefaces needs no window either.
         Task<FontFaces> faces = Task.Run(() => Fonts.Rasterise(Path.Combine(AppContext.BaseDirectory, "assets", "fonts")));
+        // Nor does compiling the step, which the menu's first step would compile on this thread;
+        // its small world is the current runtime of a thread of its own, which ends with it.
+        new Thread(() => CodeWarmUp.StepOnce()) { IsBackground = true, Name = "Step warm-up" }.Start();
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         Startup?.Mark("window opened");
         if (!Raylib.IsWindowReady())

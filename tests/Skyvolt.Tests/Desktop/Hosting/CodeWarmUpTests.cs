@@ -36,4 +36,16 @@ public sealed class CodeWarmUpTests
         Assert.True(result.RocketsFired > 0 && result.BombsDropped > 0, $"{result.RocketsFired} rockets, {result.BombsDropped} bombs");
         Assert.True(result.Kills > 0, $"{result.Kills} kills");
     }
+
+    [Fact]
+    public void The_step_ahead_of_the_menu_runs_the_physics_contacts_so_the_crate_rests_on_its_floor()
+    {
+        float rests = 0f;
+        var step = new Thread(() => rests = CodeWarmUp.StepOnce());
+        step.Start();
+        step.Join();
+
+        // The crate's centre half a unit above the floor's top, held there by the contact.
+        Assert.InRange(rests, 0.95f, 1.05f);
+    }
 }
