@@ -32,8 +32,10 @@ internal sealed class CodeWarmUp
         worker.Start();
         worker.Join();
         // The flight's garbage is a level's worth of objects that the young-object budget of play
-        // never reaches, so a full collection gives it back at once.
-        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        // never reaches, so a full collection gives it back at once. Not an aggressive one: that
+        // also returns the freed pages to the system, and a level starting just after it paid for
+        // them again in its first frame (37–58 ms instead of about 30), for 4 MB less memory.
+        GC.Collect();
     });
 
     /// <summary>
