@@ -7,12 +7,12 @@ namespace Skyvolt.Desktop.Hosting;
 /// compiled ahead. Compiling every plain method cannot reach the code a level makes only when it
 /// is played: the physics library's trees and sorts, the lists and spans of the game's own
 /// types. Without this flight the player's first level compiles that code in its first frames.
-/// Nothing of the flight is kept: its runtime keeps its settings in memory, makes no sound and
-/// is dropped at the end.
+/// Nothing of the flight but the compiled code is kept: its runtime keeps its settings in memory,
+/// makes no sound and is dropped at the end.
 /// </summary>
 internal static class PracticeFlight
 {
-    // Ground units and aircraft of every kind but the big mine, many of them.
+    // Nineteen kinds of ground units, aircraft and pickups, as many as any level has, 87 objects.
     public const int Level = 16;
 
     // 30 s of play: enough for the pilot to fire, bomb, kill and take pickups.
